@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// What a behaviour type overrides, and its operations by name, found once per type so the
+/// frame loop only calls what exists and named calls need no search.
+/// </summary>
+internal sealed class BehaviourTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
+    private const BindingFlags InstanceAny = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly Type type;
+    private readonly ConcurrentDictionary<string, MethodInfo?> parameterless = new();
+    private readonly ConcurrentDictionary<string, MethodInfo[]> byName = new();
+
+    public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasOnGUI, HasTriggerCallbacks, HasCollisionCallbacks, HasMouseCallbacks;
+
+    private BehaviourTypeInfo(Type type)
+    {
+        this.type = type;
+        HasFixedUpdate = Overrides("FixedUpdate");
+        HasUpdate = Overrides("Update");
+        HasLateUpdate = Overrides("LateUpdate");
+        HasOnGUI = Overrides("OnGUI");
+        HasTriggerCallbacks = Overrides("OnTriggerEnter") || Overrides("OnTriggerStay") || Overrides("OnTriggerExit");
+        HasCollisionCallbacks = Overrides("OnCollisionEnter") || Overrides("OnCollisionExit");
+        HasMouseCallbacks = Overrides("OnMouseDown") || Overrides("OnMouseUp");
+    }
+
+    public static BehaviourTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
+
+    private bool Overrides(string method)
+    {
+        for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, InstanceAny | BindingFlags.DeclaredOnly);
+            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The parameterless instance operation of that name, declared anywhere up the hierarchy.</summary>
+    public MethodInfo? Parameterless(string name) => parameterless.GetOrAdd(name, n =>
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(n, InstanceAny | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
+    });
+
+    /// <summary>Every instance operation of that name taking no or one parameter.</summary>
+    public MethodInfo[] Named(string name) => byName.GetOrAdd(name, n =>
+    {
+        var found = new List<MethodInfo>();
+        for (Type? t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(InstanceAny | BindingFlags.DeclaredOnly))
+                if (m.Name == n && m.GetParameters().Length <= 1 && !m.IsAbstract) found.Add(m);
+        return found.ToArray();
+    });
+}

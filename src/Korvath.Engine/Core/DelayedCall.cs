@@ -1,0 +1,15 @@
+using System.Reflection;
+
+namespace Korvath.Engine;
+
+/// <summary>A pending call of a named operation on a behaviour.</summary>
+internal sealed class DelayedCall
+{
+    public Behaviour owner = null!;
+    public string method = "";
+    public MethodInfo target = null!;
+    public double due;
+    public float repeat;
+    public long seq;
+    public bool cancelled;
+}

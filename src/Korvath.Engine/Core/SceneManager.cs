@@ -1,0 +1,25 @@
+namespace Korvath.Engine;
+
+/// <summary>Loads scenes from the build list, at once or in the background.</summary>
+public static class SceneManager
+{
+    private static Scenes S => EngineRuntime.Require().Scenes;
+
+    /// <summary>Replaces the scene after the current frame's code has run.</summary>
+    public static void LoadScene(string name) => S.Load(name);
+    public static void LoadScene(int buildIndex) => S.Load(buildIndex);
+
+    /// <summary>Starts a background load; null (and a logged error) for a scene not in the build.</summary>
+    public static AsyncOperation? LoadSceneAsync(string name) => S.LoadAsync(name);
+    public static AsyncOperation? LoadSceneAsync(int buildIndex) => S.LoadAsync(buildIndex);
+
+    public static Scene GetActiveScene() => S.Active;
+    public static int SceneCountInBuildSettings => S.BuildList.Count;
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
+}

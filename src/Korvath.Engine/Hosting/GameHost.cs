@@ -1,0 +1,184 @@
+namespace Korvath.Engine;
+
+/// <summary>
+/// Runs the game from a command line: opens the profile, applies --pref, starts the first
+/// scene, steps frames with the backend and the scripted or monkey input, and at the end runs
+/// the quit callbacks, writes the profile and the report and gives the exit code.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const int ExitBadArguments = 2;
+    public const int ExitStrictErrors = 3;
+
+    private readonly IHostBackend backend;
+    private readonly List<IInputSource> sources = new();
+    private readonly Action<InputState> poll;
+    private bool finished;
+
+    private GameHost(EngineRuntime runtime, HostOptions options, IHostBackend backend)
+    {
+        Runtime = runtime;
+        Options = options;
+        this.backend = backend;
+        poll = input =>
+        {
+            backend.PollInput(input);
+            foreach (var s in sources) s.Apply(FramesRun, input, Runtime);
+        };
+    }
+
+    public EngineRuntime Runtime { get; }
+    public HostOptions Options { get; }
+    public int FramesRun { get; private set; }
+
+    public bool IsFinished =>
+        finished || Runtime.App.QuitRequested || backend.CloseRequested || (Options.Frames is int n && FramesRun >= n);
+
+    /// <summary>
+    /// Sets a run up. On a mistake in the options (an unknown scene, an unreadable input
+    /// script, no display) returns null and the message.
+    /// </summary>
+    public static GameHost? Create(SceneBuildList buildList, HostOptions options, IHostBackend? backend,
+        Action<EngineRuntime>? configure, out string? error)
+    {
+        backend ??= new HeadlessBackend();
+        error = null;
+        SceneEntry? first = options.Scene is null ? buildList.At(0) : buildList.Find(options.Scene);
+        if (first is null)
+        {
+            error = options.Scene is null
+                ? "the build list is empty"
+                : $"scene '{options.Scene}' is not in the build list (try --list-scenes)";
+            return null;
+        }
+        InputScript? script = null;
+        if (options.InputFile is not null)
+        {
+            script = InputScript.Load(options.InputFile, out error);
+            if (script is null) return null;
+        }
+
+        var log = new Log();
+        string profileDir = options.ProfileDirectory ?? PreferencesStore.DefaultDirectory();
+        PreferencesStore prefs;
+        try { prefs = PreferencesStore.Open(profileDir, log); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"profile directory {profileDir} cannot be used: {ex.Message}";
+            return null;
+        }
+        foreach (var (key, value) in options.Prefs)
+        {
+            switch (value.Kind)
+            {
+                case PrefKind.Int: prefs.SetInt(key, value.Int); break;
+                case PrefKind.Float: prefs.SetFloat(key, value.Float); break;
+                default: prefs.SetString(key, value.Text!); break;
+            }
+        }
+
+        var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
+        runtime.App.IsDevelopment = options.Dev;
+        runtime.App.IsHeadless = backend.IsHeadless;
+        runtime.App.ProfileDirectory = profileDir;
+        runtime.Screen.FullScreen = options.Fullscreen;
+        var host = new GameHost(runtime, options, backend);
+        if (script is not null) host.sources.Add(script);
+        if (options.MonkeySeed is int m) host.sources.Add(new MonkeyInput(m));
+        try
+        {
+            configure?.Invoke(runtime);
+            if (!backend.Start(runtime, options, out error))
+            {
+                runtime.Dispose();
+                return null;
+            }
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+        runtime.Render = backend.Render;
+        runtime.LoadFirstScene(first);
+        return host;
+    }
+
+    /// <summary>Adds a source of input events (tests use it to drive a run directly).</summary>
+    public void AddInput(IInputSource source) => sources.Add(source);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !IsFinished; i++)
+        {
+            double dt = backend.BeginFrame(Runtime);
+            Runtime.RunFrame(dt, poll);
+            FramesRun++;
+        }
+    }
+
+    /// <summary>Runs until the frame limit, a quit or the window closing.</summary>
+    public void RunToEnd()
+    {
+        while (!IsFinished) Step();
+    }
+
+    /// <summary>Quit callbacks, profile, screenshot and report; returns the exit code.</summary>
+    public int Finish()
+    {
+        if (finished) return ExitCode();
+        finished = true;
+        Runtime.Quit();
+        if (Options.Screenshot is { } shot && !backend.SaveScreenshot(shot, out string? shotError))
+            Runtime.Log.Error($"screenshot {shot} not saved: {shotError}");
+        if (Options.Report is { } report)
+        {
+            try { RunReport.Write(report, Runtime, FramesRun); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Runtime.Log.Error($"report {report} not written: {ex.Message}");
+            }
+        }
+        return ExitCode();
+    }
+
+    private int ExitCode() =>
+        Options.Strict && Runtime.Log.Errors.Count > 0 ? ExitStrictErrors : Runtime.App.QuitCode;
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        Runtime.Dispose();
+    }
+
+    /// <summary>The whole program: parse, list, run, finish. Errors in the arguments exit with 2.</summary>
+    public static int Main(string[] args, SceneBuildList buildList, Func<HostOptions, IHostBackend> backendFor,
+        Action<EngineRuntime>? configure = null)
+    {
+        var options = HostOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"korvath: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.ListScenes)
+        {
+            foreach (var e in buildList.Entries) Console.WriteLine($"{e.Index} {e.Name}");
+            return 0;
+        }
+        using var host = Create(buildList, options, backendFor(options), configure, out error);
+        if (host is null)
+        {
+            Console.Error.WriteLine($"korvath: {error}");
+            return ExitBadArguments;
+        }
+        host.RunToEnd();
+        return host.Finish();
+    }
+}

@@ -1,0 +1,3 @@
+using Korvath.Engine;
+
+return GameHost.Main(args, new SceneBuildList(), _ => new HeadlessBackend());
