@@ -1,0 +1,95 @@
+using Korvath.Engine;
+
+namespace Korvath.Engine.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames", "ten", "--frames takes a whole number")]
+    [InlineData("--frames", "-3", "--frames takes a whole number")]
+    [InlineData("--fixed-dt", "0", "--fixed-dt takes seconds")]
+    [InlineData("--seed", "x", "--seed takes a whole number")]
+    [InlineData("--monkey", "", "--monkey takes a whole-number seed")]
+    [InlineData("--pref", "TotalCash", "--pref takes KEY=VALUE")]
+    [InlineData("--pref", "TotalCash=300", "must be i:INT, f:FLOAT or s:TEXT")]
+    [InlineData("--pref", "TotalCash=i:lots", "must be i:INT, f:FLOAT or s:TEXT")]
+    [InlineData("--bogus", null, "unknown argument '--bogus'")]
+    [InlineData("--scene", null, "--scene needs a value")]
+    [InlineData("--screenshot", "a.png", "--screenshot needs --frames")]
+    public void BadArgumentsAreRefusedWithAMessageThatNamesThem(string flag, string? value, string message)
+    {
+        var args = value is null ? new[] { flag } : new[] { flag, value };
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void GoodArgumentsAreRead()
+    {
+        var o = HostOptions.Parse(new[]
+        {
+            "--scene", "MainMenu 1", "--pref", "TotalCash=i:300", "--pref", "SoundOn=s:", "--pref", "PlayerSensitivity=f:0.5",
+            "--headless", "--frames", "10", "--fixed-dt", "0.02", "--seed", "4", "--monkey", "9", "--strict", "--dev",
+        }, out string? error)!;
+        Assert.Null(error);
+        Assert.Equal("MainMenu 1", o.Scene);
+        Assert.Equal(new[] { ("TotalCash", PrefValue.Of(300)), ("SoundOn", PrefValue.Of("")), ("PlayerSensitivity", PrefValue.Of(0.5f)) }, o.Prefs);
+        Assert.True(o.Headless && o.Strict && o.Dev);
+        Assert.Equal((10, 0.02, 4, 9), (o.Frames, o.FixedDt, o.Seed, o.MonkeySeed));
+    }
+
+    [Theory]
+    [InlineData("10 jump", "2: unknown verb 'jump'")]
+    [InlineData("ten key C", "2: the line must start with a frame number")]
+    [InlineData("10 key Banana", "2: unknown key 'Banana'")]
+    [InlineData("10 tap 0.5", "2: tap takes X Y")]
+    [InlineData("10 tap 1.5 0.2", "2: X and Y must be fractions")]
+    [InlineData("10 axis Horizontal fast", "2: 'fast' is not a number")]
+    [InlineData("10 button Fire sideways", "2: button takes NAME down|up")]
+    [InlineData("10 drag 0 0 1 1 0", "2: FRAMES must be a whole number")]
+    [InlineData("3 key C", "2: frame 3 comes after frame 5")]
+    public void AnInputScriptLineThatCannotBeReadIsNamed(string badLine, string message)
+    {
+        Assert.Null(InputScript.Parse($"5 key Escape # back\n{badLine}\n", "run.txt", out string? error));
+        Assert.StartsWith("run.txt:", error);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void ScriptedKeysTapsAxesAndButtonsReachTheGame()
+    {
+        var seen = new List<string>();
+        using var run = TestRun.Of(_ => new GameObject("Probe").AddComponent<Probe>().Seen = seen);
+        var script = InputScript.Parse(
+            "1 key C\n2 tap 0.25 0.75\n4 axis Xbox R Trigger 0.8\n4 button Fire down\n5 button Fire up\n6 drag 0 0 1 1 2\n", "t", out _)!;
+        run.Host.AddInput(script);
+        run.Step(10);
+        Assert.Equal(new[]
+        {
+            // A tap is a touch, and the first touch also drives mouse button 0, which "Fire" is bound to.
+            "1 C down", "2 C up", "2 touch Began (320, 180)", "2 mouse0 down", "2 fire down", "3 touch Ended (320, 180)", "3 fire up",
+            "4 trigger 0.8", "4 fire down", "5 fire up",
+            "6 touch Began (0, 720)", "6 fire down", "8 touch Moved (1280, 0)", "9 touch Ended (1280, 0)", "9 fire up",
+        }, seen);
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public List<string> Seen = null!;
+
+        protected override void Update()
+        {
+            int f = Time.FrameCount;
+            if (Input.GetKeyDown(KeyCode.C)) Seen.Add($"{f} C down");
+            if (Input.GetKeyUp(KeyCode.C)) Seen.Add($"{f} C up");
+            foreach (var t in Input.Touches)
+                if (t.Phase != TouchPhase.Stationary && (t.Phase != TouchPhase.Moved || f == 8))
+                    Seen.Add($"{f} touch {t.Phase} ({t.Position.X:0}, {t.Position.Y:0})");
+            if (Input.GetMouseButtonDown(0) && f == 2) Seen.Add($"{f} mouse0 down");
+            float trig = Input.GetAxisRaw("Xbox R Trigger");
+            if (trig != 0f && f == 4) Seen.Add($"{f} trigger {trig}");
+            if (Input.GetButtonDown("Fire")) Seen.Add($"{f} fire down");
+            if (Input.GetButtonUp("Fire")) Seen.Add($"{f} fire up");
+        }
+    }
+}

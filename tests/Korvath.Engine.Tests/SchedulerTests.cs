@@ -1,0 +1,133 @@
+using System.Collections;
+using Korvath.Engine;
+
+namespace Korvath.Engine.Tests;
+
+public class SchedulerTests
+{
+    private sealed class Timers : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public void Ring() => Log.Add($"ring@{Time.FrameCount}");
+        public void Tick() => Log.Add("tick");
+
+        public IEnumerator Waits()
+        {
+            Log.Add("begin");
+            yield return null;
+            Log.Add($"frame@{Time.FrameCount}");
+            yield return new WaitForSeconds(0.5f);
+            Log.Add("game-wait");
+            yield return Inner();
+            Log.Add("after-inner");
+        }
+
+        private IEnumerator Inner()
+        {
+            Log.Add("inner");
+            yield return new WaitForSecondsRealtime(0.1f);
+            Log.Add("inner-done");
+        }
+
+        public IEnumerator RealtimeOnly()
+        {
+            yield return new WaitForSecondsRealtime(0.1f);
+            Log.Add("real");
+        }
+
+        public IEnumerator EndOfFrame()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Log.Add($"eof@{Time.FrameCount}");
+        }
+    }
+
+    private static (TestRun run, Timers t) Start()
+    {
+        Timers t = null!;
+        var run = new TestRun(new SceneBuildList()
+            .Add("One", _ => t = new GameObject("Clock").AddComponent<Timers>())
+            .Add("Two", _ => new GameObject("Other")));
+        run.Step();
+        return (run, t);
+    }
+
+    [Fact]
+    public void DelayedCallsRunWhenDueCanBeCancelledAndRepeat()
+    {
+        var (run, t) = Start();
+        using var _ = run;
+        t.Invoke("Ring", 0.1f);
+        Assert.True(t.IsInvoking("Ring"));
+        run.Step(5);
+        Assert.Empty(t.Log);
+        run.Step(2);
+        Assert.Equal(new[] { "ring@6" }, t.Log);
+        Assert.False(t.IsInvoking("Ring"));
+
+        t.Invoke("Ring", 0.05f);
+        t.CancelInvoke("Ring");
+        t.InvokeRepeating("Tick", 0f, 0.25f);
+        run.Step(61);
+        Assert.Equal(new[] { "ring@6" }, t.Log.Where(l => l.StartsWith("ring")));
+        Assert.Equal(5, t.Log.Count(l => l == "tick"));
+
+        t.Invoke("NoSuchOperation", 0f);
+        Assert.Equal(1, run.Runtime.Log.WarningCount);
+    }
+
+    [Fact]
+    public void GameTimeWaitsStandStillAtTimeScaleZeroButRealtimeWaitsGoOn()
+    {
+        var (run, t) = Start();
+        using var _ = run;
+        Time.TimeScale = 0f;
+        t.Invoke("Ring", 0.06f);
+        t.StartCoroutine(t.Waits());
+        t.StartCoroutine(t.RealtimeOnly());
+        run.Step(60);
+        Assert.Equal(new[] { "begin", "frame@2", "real" }, t.Log);
+        Time.TimeScale = 1f;
+        run.Step(40);
+        Assert.Equal(new[] { "begin", "frame@2", "real", "ring@64", "game-wait", "inner", "inner-done", "after-inner" }, t.Log);
+    }
+
+    [Fact]
+    public void EndOfFrameWaitsResumeInTheSameFrame()
+    {
+        var (run, t) = Start();
+        using var _ = run;
+        t.StartCoroutine(t.EndOfFrame());
+        run.Step();
+        Assert.Equal(new[] { "eof@1" }, t.Log);
+    }
+
+    [Fact]
+    public void ASceneSwitchEndsTheOldScenesCallsAndRoutines()
+    {
+        var (run, t) = Start();
+        using var _ = run;
+        t.Invoke("Ring", 0.1f);
+        t.InvokeRepeating("Tick", 0f, 0.02f);
+        t.StartCoroutine(t.Waits());
+        SceneManager.LoadScene("Two");
+        run.Step(60);
+        Assert.Equal(new[] { "begin" }, t.Log);
+        Assert.True(t == null);
+        Assert.Equal(0, run.Runtime.PendingCallCount);
+        Assert.Equal(0, run.Runtime.RoutineCount);
+        Assert.Equal("Two", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void DeactivatingAnObjectStopsItsRoutinesButNotItsDelayedCalls()
+    {
+        var (run, t) = Start();
+        using var _ = run;
+        t.StartCoroutine(t.Waits());
+        t.Invoke("Ring", 0.06f);
+        t.GameObject.SetActive(false);
+        run.Step(60);
+        Assert.Equal(new[] { "begin", "ring@4" }, t.Log);
+    }
+}
