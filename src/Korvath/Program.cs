@@ -1,3 +1,4 @@
 using Korvath.Engine;
+using Korvath.Game;
 
-return GameHost.Main(args, new SceneBuildList(), _ => new HeadlessBackend());
+return GameHost.Main(args, GameBoot.CreateBuildList(), _ => new HeadlessBackend(), GameBoot.Configure);

@@ -1,0 +1,12 @@
+namespace Korvath.Game;
+
+/// <summary>What the executable needs to start the game: the build list and the run's set-up.</summary>
+public static class GameBoot
+{
+    public static SceneBuildList CreateBuildList() => BuildOrder.Create();
+
+    /// <summary>Prepares a new run before its first scene: input table and platform services.</summary>
+    public static void Configure(EngineRuntime runtime)
+    {
+    }
+}

@@ -1,0 +1,49 @@
+namespace Korvath.Game.Tests;
+
+/// <summary>
+/// A headless run of the real game on a temporary profile, as a fresh process would start it:
+/// the build list from <see cref="GameBoot"/>, the game's set-up, and the process flags reset.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public readonly GameHost Host;
+    public readonly string Profile;
+
+    public GameRun(params string[] args)
+    {
+        ProcessStatics.Reset();
+        Profile = Directory.CreateTempSubdirectory("korvath-game-").FullName;
+        var all = new List<string> { "--headless", "--profile", Profile, "--seed", "1" };
+        all.AddRange(args);
+        var options = HostOptions.Parse(all, out string? error) ?? throw new ArgumentException(error);
+        Host = GameHost.Create(GameBoot.CreateBuildList(), options, null, GameBoot.Configure, out error)
+               ?? throw new InvalidOperationException(error);
+    }
+
+    /// <summary>A run that starts in the named scene.</summary>
+    public static GameRun InScene(string scene, params string[] args) => new(["--scene", scene, .. args]);
+
+    public EngineRuntime Runtime => Host.Runtime;
+    public IReadOnlyList<string> Errors => Runtime.Log.Errors;
+    public string SceneName => Runtime.ActiveScene.Name;
+
+    public GameRun Step(int frames = 1)
+    {
+        Host.Step(frames);
+        return this;
+    }
+
+    /// <summary>Runs a scripted-input text (the --input format) from the current frame on.</summary>
+    public GameRun Script(string text)
+    {
+        var script = InputScript.Parse(text, "test", out string? error) ?? throw new ArgumentException(error);
+        Host.AddInput(script);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(Profile, true); } catch (IOException) { }
+    }
+}
