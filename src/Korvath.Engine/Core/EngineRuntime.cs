@@ -25,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Scheduler = new Scheduler(this);
         Scenes = new Scenes(this, buildList);
         Messages = new Messages(this);
+        AddSystem(new AnimationSystem(this));
         AddSystem(new AudioSystem(this));
     }
 
