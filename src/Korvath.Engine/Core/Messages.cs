@@ -7,18 +7,16 @@ internal sealed class Messages
 {
     private readonly EngineRuntime rt;
     private readonly object?[] oneArg = new object?[1];
-    private readonly List<Behaviour> targets = new();
+    // One list per nesting level: a receiver may send messages itself.
+    private readonly Stack<List<Behaviour>> spare = new();
 
     public Messages(EngineRuntime rt) => this.rt = rt;
 
     public void Send(GameObject go, string method, object? argument, bool requireReceiver, bool broadcast)
     {
         if (go.destroyed) return;
-        targets.Clear();
-        Collect(go, broadcast);
-        // Copy: a receiver may send messages itself.
-        var list = targets.ToArray();
-        targets.Clear();
+        var list = spare.Count > 0 ? spare.Pop() : new List<Behaviour>();
+        Collect(go, broadcast, list);
         bool received = false;
         foreach (var b in list)
         {
@@ -37,17 +35,19 @@ internal sealed class Messages
             }
             catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(b, method)); }
         }
+        list.Clear();
+        spare.Push(list);
         if (!received && requireReceiver)
             rt.Log.Error($"message '{method}' sent to '{go.Name}' has no receiver");
     }
 
-    private void Collect(GameObject go, bool broadcast)
+    private static void Collect(GameObject go, bool broadcast, List<Behaviour> into)
     {
         if (!go.ActiveInHierarchy) return;
         foreach (var c in go.components)
-            if (c is Behaviour b) targets.Add(b);
+            if (c is Behaviour b) into.Add(b);
         if (!broadcast) return;
-        foreach (var child in go.Transform.children) Collect(child.GameObject, true);
+        foreach (var child in go.Transform.children) Collect(child.GameObject, true, into);
     }
 
     private static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
