@@ -14,7 +14,7 @@ internal sealed class BehaviourTypeInfo
 
     private readonly Type type;
     private readonly ConcurrentDictionary<string, MethodInfo?> parameterless = new();
-    private readonly ConcurrentDictionary<string, MethodInfo[]> byName = new();
+    private readonly ConcurrentDictionary<string, NamedOperation[]> byName = new();
 
     public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasOnGUI, HasTriggerCallbacks, HasCollisionCallbacks, HasMouseCallbacks;
 
@@ -54,12 +54,19 @@ internal sealed class BehaviourTypeInfo
     });
 
     /// <summary>Every instance operation of that name taking no or one parameter.</summary>
-    public MethodInfo[] Named(string name) => byName.GetOrAdd(name, n =>
+    public NamedOperation[] Named(string name) => byName.GetOrAdd(name, n =>
     {
-        var found = new List<MethodInfo>();
+        var found = new List<NamedOperation>();
         for (Type? t = type; t is not null; t = t.BaseType)
             foreach (var m in t.GetMethods(InstanceAny | BindingFlags.DeclaredOnly))
-                if (m.Name == n && m.GetParameters().Length <= 1 && !m.IsAbstract) found.Add(m);
+            {
+                if (m.Name != n || m.IsAbstract) continue;
+                var ps = m.GetParameters();
+                if (ps.Length <= 1) found.Add(new NamedOperation(m, ps.Length == 0 ? null : ps[0].ParameterType));
+            }
         return found.ToArray();
     });
 }
+
+/// <summary>An operation found by name, with the type of its one parameter (null when it takes none).</summary>
+internal readonly record struct NamedOperation(MethodInfo Method, Type? Parameter);

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Korvath.Engine;
 
 /// <summary>Named messages delivered to all behaviours of an object (and of its descendants when broadcast).</summary>
@@ -21,16 +19,16 @@ internal sealed class Messages
         foreach (var b in list)
         {
             if (b.destroyed) continue;
-            var m = Pick(b.typeInfo.Named(method), argument);
-            if (m is null) continue;
+            var op = Pick(b.typeInfo.Named(method), argument);
+            if (op is not { } m) continue;
             received = true;
             try
             {
-                if (m.GetParameters().Length == 0) m.Invoke(b, null);
+                if (m.Parameter is null) m.Method.Invoke(b, null);
                 else
                 {
                     oneArg[0] = argument;
-                    m.Invoke(b, oneArg);
+                    m.Method.Invoke(b, oneArg);
                 }
             }
             catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(b, method)); }
@@ -50,14 +48,13 @@ internal sealed class Messages
         foreach (var child in go.Transform.children) Collect(child.GameObject, true, into);
     }
 
-    private static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
+    private static NamedOperation? Pick(NamedOperation[] candidates, object? argument)
     {
-        MethodInfo? noArg = null, withArg = null;
+        NamedOperation? noArg = null, withArg = null;
         foreach (var m in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) noArg ??= m;
-            else if (argument is null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument))
+            if (m.Parameter is null) noArg ??= m;
+            else if (argument is null ? !m.Parameter.IsValueType : m.Parameter.IsInstanceOfType(argument))
                 withArg ??= m;
         }
         return argument is null ? noArg ?? withArg : withArg ?? noArg;
