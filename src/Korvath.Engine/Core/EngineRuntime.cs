@@ -27,6 +27,7 @@ public sealed class EngineRuntime : IDisposable
         Messages = new Messages(this);
         AddSystem(new AnimationSystem(this));
         AddSystem(new AudioSystem(this));
+        AddSystem(new UiSystem(this));
     }
 
     public Log Log { get; }

@@ -39,6 +39,8 @@ internal static class FieldRemapper
         {
             case EngineObject o:
                 return map.TryGetValue(o, out var mapped) ? mapped : o;
+            case IRemappedOnClone own:
+                return own.CloneRemapped(map);
             case Array arr when arr.Rank == 1:
             {
                 var copy = (Array)arr.Clone();

@@ -1,0 +1,16 @@
+namespace Korvath.Engine;
+
+/// <summary>Every finger as a pointer: a press where it lands, a click where it lifts on the same control.</summary>
+public sealed class TouchInputModule : InputModule
+{
+    internal override void Process(UiSystem ui, InputState input)
+    {
+        foreach (var t in input.Touches)
+        {
+            bool began = t.Phase == TouchPhase.Began;
+            bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            ui.ProcessPointer(this, t.FingerId, t.Position, null, began, !ended, ended && t.Phase == TouchPhase.Ended,
+                cancel: t.Phase == TouchPhase.Canceled, hoverWhileUp: false, out _);
+        }
+    }
+}
