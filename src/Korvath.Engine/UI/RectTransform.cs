@@ -5,17 +5,24 @@ namespace Korvath.Engine;
 /// <summary>
 /// The 2D layout of a UI object inside its parent's rectangle: anchors (fractions of the
 /// parent), a pivot (fraction of itself), the pivot's offset from the anchors and the size
-/// beyond the anchored span. Units are canvas units; y grows upwards. Scale and rotation
-/// about z come from the object's <see cref="Transform"/>, so code that scales a bar's
-/// transform scales the bar.
+/// beyond the anchored span. Units are canvas units; y grows upwards. The offset, the scale
+/// and the rotation about z live in the object's <see cref="Transform"/>, so code and clips
+/// that move, scale or turn the transform do so to the element.
 /// </summary>
 public sealed class RectTransform : Component
 {
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    /// <summary>Where the pivot sits relative to the anchor point the pivot picks between the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    /// <summary>
+    /// Where the pivot sits relative to the anchor point the pivot picks between the anchors;
+    /// kept as the transform's local x and y, so clips that move the transform move the element.
+    /// </summary>
+    public Vector2 AnchoredPosition
+    {
+        get => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        set => Transform.LocalPosition = new Vector3(value.X, value.Y, Transform.LocalPosition.Z);
+    }
     /// <summary>The size added to the span between the anchors (the whole size when the anchors meet).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 

@@ -75,11 +75,10 @@ public abstract class UiEventBase : IRemappedOnClone
     private static (MethodInfo?, bool) Find(Component target, string operation, Type? valueType)
     {
         MethodInfo? noArg = null;
-        foreach (var m in BehaviourTypeInfo.Of(target.GetType()).Named(operation))
+        foreach (var op in BehaviourTypeInfo.Of(target.GetType()).Named(operation))
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) noArg ??= m;
-            else if (valueType is not null && ps[0].ParameterType.IsAssignableFrom(valueType)) return (m, true);
+            if (op.Parameter is null) noArg ??= op.Method;
+            else if (valueType is not null && op.Parameter.IsAssignableFrom(valueType)) return (op.Method, true);
         }
         return (noArg, false);
     }
