@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         AddSystem(new AnimationSystem(this));
         AddSystem(new AudioSystem(this));
         AddSystem(new UiSystem(this));
+        AddSystem(new RenderingSystem());
     }
 
     public Log Log { get; }

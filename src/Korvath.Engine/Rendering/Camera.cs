@@ -43,6 +43,21 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Active and enabled cameras in drawing order (lowest depth first). The list is reused each call.</summary>
+    public static IReadOnlyList<Camera> AllCameras
+    {
+        get
+        {
+            var rt = EngineRuntime.Require();
+            return RenderingSystem.Of(rt).CamerasInDepthOrder(rt);
+        }
+    }
+
+    public Matrix4x4 ViewProjectionMatrix => WorldToCameraMatrix * ProjectionMatrix;
+
+    /// <summary>What this camera sees, for culling.</summary>
+    public Frustum Frustum => new(ViewProjectionMatrix);
+
     public Rect PixelRect
     {
         get

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Korvath.Engine;
 
 /// <summary>
-/// A triangle mesh made in code: positions, normals, texture coordinates, optional vertex
-/// colours and triangles (three indices each, clockwise seen from the front, as the engine's
+/// A triangle mesh made in code: positions, normals, texture coordinates ((0, 0) is the
+/// bottom-left of a texture), optional vertex colours and triangles (three indices each, clockwise seen from the front, as the engine's
 /// left-handed axes expect). The backend uploads it once and again after <see cref="Version"/> changes.
 /// </summary>
 public sealed class Mesh
