@@ -1,4 +1,5 @@
+using Korvath.Backend;
 using Korvath.Engine;
 using Korvath.Game;
 
-return GameHost.Main(args, GameBoot.CreateBuildList(), _ => new HeadlessBackend(), GameBoot.Configure);
+return GameHost.Main(args, GameBoot.CreateBuildList(), o => o.Headless ? new HeadlessBackend() : new RaylibBackend(), GameBoot.Configure);

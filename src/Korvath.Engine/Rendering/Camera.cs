@@ -4,7 +4,7 @@ namespace Korvath.Engine;
 
 public enum CameraClear { SolidColor, Skybox, DepthOnly, Nothing }
 
-/// <summary>Which eye a camera draws for in the split-screen stereo layout.</summary>
+/// <summary>Which eye a camera draws for in the split-screen stereo layout: an eye camera draws into its half of the screen.</summary>
 public enum StereoEye { Both, Left, Right }
 
 /// <summary>
@@ -58,12 +58,24 @@ public sealed class Camera : Behaviour
     /// <summary>What this camera sees, for culling.</summary>
     public Frustum Frustum => new(ViewProjectionMatrix);
 
+    /// <summary>
+    /// Where the camera draws, in fractions of the screen from the bottom-left: its
+    /// <see cref="Rect"/>, squeezed into the left or right half of the screen for an eye camera.
+    /// </summary>
+    public Rect ScreenRect => TargetEye switch
+    {
+        StereoEye.Left => new Rect(Rect.X * 0.5f, Rect.Y, Rect.Width * 0.5f, Rect.Height),
+        StereoEye.Right => new Rect(0.5f + Rect.X * 0.5f, Rect.Y, Rect.Width * 0.5f, Rect.Height),
+        _ => Rect,
+    };
+
     public Rect PixelRect
     {
         get
         {
             var s = EngineRuntime.Require().Screen;
-            return new Rect(Rect.X * s.Width, Rect.Y * s.Height, Rect.Width * s.Width, Rect.Height * s.Height);
+            var r = ScreenRect;
+            return new Rect(r.X * s.Width, r.Y * s.Height, r.Width * s.Width, r.Height * s.Height);
         }
     }
 

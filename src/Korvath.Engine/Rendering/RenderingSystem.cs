@@ -10,7 +10,7 @@ public sealed class RenderingSystem : EngineSystem
 
     public RenderEnvironment Environment { get; private set; } = new();
 
-    internal static RenderingSystem Of(EngineRuntime rt) =>
+    public static RenderingSystem Of(EngineRuntime rt) =>
         rt.GetSystem<RenderingSystem>() ?? throw new InvalidOperationException("the engine has no rendering system");
 
     public override void SceneUnloading(Scene scene) => Environment = new RenderEnvironment();

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Korvath.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Korvath.Backend;
+
+/// <summary>
+/// The desktop window: a resizable 1280×720 raylib window titled "Korvath II" that draws the
+/// scene, reads the devices, honours the frame-rate and vertical-sync settings, and carries
+/// the player's tools (F11 or Alt+Enter fullscreen, F12 screenshot, F3 statistics).
+/// </summary>
+public sealed class RaylibBackend : IHostBackend
+{
+    public const string Title = "Korvath II";
+    public const int StartWidth = 1280, StartHeight = 720;
+    public const string NoDisplay = "no display: run under a desktop session or use --headless";
+
+    private readonly FrameStats stats = new();
+    private readonly DeviceInput devices = new();
+    private readonly StatsOverlay overlay = new();
+    private EngineRuntime? runtime;
+    private HostOptions? options;
+    private SceneRenderer? scene;
+    private TextRenderer? text;
+    private bool open;
+    private int frames;
+    private int appliedFps = int.MinValue, appliedVSync = int.MinValue;
+    private bool fullscreen;
+    private bool screenshotKey;
+    private RL.Image? captured;
+    private long allocatedAtLastFrame;
+
+    public bool IsHeadless => false;
+    public bool CloseRequested => open && Raylib.WindowShouldClose();
+
+    /// <summary>True when a desktop session is there to open a window in.</summary>
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public bool Start(EngineRuntime runtime, HostOptions options, out string? error)
+    {
+        error = null;
+        if (!HasDisplay())
+        {
+            error = NoDisplay;
+            return false;
+        }
+        Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = NoDisplay;
+            return false;
+        }
+        open = true;
+        this.runtime = runtime;
+        this.options = options;
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(RL.KeyboardKey.Null);
+        Raylib.SetWindowMinSize(1, 1);
+        try
+        {
+            scene = new SceneRenderer(stats, runtime.Log);
+            text = new TextRenderer(runtime.Log);
+        }
+        catch (InvalidOperationException ex)
+        {
+            error = $"the window cannot draw: {ex.Message}";
+            Dispose();
+            return false;
+        }
+        UpdateScreen(runtime);
+        allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+        return true;
+    }
+
+    public double BeginFrame(EngineRuntime rt)
+    {
+        ApplySettings(rt);
+        UpdateScreen(rt);
+        float dt = Raylib.GetFrameTime();
+        return frames == 0 || dt <= 0f ? options!.FixedDt : dt;
+    }
+
+    private void ApplySettings(EngineRuntime rt)
+    {
+        int fps = rt.App.TargetFrameRate > 0 ? rt.App.TargetFrameRate : 0;
+        if (fps != appliedFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            appliedFps = fps;
+        }
+        int vsync = rt.App.VSyncCount > 0 ? 1 : 0;
+        if (vsync != appliedVSync)
+        {
+            if (vsync == 1) Raylib.SetWindowState(RL.ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint);
+            appliedVSync = vsync;
+        }
+        if (rt.Screen.FullScreen != fullscreen)
+        {
+            // Borderless fullscreen keeps the desktop's resolution, so switching is quick and safe.
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = rt.Screen.FullScreen;
+        }
+    }
+
+    private static void UpdateScreen(EngineRuntime rt)
+    {
+        rt.Screen.Width = Math.Max(Raylib.GetScreenWidth(), 1);
+        rt.Screen.Height = Math.Max(Raylib.GetScreenHeight(), 1);
+    }
+
+    public void PollInput(InputState input)
+    {
+        var rt = runtime!;
+        devices.Poll(input, rt.Screen.Height);
+        bool alt = Raylib.IsKeyDown(RL.KeyboardKey.LeftAlt) || Raylib.IsKeyDown(RL.KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(RL.KeyboardKey.F11) || alt && Raylib.IsKeyPressed(RL.KeyboardKey.Enter))
+            rt.Screen.FullScreen = !rt.Screen.FullScreen;
+        if (Raylib.IsKeyPressed(RL.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (Raylib.IsKeyPressed(RL.KeyboardKey.F12)) screenshotKey = true;
+    }
+
+    public void Render(EngineRuntime rt)
+    {
+        stats.BeginFrame();
+        int w = rt.Screen.Width, h = rt.Screen.Height;
+        Raylib.BeginDrawing();
+        scene!.Draw(rt, frames, w, h);
+        overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+
+        bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
+        if (last || screenshotKey) Capture();
+        if (screenshotKey)
+        {
+            screenshotKey = false;
+            SaveToProfile(rt);
+        }
+        Raylib.EndDrawing();
+        frames++;
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        stats.EndFrame(Raylib.GetFrameTime(), allocated - allocatedAtLastFrame);
+        allocatedAtLastFrame = allocated;
+    }
+
+    /// <summary>Keeps a copy of the finished frame before it goes to the screen (the back buffer is gone after the swap).</summary>
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (captured is { } old) Raylib.UnloadImage(old);
+        captured = Raylib.LoadImageFromScreen();
+    }
+
+    private void SaveToProfile(EngineRuntime rt)
+    {
+        string dir = Path.Combine(rt.App.ProfileDirectory, "screenshots");
+        string name = "korvath-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string path = Path.Combine(dir, name);
+        if (SaveScreenshot(path, out string? error)) rt.Log.Info($"screenshot saved to {path}");
+        else rt.Log.Warning($"screenshot not saved: {error}");
+    }
+
+    public bool SaveScreenshot(string path, out string? error)
+    {
+        error = null;
+        if (!open)
+        {
+            error = "the window is not open";
+            return false;
+        }
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex.Message;
+            return false;
+        }
+        if (captured is null) Capture();
+        if (!Raylib.ExportImage(captured!.Value, path))
+        {
+            error = $"{path} could not be written";
+            return false;
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        if (captured is { } img) Raylib.UnloadImage(img);
+        captured = null;
+        text?.Dispose();
+        scene?.Dispose();
+        Raylib.CloseWindow();
+        open = false;
+    }
+}

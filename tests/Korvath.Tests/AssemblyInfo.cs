@@ -1,0 +1,2 @@
+// One engine and one window at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

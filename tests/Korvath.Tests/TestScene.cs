@@ -1,0 +1,102 @@
+using System.Numerics;
+using Korvath.Engine;
+
+namespace Korvath.Tests;
+
+/// <summary>
+/// A small lit world for looking at the renderer: ground, primitives, a textured crate, glass,
+/// a glowing lamp, a merged building, a sun with shadows and fog. A red post stands to the
+/// camera's right (+X) and a blue one to its left, so a mirrored picture shows at once.
+/// </summary>
+internal static class TestScene
+{
+    public static readonly Vector3 Eye = new(0f, 2.2f, -9f);
+
+    public static void Build(Scene scene, bool stereo)
+    {
+        RenderSettings.SkyColor = new Color(0.55f, 0.72f, 0.9f);
+        RenderSettings.AmbientLight = new Color(0.38f, 0.4f, 0.45f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.62f, 0.72f, 0.82f);
+        RenderSettings.FogStartDistance = 25f;
+        RenderSettings.FogEndDistance = 120f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>(l => l.Intensity = 1.1f);
+        sun.Transform.Rotation = Quaternion.Euler(50f, 30f, 0f);
+
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(-60f, 0f, -30f);
+        ground.AddComponent<MeshRenderer>(r => r.Mesh = MeshFactory.Terrain(new Vector2(120f, 160f), 60, 80, Hills,
+            (_, n) => n.Y > 0.97f ? new Color(0.36f, 0.55f, 0.27f) : new Color(0.5f, 0.45f, 0.33f)));
+
+        Part("RightPost", MeshFactory.Box(new Vector3(1f, 3f, 1f)), new Vector3(4f, 1.5f, 0f), new Material("red", Color.Red));
+        Part("LeftPost", MeshFactory.Box(new Vector3(1f, 3f, 1f)), new Vector3(-4f, 1.5f, 0f), new Material("blue", Color.Blue));
+        Part("Ball", MeshFactory.Sphere(0.8f), new Vector3(0f, 0.8f, 2f), new Material("yellow", Color.Yellow));
+        Part("Capsule", MeshFactory.Capsule(0.4f, 2f), new Vector3(-2f, 1f, 3f), new Material("white", Color.White));
+        Part("Barrel", MeshFactory.Cylinder(0.5f, 1.2f), new Vector3(2f, 0.6f, 3f), new Material("green", new Color(0.2f, 0.6f, 0.3f)));
+        Part("Cone", MeshFactory.Cone(0.6f, 1.5f), new Vector3(6f, 0.75f, 5f), new Material("orange", new Color(1f, 0.5f, 0.1f)));
+        Part("Crate", MeshFactory.Box(1.2f), new Vector3(-1.5f, 0.6f, -1f), new Material("crate") { MainTexture = Checker() });
+        Part("Glass", MeshFactory.Box(new Vector3(2f, 2f, 0.2f)), new Vector3(0f, 1f, -3.5f), new Material("glass", new Color(0.6f, 0.9f, 1f, 0.35f)) { Transparent = true });
+        Part("Lamp", MeshFactory.Sphere(0.25f), new Vector3(4f, 3.3f, 0f), new Material("lamp", new Color(1f, 0.9f, 0.5f)) { Unlit = true });
+
+        var house = new GameObject("House");
+        house.Transform.Position = new Vector3(-8f, 0f, 14f);
+        house.Transform.Rotation = Quaternion.Euler(0f, 20f, 0f);
+        var wall = new Material("wall", new Color(0.8f, 0.75f, 0.65f));
+        var roof = new Material("roof", new Color(0.6f, 0.2f, 0.15f));
+        for (int i = 0; i < 8; i++)
+            for (int j = 0; j < 4; j++)
+                Part($"Brick{i}.{j}", MeshFactory.Box(new Vector3(1f, 1f, 1f)), new Vector3(i - 3.5f, j + 0.5f, 0f), (i + j) % 2 == 0 ? wall : roof, house.Transform);
+        StaticBatching.Combine(house);
+
+        if (stereo)
+        {
+            Eye3("LeftEye", StereoEye.Left, -0.032f);
+            Eye3("RightEye", StereoEye.Right, 0.032f);
+        }
+        else
+        {
+            var cam = new GameObject("MainCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            Aim(cam.Transform, Eye);
+        }
+    }
+
+    /// <summary>Flat where the parts stand, rising into hills beyond 15 m.</summary>
+    private static float Hills(float x, float z)
+    {
+        float r = MathF.Sqrt((x - 60f) * (x - 60f) + (z - 30f) * (z - 30f));
+        return r < 15f ? 0f : MathF.Min(0.04f * (r - 15f) * (r - 15f), 8f) * (0.7f + 0.3f * MathF.Sin(x * 0.3f));
+    }
+
+    private static void Eye3(string name, StereoEye eye, float offset)
+    {
+        var cam = new GameObject(name).AddComponent<Camera>(c => c.TargetEye = eye);
+        Aim(cam.Transform, Eye + new Vector3(offset, 0f, 0f));
+    }
+
+    private static void Aim(Transform t, Vector3 from)
+    {
+        t.Position = from;
+        t.Rotation = Quaternion.Euler(8f, 0f, 0f);
+    }
+
+    private static void Part(string name, Mesh mesh, Vector3 at, Material material, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+    }
+
+    private static Texture2D Checker()
+    {
+        var t = new Texture2D(64, 64, "checker");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                t.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? new Color(0.55f, 0.35f, 0.15f) : new Color(0.85f, 0.65f, 0.35f));
+        // A white mark in the top-left corner of the image shows which way up it lands.
+        for (int y = 0; y < 12; y++)
+            for (int x = 0; x < 12; x++) t.SetPixel(x, y, Color.White);
+        t.Apply();
+        return t;
+    }
+}
