@@ -1,0 +1,93 @@
+using Korvath.Backend;
+using Korvath.Engine;
+using RL = Raylib_cs;
+
+namespace Korvath.Tests;
+
+public class BackendTests
+{
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndExitsWithTwo()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        var oldError = Console.Error;
+        var error = new StringWriter();
+        string profile = Directory.CreateTempSubdirectory("korvath-nodisplay-").FullName;
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Console.SetError(error);
+            int code = GameHost.Main(new[] { "--profile", profile, "--frames", "3" }, new SceneBuildList().Add("Empty", _ => { }), _ => new RaylibBackend());
+            Assert.Equal(2, code);
+            Assert.Contains(RaylibBackend.NoDisplay, error.ToString());
+        }
+        finally
+        {
+            Console.SetError(oldError);
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+            Directory.Delete(profile, true);
+        }
+    }
+
+    [Fact]
+    public void EveryKeyboardKeyHasItsOwnRaylibKey()
+    {
+        var keyboard = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None && k < KeyCode.Mouse0).ToList();
+        Assert.Equal(keyboard.OrderBy(k => k), KeyMap.Keys.Select(k => k.Key).OrderBy(k => k));
+        Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.Raylib).Distinct().Count());
+        Assert.Contains((KeyCode.Alpha7, RL.KeyboardKey.Seven), KeyMap.Keys);
+        Assert.Contains((KeyCode.Keypad3, RL.KeyboardKey.Kp3), KeyMap.Keys);
+        Assert.Contains((KeyCode.Q, RL.KeyboardKey.Q), KeyMap.Keys);
+        Assert.Contains((KeyCode.F12, RL.KeyboardKey.F12), KeyMap.Keys);
+    }
+
+    [Theory]
+    [InlineData(RL.GamepadAxis.LeftX, 0.5f, GamepadAxis.LeftX, 0.5f)]
+    [InlineData(RL.GamepadAxis.LeftY, -1f, GamepadAxis.LeftY, 1f)]
+    [InlineData(RL.GamepadAxis.RightY, 0.25f, GamepadAxis.RightY, -0.25f)]
+    [InlineData(RL.GamepadAxis.LeftTrigger, -1f, GamepadAxis.LeftTrigger, 0f)]
+    [InlineData(RL.GamepadAxis.RightTrigger, 1f, GamepadAxis.RightTrigger, 1f)]
+    [InlineData(RL.GamepadAxis.RightTrigger, 0f, GamepadAxis.RightTrigger, 0.5f)]
+    public void PadAxesReadUpAndRightPositiveWithTriggersFromZeroToOne(RL.GamepadAxis raylib, float value, GamepadAxis engine, float expected)
+    {
+        Assert.Equal(engine, DeviceInput.EngineAxis(raylib));
+        Assert.Equal(expected, DeviceInput.PadAxis(raylib, value), 5);
+    }
+
+    [Fact]
+    public void LargeMeshesGoUpInChunksOfSixteenBitIndices()
+    {
+        // A strip of quads sharing edges: 70 000 quads use about 140 000 vertices.
+        const int quads = 70_000;
+        var tris = new int[quads * 6];
+        for (int q = 0; q < quads; q++)
+        {
+            int a = q * 2;
+            tris[q * 6] = a; tris[q * 6 + 1] = a + 1; tris[q * 6 + 2] = a + 3;
+            tris[q * 6 + 3] = a; tris[q * 6 + 4] = a + 3; tris[q * 6 + 5] = a + 2;
+        }
+        int vertexCount = quads * 2 + 2;
+        int[] map = Array.Empty<int>();
+        var runs = GpuMeshes.Split(tris, vertexCount, ref map);
+
+        Assert.True(runs.Count >= 3);
+        Assert.All(runs, r => Assert.InRange(r.Vertices, 1, GpuMeshes.MaxChunkVertices));
+        Assert.All(runs, r => Assert.Equal(0, r.Count % 3));
+        Assert.Equal(0, runs[0].First);
+        for (int i = 1; i < runs.Count; i++) Assert.Equal(runs[i - 1].First + runs[i - 1].Count, runs[i].First);
+        Assert.Equal(tris.Length, runs[^1].First + runs[^1].Count);
+        foreach (var r in runs)
+            Assert.Equal(r.Vertices, tris.AsSpan(r.First, r.Count).ToArray().Distinct().Count());
+    }
+
+    [Fact]
+    public void FontconfigGetsTheFamilyAsOneArgument()
+    {
+        string marker = Path.Combine(Path.GetTempPath(), "korvath-font-" + Guid.NewGuid().ToString("N"));
+        string? found = FontFinder.Find($"DejaVu Sans; touch {marker}");
+        Assert.False(File.Exists(marker));
+        if (found is not null) Assert.True(File.Exists(found));
+    }
+}
