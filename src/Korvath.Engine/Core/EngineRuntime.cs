@@ -25,6 +25,8 @@ public sealed class EngineRuntime : IDisposable
         Scheduler = new Scheduler(this);
         Scenes = new Scenes(this, buildList);
         Messages = new Messages(this);
+        var physics = AddSystem(new PhysicsSystem(this));
+        AddSystem(new PointerPressSystem(this, physics));
         AddSystem(new AnimationSystem(this));
         AddSystem(new AudioSystem(this));
         AddSystem(new UiSystem(this));
@@ -162,6 +164,8 @@ public sealed class EngineRuntime : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in systems)
+            if (s is IDisposable d) d.Dispose();
         if (current == this) current = null;
     }
 }

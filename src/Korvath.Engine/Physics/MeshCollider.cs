@@ -1,0 +1,64 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// A static triangle mesh (terrain, buildings). Rays and bodies meet the front faces of its
+/// triangles (clockwise seen from the front). Changing the mesh's data rebuilds the collider.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Mesh? mesh;
+    private int builtMeshVersion = -1;
+    private bool meshWarned;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            meshWarned = false;
+            SizeChanged();
+        }
+    }
+
+    public override Bounds Bounds => mesh is null
+        ? new Bounds(Transform.Position, Vector3.Zero)
+        : mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+
+    internal override bool ShapesOutdated => mesh is not null && mesh.Version != builtMeshVersion;
+
+    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        builtMeshVersion = mesh?.Version ?? -1;
+        if (mesh is null || mesh.TriangleCount == 0)
+        {
+            WarnMesh(mesh is null ? "has no mesh" : $"mesh '{mesh.Name}' has no triangles");
+            return;
+        }
+        scale = new Vector3(CheckedSize(scale.X, "scale x"), CheckedSize(scale.Y, "scale y"), CheckedSize(scale.Z, "scale z"));
+        var source = mesh.Vertices;
+        var vertices = new Vector3[source.Length];
+        for (int i = 0; i < source.Length; i++) vertices[i] = offset + Vector3.Transform(source[i] * scale, rotation);
+        TriangleMesh triangles;
+        try { triangles = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles, ignoreDegenerated: true); }
+        catch (Exception ex) when (ex is ArgumentException or IndexOutOfRangeException)
+        {
+            WarnMesh($"mesh '{mesh.Name}' is malformed ({ex.Message})");
+            return;
+        }
+        for (int i = 0; i < triangles.Indices.Length; i++) into.Add(new MeshTriangle(this, triangles, i));
+    }
+
+    // The triangles are baked into the body's frame, so a move relative to the body rebuilds them.
+    internal override bool MoveShapes(Vector3 scale, Vector3 offset, Quaternion rotation) => false;
+
+    private void WarnMesh(string problem)
+    {
+        if (meshWarned) return;
+        meshWarned = true;
+        EngineRuntime.Current?.Log.Warning($"MeshCollider on '{ObjectRegistry.ObjectPath(GameObject)}' {problem}; it collides with nothing");
+    }
+}

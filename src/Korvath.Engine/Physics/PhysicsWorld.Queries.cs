@@ -1,0 +1,219 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace Korvath.Engine;
+
+/// <summary>Collects the candidates of a tree query into a reused list.</summary>
+internal readonly struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
+{
+    public void Add(in IDynamicTreeProxy item) => list.Add(item);
+}
+
+/// <summary>Ray casts, sweeps and overlap tests against the world's colliders.</summary>
+internal sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPost;
+    private readonly List<IDynamicTreeProxy> found = new();
+
+    // What the current query accepts; queries run one at a time on the main thread.
+    private int queryMask;
+    private bool queryTriggers;
+    private Collider? queryIgnore;
+    private int queryLayer = -1;
+    private List<RaycastHit>? collectHits;
+    private Vector3 queryOrigin, queryDirection;
+    private int overlapStamp;
+
+    private void Filter(int mask, bool triggers, Collider? ignore = null, int collidesWithLayer = -1)
+    {
+        queryMask = mask;
+        queryTriggers = triggers;
+        queryIgnore = ignore;
+        queryLayer = collidesWithLayer;
+    }
+
+    private bool Accept(Collider c)
+    {
+        if (ReferenceEquals(c, queryIgnore) || (c.IsTrigger && !queryTriggers)) return false;
+        int layer = PhysicsSystem.LayerOf(c.GameObject);
+        if ((queryMask & (1 << layer)) == 0) return false;
+        return queryLayer < 0 || System.LayersCollide(queryLayer, layer);
+    }
+
+    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is IColliderShape s && Accept(s.Collider);
+
+    private bool AcceptRayHit(DynamicTree.RayCastResult result)
+    {
+        // A ray that starts inside a collider does not hit it (a muzzle inside its soldier).
+        if (result.Lambda <= 0f || result.Normal == JVector.Zero) return false;
+        if (collectHits is null) return true;
+        var collider = ((IColliderShape)result.Entity!).Collider;
+        var hit = new RaycastHit(collider, queryOrigin + queryDirection * result.Lambda, result.Normal.ToV(), result.Lambda);
+        for (int i = 0; i < collectHits.Count; i++)
+        {
+            if (!ReferenceEquals(collectHits[i].Collider, collider)) continue;
+            if (result.Lambda < collectHits[i].Distance) collectHits[i] = hit;
+            return false;
+        }
+        collectHits.Add(hit);
+        return false;
+    }
+
+    // A sweep that starts overlapping a collider passes through it.
+    private bool AcceptSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+
+    /// <summary>The nearest hit along a unit <paramref name="direction"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
+    {
+        Filter(mask, triggers);
+        collectHits = null;
+        var tree = jitter.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        hit = found ? new RaycastHit(((IColliderShape)proxy!).Collider, origin + direction * lambda, normal.ToV(), lambda) : default;
+        return found;
+    }
+
+    /// <summary>Every collider along the ray, once each at its nearest hit, nearest first.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
+    {
+        results.Clear();
+        Filter(mask, triggers);
+        collectHits = results;
+        queryOrigin = origin;
+        queryDirection = direction;
+        var tree = jitter.DynamicTree;
+        try
+        {
+            if (float.IsPositiveInfinity(maxDistance)) tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out _, out _, out _);
+            else tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out _, out _, out _);
+        }
+        finally { collectHits = null; }
+        if (results.Count > 1) results.Sort(ByDistance.Instance);
+        return results.Count;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
+    {
+        Filter(mask, triggers);
+        var tree = jitter.DynamicTree;
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, in o, in d, sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda)
+            : tree.SweepCastSphere(radius, in o, in d, maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        hit = found ? new RaycastHit(((IColliderShape)proxy!).Collider, pointB.ToV(), -normal.ToV(), lambda) : default;
+        return found;
+    }
+
+    /// <summary>The colliders touching a sphere, each once; stops at the first when <paramref name="results"/> is null.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int mask, bool triggers, List<Collider>? results)
+    {
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
+        return Overlap(in sphere, JQuaternion.Identity, center.ToJ(), box, mask, triggers, results);
+    }
+
+    public bool CheckCapsule(Vector3 start, Vector3 end, float radius, int mask, bool triggers)
+    {
+        Vector3 axis = end - start;
+        float length = axis.Length();
+        Quaternion orientation = length > 1e-6f ? Quaternion.FromToRotation(Vector3.UnitY, axis / length) : Quaternion.Identity;
+        var capsule = SupportPrimitives.CreateCapsule(radius, length / 2f);
+        Vector3 min = Vector3.Min(start, end) - new Vector3(radius), max = Vector3.Max(start, end) + new Vector3(radius);
+        return Overlap(in capsule, orientation.ToJ(), ((start + end) / 2f).ToJ(), new JBoundingBox(min.ToJ(), max.ToJ()), mask, triggers, null) > 0;
+    }
+
+    private int Overlap<T>(in T shape, JQuaternion orientation, JVector position, JBoundingBox box, int mask, bool triggers, List<Collider>? results)
+        where T : struct, ISupportMappable
+    {
+        Filter(mask, triggers);
+        results?.Clear();
+        found.Clear();
+        var sink = new ProxySink(found);
+        jitter.DynamicTree.Query(ref sink, in box);
+        int stamp = ++overlapStamp;
+        int count = 0;
+        foreach (var proxy in found)
+        {
+            if (proxy is not IColliderShape { Collider: var c } || c.queryStamp == stamp || !Accept(c)) continue;
+            var other = (RigidBodyShape)proxy;
+            var body = other.RigidBody;
+            if (!NarrowPhase.Overlap(in shape, other, orientation, body.Orientation, position, body.Position)) continue;
+            c.queryStamp = stamp;
+            count++;
+            if (results is null) break;
+            results.Add(c);
+        }
+        found.Clear();
+        return count;
+    }
+
+    // ---- the character controller's moves ------------------------------------------------
+
+    /// <summary>
+    /// Sweeps an upright capsule of a character controller; hits what the controller's layer
+    /// collides with, no triggers, not itself. The normal faces the capsule; the contact point is
+    /// on the capsule where it starts.
+    /// </summary>
+    public bool SweepCharacter(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
+        out float hitDistance, out Vector3 normal, out Vector3 contact)
+    {
+        Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
+        var c = center.ToJ();
+        var sweep = (direction * distance).ToJ();
+        if (jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in c, in sweep, 1f, sweepPre, sweepPost,
+                out _, out var pointA, out _, out var n, out float lambda))
+        {
+            hitDistance = lambda * distance;
+            normal = -n.ToV();
+            contact = pointA.ToV();
+            return true;
+        }
+        hitDistance = distance;
+        normal = contact = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>Pushes a character's capsule out of the solid colliders it sinks into.</summary>
+    public Vector3 Depenetrate(CharacterController cc, Vector3 center, float radius, float halfLength)
+    {
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
+            var extent = new Vector3(radius, radius + halfLength, radius);
+            var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
+            found.Clear();
+            var sink = new ProxySink(found);
+            jitter.DynamicTree.Query(ref sink, in box);
+            bool moved = false;
+            foreach (var proxy in found)
+            {
+                if (!AcceptProxy(proxy)) continue;
+                var other = (RigidBodyShape)proxy;
+                var body = other.RigidBody;
+                if (!NarrowPhase.Collision(in capsule, other, JQuaternion.Identity, body.Orientation, center.ToJ(), body.Position,
+                        out _, out _, out var n, out float penetration) || penetration <= 1e-4f) continue;
+                center -= n.ToV() * (penetration + 1e-4f);
+                moved = true;
+            }
+            found.Clear();
+            if (!moved) break;
+        }
+        return center;
+    }
+
+    private sealed class ByDistance : IComparer<RaycastHit>
+    {
+        public static readonly ByDistance Instance = new();
+        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+    }
+}

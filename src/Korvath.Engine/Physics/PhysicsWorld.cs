@@ -1,0 +1,327 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// The physics of one scene over the library's world: which bodies and shapes stand for which
+/// colliders, keeping them in step with their transforms both ways, and the fixed step.
+/// Every static collider has a static body of its own; the colliders under a rigid body are
+/// shapes of that body; a character controller has a kinematic body that it moves itself.
+/// </summary>
+internal sealed partial class PhysicsWorld : IDisposable
+{
+    internal readonly World jitter;
+    internal readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> scratch = new();
+    private readonly ContactTracker contacts;
+
+    public PhysicsWorld(PhysicsSystem system)
+    {
+        System = system;
+        jitter = new World { BroadPhaseFilter = new PairFilter(system) };
+        contacts = new ContactTracker(this);
+        rayPre = AcceptProxy;
+        rayPost = AcceptRayHit;
+        sweepPre = AcceptProxy;
+        sweepPost = AcceptSweepHit;
+    }
+
+    public PhysicsSystem System { get; }
+
+    // ---- registration -------------------------------------------------------------------
+
+    public void Add(Collider c)
+    {
+        if (c.world is not null) return;
+        c.world = this;
+        c.registryIndex = colliders.Count;
+        colliders.Add(c);
+        c.attached = c is CharacterController ? null : FindRigidbody(c.Transform);
+        Build(c);
+    }
+
+    /// <summary>A collider left the scene (disabled or destroyed): its contacts end with exit events.</summary>
+    public void Remove(Collider c)
+    {
+        if (c.world != this) return;
+        contacts.Forget(c);
+        Teardown(c);
+        var last = colliders[^1];
+        colliders[c.registryIndex] = last;
+        last.registryIndex = c.registryIndex;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.world = null;
+        c.registryIndex = -1;
+        c.attached = null;
+    }
+
+    /// <summary>Builds a collider's shapes again after its properties changed; its contacts carry on.</summary>
+    public void Rebuild(Collider c)
+    {
+        if (c.world != this) return;
+        Teardown(c);
+        c.attached = c is CharacterController ? null : FindRigidbody(c.Transform);
+        Build(c);
+    }
+
+    public void Add(Rigidbody rb)
+    {
+        if (rb.world is not null) return;
+        rb.world = this;
+        rb.registryIndex = bodies.Count;
+        bodies.Add(rb);
+        var body = jitter.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.body = body;
+        rb.syncedVersion = rb.Transform.Version;
+        rb.Configure();
+        rb.RestoreState();
+        scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(scratch);
+        foreach (var c in scratch)
+            if (c.world == this && c is not CharacterController && !ReferenceEquals(c.attached, rb) && ReferenceEquals(FindRigidbody(c.Transform), rb))
+                Rebuild(c);
+        scratch.Clear();
+        rb.UpdateMass();
+    }
+
+    /// <summary>A rigid body left: its colliders go to the next body up, or become static.</summary>
+    public void Remove(Rigidbody rb)
+    {
+        if (rb.world != this) return;
+        rb.world = null;
+        scratch.Clear();
+        scratch.AddRange(rb.colliders);
+        foreach (var c in scratch) Rebuild(c);
+        scratch.Clear();
+        rb.KeepState();
+        jitter.Remove(rb.body!);
+        rb.body = null;
+        var last = bodies[^1];
+        bodies[rb.registryIndex] = last;
+        last.registryIndex = rb.registryIndex;
+        bodies.RemoveAt(bodies.Count - 1);
+        rb.registryIndex = -1;
+    }
+
+    private Rigidbody? FindRigidbody(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.world == this) return rb;
+        }
+        return null;
+    }
+
+    private void Build(Collider c)
+    {
+        Transform t = c.Transform;
+        Vector3 scale = JitterMath.Abs(t.LossyScale);
+        c.builtScale = scale;
+        c.builtParent = t.Parent;
+        c.syncedVersion = t.Version;
+        c.shapes.Clear();
+        if (c.attached is { } rb)
+        {
+            RelativePose(rb, t, out var offset, out var rotation);
+            c.CreateShapes(c.shapes, scale, offset, rotation);
+            c.body = rb.body;
+            c.ownsBody = false;
+            foreach (var s in c.shapes) rb.body!.AddShape(s, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Add(c);
+            c.minExtent = MinExtent(c.shapes);
+            rb.ShapesChanged();
+            return;
+        }
+        c.CreateShapes(c.shapes, scale, Vector3.Zero, Quaternion.Identity);
+        var body = jitter.CreateRigidBody();
+        body.Tag = c;
+        if (c is CharacterController)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.AffectedByGravity = false;
+        }
+        else body.MotionType = MotionType.Static;
+        c.BodyPose(out var position, out var orientation);
+        body.Position = position.ToJ();
+        body.Orientation = orientation.ToJ();
+        foreach (var s in c.shapes) body.AddShape(s, MassInertiaUpdateMode.Preserve);
+        c.body = body;
+        c.ownsBody = true;
+        c.minExtent = MinExtent(c.shapes);
+    }
+
+    private void Teardown(Collider c)
+    {
+        if (c.body is null) return;
+        if (c.ownsBody) jitter.Remove(c.body);
+        else
+        {
+            foreach (var s in c.shapes) c.body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            var rb = c.attached!;
+            rb.colliders.Remove(c);
+            rb.ShapesChanged();
+        }
+        c.body = null;
+        c.ownsBody = false;
+        c.shapes.Clear();
+    }
+
+    private static void RelativePose(Rigidbody rb, Transform t, out Vector3 offset, out Quaternion rotation)
+    {
+        Quaternion inverse = Quaternion.Inverse(rb.Transform.Rotation);
+        offset = Vector3.Transform(t.Position - rb.Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * t.Rotation);
+    }
+
+    private static float MinExtent(List<RigidBodyShape> shapes)
+    {
+        float min = float.MaxValue;
+        foreach (var s in shapes)
+        {
+            JVector size = s.WorldBoundingBox.Max - s.WorldBoundingBox.Min;
+            min = MathF.Min(min, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        }
+        return min;
+    }
+
+    // ---- keeping transforms and bodies in step -----------------------------------------
+
+    /// <summary>Carries every transform change since the last call into the bodies and shapes.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var t = rb.Transform;
+            if (t.Version == rb.syncedVersion) continue;
+            rb.syncedVersion = t.Version;
+            rb.Teleport(t.Position, t.Rotation);
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var t = c.Transform;
+            if (t.Version == c.syncedVersion && !c.ShapesOutdated) continue;
+            c.syncedVersion = t.Version;
+            if (!ReferenceEquals(t.Parent, c.builtParent) && c is not CharacterController)
+            {
+                c.builtParent = t.Parent;
+                if (!ReferenceEquals(FindRigidbody(t), c.attached))
+                {
+                    Rebuild(c);
+                    continue;
+                }
+            }
+            Vector3 scale = JitterMath.Abs(t.LossyScale);
+            if (scale != c.builtScale || c.ShapesOutdated)
+            {
+                Rebuild(c);
+                continue;
+            }
+            if (c.ownsBody)
+            {
+                c.BodyPose(out var position, out var orientation);
+                c.body!.Position = position.ToJ();
+                c.body.Orientation = orientation.ToJ();
+                continue;
+            }
+            RelativePose(c.attached!, t, out var offset, out var rotation);
+            if (!c.MoveShapes(scale, offset, rotation))
+            {
+                Rebuild(c);
+                continue;
+            }
+            foreach (var s in c.shapes)
+            {
+                s.UpdateWorldBoundingBox();
+                jitter.DynamicTree.Update(s);
+            }
+        }
+    }
+
+    /// <summary>A character controller moved itself: its body follows at once.</summary>
+    public void CharacterMoved(CharacterController cc)
+    {
+        if (cc.body is null) return;
+        cc.BodyPose(out var position, out _);
+        cc.body.Position = position.ToJ();
+        cc.syncedVersion = cc.Transform.Version;
+    }
+
+    /// <summary>One fixed step: transforms in, forces, the simulation, poses out, contact events.</summary>
+    public void Step(float dt)
+    {
+        SyncTransforms();
+        jitter.Gravity = System.Gravity.ToJ();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
+        jitter.Step(dt, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
+        contacts.Update();
+        contacts.Dispatch();
+    }
+
+    // ---- scene changes ------------------------------------------------------------------
+
+    /// <summary>
+    /// The world of the next scene: a fresh one holding only the objects kept across loads.
+    /// The objects left behind lose their bodies now and are destroyed with their scene.
+    /// </summary>
+    public PhysicsWorld Successor(Scene persistent)
+    {
+        var next = new PhysicsWorld(System);
+        var keptBodies = new List<Rigidbody>();
+        foreach (var rb in bodies)
+        {
+            rb.KeepState();
+            rb.world = null;
+            rb.body = null;
+            rb.registryIndex = -1;
+            rb.colliders.Clear();
+            if (rb.GameObject.scene == persistent) keptBodies.Add(rb);
+        }
+        var keptColliders = new List<Collider>();
+        foreach (var c in colliders)
+        {
+            c.world = null;
+            c.body = null;
+            c.ownsBody = false;
+            c.attached = null;
+            c.registryIndex = -1;
+            c.shapes.Clear();
+            if (c.GameObject.scene == persistent) keptColliders.Add(c);
+        }
+        bodies.Clear();
+        colliders.Clear();
+        Dispose();
+        foreach (var rb in keptBodies) next.Add(rb);
+        foreach (var c in keptColliders) next.Add(c);
+        return next;
+    }
+
+    public void Dispose()
+    {
+        if (!jitter.IsDisposed) jitter.Dispose();
+    }
+
+    /// <summary>Keeps triggers out of the solver and honours the layer collision matrix.</summary>
+    private sealed class PairFilter(PhysicsSystem system) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            Collider ca = a.Collider, cb = b.Collider;
+            return !ca.IsTrigger && !cb.IsTrigger
+                && system.LayersCollide(PhysicsSystem.LayerOf(ca.GameObject), PhysicsSystem.LayerOf(cb.GameObject));
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Korvath.Engine;
+
+/// <summary>A sphere around <see cref="Center"/>; the largest axis of the scale scales its radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    private Vector3 center;
+    private float radius = 0.5f;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; SizeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; SizeChanged(); }
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Vector3 s = JitterMath.Abs(Transform.LossyScale);
+            float r = MathF.Max(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), MinSize);
+            return new Bounds(Transform.TransformPoint(center), new Vector3(2f * r));
+        }
+    }
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
+        new SphereShape(CheckedSize(radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), "radius"));
+
+    internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
+}

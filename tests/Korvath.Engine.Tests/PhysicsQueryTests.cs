@@ -1,0 +1,208 @@
+using System.Numerics;
+using Korvath.Engine;
+using static Korvath.Engine.Tests.PhysicsFixture;
+
+namespace Korvath.Engine.Tests;
+
+public class PhysicsQueryTests
+{
+    [Fact]
+    public void TheNearestColliderIsHitAndAChildColliderReportsItsBodysRoot()
+    {
+        SphereCollider head = null!;
+        Rigidbody body = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            // Made far to near, so creation order is not the answer; the ray starts inside "Muzzle".
+            Box("Far", new Vector3(0f, 0f, 20f), Vector3.One);
+            var capsule = new GameObject("Capsule");
+            capsule.Transform.Position = new Vector3(0f, 0f, 12f);
+            capsule.AddComponent<CapsuleCollider>(c => c.Direction = 0);
+            var soldier = new GameObject("Soldier");
+            soldier.Transform.Position = new Vector3(0f, -1f, 6f);
+            body = soldier.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            var headObject = new GameObject("Head", soldier.Transform);
+            headObject.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            head = headObject.AddComponent<SphereCollider>();
+            Box("Muzzle", Vector3.Zero, Vector3.One);
+            Box("Zone", new Vector3(0f, 0f, 3f), Vector3.One).IsTrigger = true;
+        });
+        run.Step();
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Same(head, hit.Collider);
+        Assert.Same(body, hit.Rigidbody);
+        Assert.Same(body.Transform, hit.Transform);
+        Assert.Equal("Head", hit.GameObject.Name);
+        Assert.Equal(5.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 5.5f), hit.Point);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out hit, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal("Zone", hit.Collider.Name);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+
+        var all = Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        Assert.Equal(new[] { "Head", "Capsule", "Far" }, all.Select(h => h.Collider.Name));
+        Assert.Equal(11.5f, all[1].Distance, 3);
+    }
+
+    [Fact]
+    public void MasksAndTheIgnoreRaycastLayerKeepCollidersOutOfQueries()
+    {
+        using var run = TestRun.Of(scene =>
+        {
+            Box("Glass", new Vector3(0f, 0f, 2f), Vector3.One).GameObject.Layer = LayerMask.IgnoreRaycastLayer;
+            Box("Crate", new Vector3(0f, 0f, 4f), Vector3.One).GameObject.Layer = 9;
+            Box("Wall", new Vector3(0f, 0f, 6f), Vector3.One);
+        });
+        run.Step();
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, ~(1 << 9)));
+        Assert.Equal("Glass", hit.Collider.Name);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, LayerMask.GetMask("Default")));
+        Assert.Equal("Wall", hit.Collider.Name);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.7f)]  // inside a triangle
+    [InlineData(0f, 0f)]      // on a vertex shared by six triangles
+    [InlineData(0.5f, 0.5f)]  // on a diagonal edge
+    [InlineData(1f, 0.25f)]   // on a grid line
+    public void ARayStraightDownAlwaysFindsTheTerrain(float x, float z)
+    {
+        using var run = TestRun.Of(scene =>
+        {
+            var ground = new GameObject("Terrain");
+            ground.Transform.Position = new Vector3(0f, -2f, 0f);
+            ground.AddComponent<MeshCollider>(m => m.Mesh = Grid(4));
+        });
+        run.Step();
+
+        Assert.True(Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit));
+        Assert.Equal("Terrain", hit.Collider.Name);
+        Assert.Equal(12f, hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+        // Terrain has no underside.
+        Assert.False(Physics.Raycast(new Vector3(x, -10f, z), Vector3.UnitY));
+    }
+
+    [Fact]
+    public void SphereCastsAndOverlapsFindWhatARayWouldMiss()
+    {
+        using var run = TestRun.Of(scene =>
+        {
+            Box("Post", new Vector3(0.8f, 0f, 5f), new Vector3(0.5f, 3f, 0.5f));
+            var ground = new GameObject("Terrain");
+            ground.Transform.Position = new Vector3(0f, -1f, 0f);
+            ground.AddComponent<MeshCollider>(m => m.Mesh = Grid(20));
+            Box("Pickup", new Vector3(0f, -0.5f, 0f), new Vector3(0.2f, 0.2f, 0.2f)).IsTrigger = true;
+        });
+        run.Step();
+
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.6f, Vector3.UnitZ, out var hit));
+        Assert.Equal("Post", hit.Collider.Name);
+        Assert.Equal(4.75f - MathF.Sqrt(0.6f * 0.6f - 0.55f * 0.55f), hit.Distance, 2);
+
+        var touching = new List<Collider>();
+        Assert.Equal(2, Physics.OverlapSphereNonAlloc(new Vector3(0f, -0.9f, 0f), 0.5f, touching));
+        Assert.Equal(new[] { "Pickup", "Terrain" }, touching.Select(c => c.Name).Order());
+        Assert.Equal("Terrain", Physics.OverlapSphere(new Vector3(0f, -0.9f, 0f), 0.5f, Physics.AllLayers, QueryTriggerInteraction.Ignore).Single().Name);
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0.5f, 0f), 0.5f));
+        Assert.False(Physics.CheckCapsule(new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 5f), 0.5f));
+        Assert.True(Physics.CheckCapsule(new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 5f), 0.6f));
+    }
+
+    [Fact]
+    public void ARayWithoutDirectionIsAWarningAndHitsNothing()
+    {
+        using var run = TestRun.Of(scene => Box("Wall", Vector3.Zero, new Vector3(10f)));
+        run.Step();
+        int before = run.Runtime.Log.WarningCount;
+
+        Assert.False(Physics.Raycast(new Vector3(0f, 0f, -20f), Vector3.Zero, out var hit));
+        Assert.Null(hit.Collider);
+        Assert.Empty(Physics.RaycastAll(new Ray(new Vector3(0f, 0f, -20f), Vector3.Zero)));
+        Assert.Equal(before + 2, run.Runtime.Log.WarningCount);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void AColliderWithoutSizeIsAWarningNamingItAndStaysAThinTarget(string kind)
+    {
+        var lines = new List<string>();
+        using var run = TestRun.Of(scene =>
+        {
+            var go = new GameObject("Flat");
+            go.Transform.Position = new Vector3(0f, 0f, 5f);
+            switch (kind)
+            {
+                case "box": go.AddComponent<BoxCollider>(b => b.Size = new Vector3(0f, 2f, -2f)); break;
+                case "sphere": go.AddComponent<SphereCollider>(s => s.Radius = 0f); break;
+                default: go.AddComponent<CapsuleCollider>(c => c.Radius = -1f); break;
+            }
+        });
+        run.Runtime.Log.Sink = (level, line) => { if (level == LogLevel.Warning) lines.Add(line); };
+        run.Step();
+
+        Assert.Contains(lines, l => l.Contains("'Flat'"));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(5f, hit.Distance, 1);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TransformsMoveTheirCollidersAndBodiesMoveTheirTransforms()
+    {
+        BoxCollider door = null!;
+        Rigidbody crate = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            door = Box("Door", new Vector3(0f, 1f, 5f), new Vector3(2f, 2f, 0.2f));
+            var c = Box("Crate", new Vector3(5f, 3f, 0f), Vector3.One);
+            crate = c.GameObject.AddComponent<Rigidbody>();
+        });
+        run.Step();
+        door.Transform.Position = new Vector3(0f, 1f, 8f);
+        run.Step();
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Equal(7.9f, hit.Distance, 3);
+
+        run.Step(120);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.Equal(5f, crate.Transform.Position.X, 2);
+        Assert.True(Physics.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Equal(9f, hit.Distance, 1);
+    }
+
+    [Fact]
+    public void ASceneLoadRebuildsTheWorldAndKeptObjectsStillCollide()
+    {
+        var scenes = new SceneBuildList()
+            .Add("First", scene =>
+            {
+                Box("Old Wall", new Vector3(0f, 0f, 3f), Vector3.One);
+                var kept = Box("Kept", new Vector3(0f, 0f, 6f), Vector3.One);
+                EngineObject.DontDestroyOnLoad(kept.GameObject);
+            })
+            .Add("Second", scene => Box("New Wall", new Vector3(0f, 0f, 9f), Vector3.One));
+        using var run = new TestRun(scenes);
+        run.Step();
+        Assert.Equal("Old Wall", Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ))[0].Collider.Name);
+
+        SceneManager.LoadScene("Second");
+        run.Step();
+
+        Assert.Equal(new[] { "Kept", "New Wall" }, Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ)).Select(h => h.Collider.Name));
+        Assert.Empty(run.Errors);
+    }
+}
