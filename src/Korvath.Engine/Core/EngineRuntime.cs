@@ -31,6 +31,7 @@ public sealed class EngineRuntime : IDisposable
         AddSystem(new AudioSystem(this));
         AddSystem(new UiSystem(this));
         AddSystem(new RenderingSystem());
+        AddSystem(new GuiSystem(this));
     }
 
     public Log Log { get; }
@@ -58,6 +59,9 @@ public sealed class EngineRuntime : IDisposable
     /// pixels from the bottom-left; scripted "press" uses it. The UI sets it.
     /// </summary>
     public Func<string, System.Numerics.Vector2?>? PressResolver { get; set; }
+
+    /// <summary>Called before each behaviour's OnGUI, so the GUI starts every behaviour from its defaults.</summary>
+    internal Action<Behaviour>? BeforeOnGUI { get; set; }
 
     /// <summary>Runs after the GUI pass each frame; the window backend draws here.</summary>
     public Action<EngineRuntime>? Render { get; set; }

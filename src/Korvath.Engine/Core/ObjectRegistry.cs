@@ -279,6 +279,7 @@ internal sealed class ObjectRegistry
         {
             var b = list[i];
             if (!Ready(b)) continue;
+            rt.BeforeOnGUI?.Invoke(b);
             try { b.CallOnGUI(); }
             catch (Exception ex) { rt.Log.Exception(ex, Where(b, "OnGUI")); }
         }
