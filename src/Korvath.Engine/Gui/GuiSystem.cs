@@ -98,8 +98,10 @@ public sealed class GuiSystem : EngineSystem
         float h = rt.Screen.Height;
         Vector2 Gui(Vector2 p) => new(p.X, h - p.Y);
         mouseAt = Gui(input.MousePosition);
-        foreach (var t in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             Vector2 at = Gui(t.Position);
             if (t.Phase == TouchPhase.Began) fingersDownAt[t.FingerId] = at;
             if (!fingersDownAt.TryGetValue(t.FingerId, out var from)) continue;

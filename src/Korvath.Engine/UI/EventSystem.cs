@@ -20,8 +20,9 @@ public sealed class EventSystem : Behaviour
     public bool IsPointerOverUi(int fingerId)
     {
         if (EngineRuntime.Current is not { } rt) return false;
-        foreach (var t in rt.Input.Touches)
-            if (t.FingerId == fingerId) return Ui!.IsOverUi(t.Position);
+        var touches = rt.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId) return Ui!.IsOverUi(touches[i].Position);
         return false;
     }
 

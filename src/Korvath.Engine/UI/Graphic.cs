@@ -22,12 +22,12 @@ public abstract class Graphic : Behaviour
     /// <summary>When set, pointers stop at this graphic; the control it belongs to gets them.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>The object's rectangle, added with the default layout when the object has none.</summary>
+    /// <summary>The object's rectangle; one filling the parent is added when the object has none.</summary>
     public RectTransform RectTransform
     {
         get
         {
-            if (rect is null || rect.IsDestroyed) rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+            if (rect is null || rect.IsDestroyed) rect = RectTransform.Of(GameObject);
             return rect;
         }
     }

@@ -79,6 +79,13 @@ public sealed class RectTransform : Component
         Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2((left - right) / 2f, (bottom - top) / 2f),
             new Vector2(-left - right, -bottom - top));
 
+    /// <summary>
+    /// The object's rectangle; an object without one lays out as filling its parent, so the
+    /// one added here does just that.
+    /// </summary>
+    public static RectTransform Of(GameObject go) =>
+        go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>(static r => r.Stretch());
+
     /// <summary>This rectangle in its own units, relative to its pivot.</summary>
     public Rect Rect => RectIn(ParentRect(Transform.Parent));
 

@@ -92,7 +92,7 @@ public class Slider : Selectable
     }
 
     private RectTransform Track() =>
-        ParentRectOf(HandleRect) ?? ParentRectOf(FillRect) ?? GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+        ParentRectOf(HandleRect) ?? ParentRectOf(FillRect) ?? RectTransform.Of(GameObject);
 
     private static RectTransform? ParentRectOf(RectTransform? part) =>
         part != null ? part!.Transform.Parent?.GameObject.GetComponent<RectTransform>() : null;

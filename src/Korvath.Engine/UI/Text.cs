@@ -25,14 +25,7 @@ public sealed class Text : Graphic
     public int MaxSize { get; set; } = 40;
 
     /// <summary>The lines as laid out in the current rectangle.</summary>
-    public IReadOnlyList<string> Lines
-    {
-        get
-        {
-            Layout(RectTransform.Rect);
-            return lines;
-        }
-    }
+    public IReadOnlyList<string> Lines => Layout(RectTransform.Rect);
 
     /// <summary>The font size used, in canvas units (differs from <see cref="FontSize"/> only with best fit).</summary>
     public float ResolvedFontSize
@@ -44,11 +37,11 @@ public sealed class Text : Graphic
         }
     }
 
-    internal void Layout(Rect rect)
+    internal IReadOnlyList<string> Layout(Rect rect)
     {
         var measurer = EngineRuntime.Current?.GetSystem<UiSystem>()?.TextMeasurer ?? ApproximateTextMeasurer.Instance;
         var key = new LayoutKey(Value, FontSize, Bold, rect.Width, rect.Height, HorizontalOverflow, VerticalOverflow, BestFit, MinSize, MaxSize, measurer);
-        if (key == laidOut && laidOut.Measurer is not null) return;
+        if (key == laidOut && laidOut.Measurer is not null) return lines;
         laidOut = key;
         bool wrap = HorizontalOverflow == HorizontalOverflow.Wrap;
         float width = wrap ? MathF.Max(rect.Width, 1f) : 0f;
@@ -71,6 +64,7 @@ public sealed class Text : Graphic
             int fit = Math.Max(1, (int)(rect.Height / measurer.LineHeight(resolvedSize) + 1e-4f));
             if (lines.Count > fit) lines.RemoveRange(fit, lines.Count - fit);
         }
+        return lines;
     }
 
     internal override void OnCloned() => laidOut = default;

@@ -21,6 +21,9 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 /// <summary>Line breaking and best-fit sizing shared by UI texts and GUI labels.</summary>
 public static class TextLayout
 {
+    // A hair of slack, so a box sized exactly for its text is not refused over rounding.
+    private const float Slack = 1e-3f;
+
     /// <summary>
     /// Breaks text into lines at its line breaks and, when <paramref name="maxWidth"/> is
     /// positive, between words so that lines fit; a word longer than a line keeps its own line.
@@ -44,7 +47,7 @@ public static class TextLayout
     private static void WrapParagraph(string text, int start, int length, float size, bool bold, float maxWidth, ITextMeasurer m, List<string> lines)
     {
         var para = text.AsSpan(start, length);
-        if (maxWidth <= 0f || m.Width(para, size, bold) <= maxWidth)
+        if (maxWidth <= 0f || m.Width(para, size, bold) <= maxWidth + Slack)
         {
             lines.Add(para.ToString());
             return;
@@ -53,7 +56,7 @@ public static class TextLayout
         for (int i = 0; i <= para.Length; i++)
         {
             if (i < para.Length && para[i] != ' ') continue;
-            if (m.Width(para[lineStart..i], size, bold) > maxWidth && lastBreak > lineStart)
+            if (m.Width(para[lineStart..i], size, bold) > maxWidth + Slack && lastBreak > lineStart)
             {
                 lines.Add(para[lineStart..lastBreak].ToString());
                 lineStart = lastBreak + 1;
@@ -66,10 +69,10 @@ public static class TextLayout
     /// <summary>True when the lines fit the box at this size (height always; width when not wrapping).</summary>
     public static bool Fits(List<string> lines, float fontSize, bool bold, float width, float height, bool checkWidth, ITextMeasurer m)
     {
-        if (lines.Count * m.LineHeight(fontSize) > height) return false;
+        if (lines.Count * m.LineHeight(fontSize) > height + Slack) return false;
         if (!checkWidth) return true;
         foreach (var line in lines)
-            if (m.Width(line, fontSize, bold) > width) return false;
+            if (m.Width(line, fontSize, bold) > width + Slack) return false;
         return true;
     }
 }

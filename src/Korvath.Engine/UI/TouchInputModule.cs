@@ -5,8 +5,10 @@ public sealed class TouchInputModule : InputModule
 {
     internal override void Process(UiSystem ui, InputState input)
     {
-        foreach (var t in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             bool began = t.Phase == TouchPhase.Began;
             bool ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             ui.ProcessPointer(this, t.FingerId, t.Position, null, began, !ended, ended && t.Phase == TouchPhase.Ended,

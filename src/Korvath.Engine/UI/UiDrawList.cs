@@ -15,10 +15,11 @@ public readonly record struct UiCanvasDraw(Canvas Canvas, CanvasRenderMode Mode,
 /// One graphic to draw: <see cref="Rect"/> in screen pixels from the bottom-left (canvas units
 /// for a world-space canvas) as it lies before <see cref="Rotation"/> degrees counter-clockwise
 /// about <see cref="Pivot"/>; <see cref="Color"/> with tint and fades applied. For a text,
-/// <see cref="FontSize"/> is in the same units and its lines are <c>((Text)Graphic).Lines</c>;
-/// for an image the texture and fill are read from the <see cref="Image"/>.
+/// <see cref="FontSize"/> is in the same units and <see cref="Lines"/> are laid out to fit the
+/// rectangle; for an image the texture and fill are read from the <see cref="Image"/>.
 /// </summary>
-public readonly record struct UiDrawItem(Graphic Graphic, Rect Rect, float Rotation, Vector2 Pivot, Color Color, float FontSize);
+public readonly record struct UiDrawItem(Graphic Graphic, Rect Rect, float Rotation, Vector2 Pivot, Color Color, float FontSize,
+    IReadOnlyList<string>? Lines);
 
 /// <summary>What the canvases draw this frame; valid until it is built again.</summary>
 public sealed class UiDrawList

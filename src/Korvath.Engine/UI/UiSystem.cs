@@ -303,13 +303,14 @@ public sealed class UiSystem : EngineSystem
         var local = n.Local;
         var rect = new Rect(pivot.X + local.X * sx, pivot.Y + local.Y * sy, local.Width * sx, local.Height * sy);
         float fontSize = 0f;
+        IReadOnlyList<string>? lines = null;
         if (g is Text t)
         {
-            t.Layout(local);
+            lines = t.Layout(local);
             fontSize = t.resolvedSize * sy;
         }
         else if (g is Image img) rect = img.Fit(rect);
-        drawList.items.Add(new UiDrawItem(g, rect, angle, pivot, color.WithAlpha(alpha), fontSize));
+        drawList.items.Add(new UiDrawItem(g, rect, angle, pivot, color.WithAlpha(alpha), fontSize, lines));
     }
 
     private readonly record struct GraphicNode(Graphic Graphic, Matrix3x2 ToCanvas, Rect Local, float Alpha, bool Blocks);
