@@ -44,9 +44,12 @@ public abstract class Selectable : Behaviour
         return true;
     }
 
+    /// <summary>A pointer that went down on this control is still held (on-screen buttons read it as "held").</summary>
+    public bool IsPressed => pressCount > 0;
+
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
-        : pressCount > 0 ? SelectionState.Pressed
+        : IsPressed ? SelectionState.Pressed
         : hoverCount > 0 ? SelectionState.Highlighted
         : SelectionState.Normal;
 

@@ -4,9 +4,9 @@ namespace Korvath.Engine;
 
 /// <summary>
 /// One canvas to draw, in drawing order. A screen-space canvas covers <see cref="PixelArea"/>
-/// (pixels from the bottom-left; a screen-space-camera canvas with a camera is that camera's
-/// viewport, else it is drawn like an overlay). A world-space canvas is drawn with the scene by
-/// every camera that sees it: its items are in canvas units, placed by <see cref="CanvasToWorld"/>.
+/// (pixels from the bottom-left); a screen-space-camera canvas is drawn in <see cref="Camera"/>'s
+/// viewport, and like an overlay when it has none. A world-space canvas is drawn with the scene
+/// by every camera that sees it: its items are in canvas units, placed by <see cref="CanvasToWorld"/>.
 /// </summary>
 public readonly record struct UiCanvasDraw(Canvas Canvas, CanvasRenderMode Mode, Camera? Camera, Rect PixelArea, float ScaleFactor,
     Matrix4x4 CanvasToWorld, int FirstItem, int ItemCount);

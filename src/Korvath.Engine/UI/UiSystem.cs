@@ -283,7 +283,7 @@ public sealed class UiSystem : EngineSystem
             int firstItem = drawList.items.Count;
             var (first, count) = spans[ci];
             for (int k = first; k < first + count; k++) AddItem(nodes[k], toTarget);
-            Camera? cam = world ? c.EventCamera : c.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? c.WorldCamera : null;
+            Camera? cam = c.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? c.WorldCamera : null;
             drawList.canvases.Add(new UiCanvasDraw(c, c.RenderMode, cam, area, scale, world ? c.CanvasToWorld : Matrix4x4.Identity,
                 firstItem, drawList.items.Count - firstItem));
         }
