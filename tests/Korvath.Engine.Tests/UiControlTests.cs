@@ -134,6 +134,25 @@ public class UiControlTests
     }
 
     [Fact]
+    public void AHandlerBoundWithAnArgumentCallsTheOperationTakingItAndWarnsWhenThereIsNone()
+    {
+        var (run, h, input) = Menu((canvas, h) =>
+        {
+            var item = UiKit.Button(canvas.Transform, "Item3", new Vector2(200f, 600f));
+            item.OnClick.AddHandler(h, nameof(UiHandlers.BuyGun), 3);
+            // PlayClicked takes nothing: an argument cannot be handed to it.
+            item.OnClick.AddHandler(h, nameof(UiHandlers.PlayClicked), 3);
+        });
+        using var _ = run;
+        var warnings = new List<string>();
+        run.Runtime.Log.Sink = (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        input.At(1, i => i.TouchBegan(0, new Vector2(200f, 600f))).At(2, i => i.TouchEnded(0, new Vector2(200f, 600f)));
+        run.Step(4);
+        Assert.Equal(new[] { "BuyGun 3" }, h.Calls);
+        Assert.Contains("PlayClicked", Assert.Single(warnings));
+    }
+
+    [Fact]
     public void ACopiedButtonCallsTheCopiedHandlerAndDropsTheOriginalsDelegates()
     {
         GameObject template = null!;

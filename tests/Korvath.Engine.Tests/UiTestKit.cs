@@ -10,6 +10,7 @@ internal sealed class UiHandlers : Behaviour
     public void PlayClicked() => Calls.Add("PlayClicked");
     public void StoreBtnClicked() => Calls.Add("StoreBtnClicked");
     public void BackClicked() => Calls.Add("BackClicked");
+    public void BuyGun(int n) => Calls.Add($"BuyGun {n}");
     public void SensitivityChanged(float v) => Calls.Add($"SensitivityChanged {v:0.##}");
     public void ToggleGyro(bool on) => Calls.Add($"ToggleGyro {on}");
 }

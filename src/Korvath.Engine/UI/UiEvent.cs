@@ -2,8 +2,11 @@ using System.Reflection;
 
 namespace Korvath.Engine;
 
-/// <summary>An operation of a scene component, called by name when a control fires.</summary>
-public readonly record struct UiHandler(Component? Target, string Operation);
+/// <summary>
+/// An operation of a scene component, called by name when a control fires; with an
+/// <see cref="Argument"/> it is the operation taking that value (a store item's index).
+/// </summary>
+public readonly record struct UiHandler(Component? Target, string Operation, object? Argument = null);
 
 /// <summary>
 /// What a control calls when it fires: handlers bound by operation name to scene components
@@ -23,6 +26,9 @@ public abstract class UiEventBase : IRemappedOnClone
     /// <summary>Binds the parameterless operation (or, for valued events, one taking the value) of <paramref name="target"/>.</summary>
     public void AddHandler(Component? target, string operation) => handlers.Add(new UiHandler(target, operation));
 
+    /// <summary>Binds the operation of <paramref name="target"/> that takes <paramref name="argument"/>, called with it each time.</summary>
+    public void AddHandler(Component? target, string operation, object argument) => handlers.Add(new UiHandler(target, operation, argument));
+
     public void RemoveHandler(Component? target, string operation) => handlers.Remove(new UiHandler(target, operation));
 
     internal bool HasOperation(string operation)
@@ -41,7 +47,11 @@ public abstract class UiEventBase : IRemappedOnClone
     private protected void Fire(object? value, Type? valueType)
     {
         // Copies: a handler may rebind the control it was called from.
-        foreach (var h in handlers.ToArray()) Call(h, value, valueType);
+        foreach (var h in handlers.ToArray())
+        {
+            if (h.Argument is { } argument) Call(h, argument, argument.GetType());
+            else Call(h, value, valueType);
+        }
         foreach (var l in listeners.ToArray())
         {
             try { Deliver(l, value); }
@@ -62,10 +72,10 @@ public abstract class UiEventBase : IRemappedOnClone
         }
         if (h.Target.IsDestroyed) return;
         var (method, takesValue) = Find(h.Target, h.Operation, valueType);
-        if (method is null)
+        if (method is null || (h.Argument is not null && !takesValue))
         {
             rt.Log.Warning($"UI control '{OwnerPath()}': {h.Target.GetType().Name} on '{ObjectRegistry.ObjectPath(h.Target.GameObject)}' " +
-                $"has no operation '{h.Operation}'; nothing called");
+                $"has no operation '{h.Operation}'{(h.Argument is null ? "" : $" taking {h.Argument.GetType().Name}")}; nothing called");
             return;
         }
         try { method.Invoke(h.Target, takesValue ? new[] { value } : null); }
