@@ -49,5 +49,15 @@ internal sealed class Picture : IDisposable
         return (left, right);
     }
 
+    /// <summary>Pixels that pass <paramref name="test"/> in a region given from the top-left.</summary>
+    public int Count(Func<RL.Color, bool> test, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (test(At(x, y))) n++;
+        return n;
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }

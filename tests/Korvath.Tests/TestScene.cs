@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
+using Image = Korvath.Engine.Image;
 
 namespace Korvath.Tests;
 
@@ -49,16 +50,72 @@ internal static class TestScene
                 Part($"Brick{i}.{j}", MeshFactory.Box(new Vector3(1f, 1f, 1f)), new Vector3(i - 3.5f, j + 0.5f, 0f), (i + j) % 2 == 0 ? wall : roof, house.Transform);
         StaticBatching.Combine(house);
 
+        Board();
         if (stereo)
         {
-            Eye3("LeftEye", StereoEye.Left, -0.032f);
-            Eye3("RightEye", StereoEye.Right, 0.032f);
+            Hud(Eye3("LeftEye", StereoEye.Left, -0.032f));
+            Hud(Eye3("RightEye", StereoEye.Right, 0.032f));
         }
         else
         {
             var cam = new GameObject("MainCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
             Aim(cam.Transform, Eye);
+            Hud(null);
         }
+    }
+
+    /// <summary>
+    /// A title at the top-left, the crate texture at the bottom-right, a radial and a bar fill,
+    /// a turned panel; on an overlay, or in an eye's viewport.
+    /// </summary>
+    private static void Hud(Camera? eye)
+    {
+        var canvas = new GameObject(eye is null ? "Hud" : "Hud " + eye.Name).AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = eye is null ? CanvasRenderMode.ScreenSpaceOverlay : CanvasRenderMode.ScreenSpaceCamera;
+            c.WorldCamera = eye;
+        });
+        var title = Box(canvas.Transform, "Title", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(700f, 60f));
+        title.AddComponent<Text>(t => { t.Value = Title; t.FontSize = 40; t.Bold = true; t.Color = Color.White; });
+        var picture = Box(canvas.Transform, "Picture", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(160f, 120f));
+        picture.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0f);
+        picture.AddComponent<Image>(i => { i.Texture = Checker(); i.PreserveAspect = true; });
+        var ring = Box(canvas.Transform, "Ring", new Vector2(0f, 0f), new Vector2(90f, 90f), new Vector2(100f, 100f));
+        ring.AddComponent<Image>(i => { i.Type = ImageType.Filled; i.FillAmount = 0.7f; i.Color = new Color(1f, 0.8f, 0.1f); });
+        var bar = Box(canvas.Transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 24f));
+        bar.AddComponent<Image>(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.6f; i.Color = new Color(0.2f, 0.9f, 0.3f); });
+        var panel = Box(canvas.Transform, "Panel", new Vector2(0.5f, 1f), new Vector2(250f, -150f), new Vector2(260f, 90f));
+        panel.GetComponent<RectTransform>()!.Rotation = 12f;
+        panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.55f));
+        var label = new GameObject("Label", panel.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        label.AddComponent<Text>(t => { t.Value = "turned panel\nsecond line"; t.FontSize = 24; t.Alignment = TextAnchor.MiddleCenter; t.Color = Color.Yellow; });
+    }
+
+    public const string Title = "Korvath II - render check";
+
+    /// <summary>A board standing in the world above the middle of the scene, read from the camera's side.</summary>
+    private static void Board()
+    {
+        var board = new GameObject("Board").AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            c.WorldSize = new Vector2(3.2f, 1.8f);
+        });
+        board.Transform.Position = new Vector3(-1f, 4.6f, 9f);
+        var back = new GameObject("Back", board.Transform);
+        back.AddComponent<RectTransform>().Stretch();
+        back.AddComponent<Image>(i => i.Color = new Color(0.1f, 0.15f, 0.3f, 0.9f));
+        var words = new GameObject("Words", board.Transform);
+        words.AddComponent<RectTransform>().Stretch(40f, 40f, 40f, 40f);
+        words.AddComponent<Text>(t => { t.Value = "WORLD BOARD"; t.FontSize = 150; t.Alignment = TextAnchor.MiddleCenter; t.Color = Color.White; });
+    }
+
+    private static GameObject Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>(r => r.Set(anchor, anchor, anchor, position, size));
+        return go;
     }
 
     /// <summary>Flat where the parts stand, rising into hills beyond 15 m.</summary>
@@ -68,10 +125,11 @@ internal static class TestScene
         return r < 15f ? 0f : MathF.Min(0.04f * (r - 15f) * (r - 15f), 8f) * (0.7f + 0.3f * MathF.Sin(x * 0.3f));
     }
 
-    private static void Eye3(string name, StereoEye eye, float offset)
+    private static Camera Eye3(string name, StereoEye eye, float offset)
     {
         var cam = new GameObject(name).AddComponent<Camera>(c => c.TargetEye = eye);
         Aim(cam.Transform, Eye + new Vector3(offset, 0f, 0f));
+        return cam;
     }
 
     private static void Aim(Transform t, Vector3 from)

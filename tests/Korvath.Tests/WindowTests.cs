@@ -13,19 +13,26 @@ public class WindowTests
         return dir;
     }
 
-    private static string Render(string name, bool stereo, int frames = 5)
+    private static string Render(string name, bool stereo, int frames = 5, Action<Scene>? extra = null, Action<RaylibBackend>? check = null)
     {
         string profile = Directory.CreateTempSubdirectory("korvath-window-").FullName;
         string shot = Path.Combine(OutputDir(), name + ".png");
         File.Delete(shot);
-        var scenes = new SceneBuildList().Add("Look", s => TestScene.Build(s, stereo));
+        var scenes = new SceneBuildList().Add("Look", s =>
+        {
+            TestScene.Build(s, stereo);
+            extra?.Invoke(s);
+        });
+        var backend = new RaylibBackend();
+        check?.Invoke(backend);
         var options = HostOptions.Parse(new[] { "--profile", profile, "--frames", frames.ToString(), "--screenshot", shot }, out string? error)!;
-        using (var host = GameHost.Create(scenes, options, new RaylibBackend(), null, out error))
+        using (var host = GameHost.Create(scenes, options, backend, null, out error))
         {
             Assert.True(host is not null, error);
             host!.RunToEnd();
             Assert.Equal(0, host.Finish());
             Assert.Empty(host.Runtime.Log.Errors);
+            check?.Invoke(backend);
         }
         Directory.Delete(profile, true);
         return shot;
@@ -43,6 +50,12 @@ public class WindowTests
         var (blueLeft, blueRight) = img.CountHalves(c => c.B > 150 && c.R < 40 && c.G < 40);
         Assert.True(redRight > 500 && redLeft < 50, $"red post: {redLeft} left, {redRight} right");
         Assert.True(blueLeft > 500 && blueRight < 50, $"blue post: {blueLeft} left, {blueRight} right");
+
+        // The title is white text over the sky in the top-left corner; the ring is a yellow pie at the bottom-left.
+        Assert.True(img.Count(c => c.R > 240 && c.G > 240 && c.B > 240, 0, 0, 520, 70) > 1500, "no title text");
+        Assert.True(img.Count(c => c.R > 200 && c.G > 150 && c.B < 60, 85, 525, 195, 635) > 5000, "no radial fill");
+        // The world board: white letters on dark blue above the middle of the scene.
+        Assert.True(img.Count(c => c.B > 50 && c.B < 110 && c.R < 40, 400, 60, 880, 260) > 3000, "no world board");
     }
 
     [DisplayFact]
@@ -58,5 +71,31 @@ public class WindowTests
         var (rightEyeLeft, rightEyeRight) = img.CountHalves(Red, 640, 1280);
         Assert.True(leftEyeRight > 200 && leftEyeLeft < 20, $"left eye red: {leftEyeLeft} / {leftEyeRight}");
         Assert.True(rightEyeRight > 200 && rightEyeLeft < 20, $"right eye red: {rightEyeLeft} / {rightEyeRight}");
+    }
+
+    [DisplayFact]
+    public void StatisticsShowRealFiguresAndATinyWindowCarriesOn()
+    {
+        long allocated = -1;
+        string shot = Render("statistics", stereo: false, frames: 40, extra: _ => new GameObject("Resizer").AddComponent<Resizer>(), check: b =>
+        {
+            b.ShowStatistics = true;
+            allocated = b.Statistics.AllocatedBytes;
+        });
+        // Steady frames of a lit scene with UI allocate nothing, in the engine or the window.
+        Assert.Equal(0, allocated);
+        using var img = new Picture(shot);
+        Assert.Equal((640, 360), (img.Width, img.Height));
+        Assert.True(img.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 8, 8, 380, 96) > 400, "no statistics text");
+    }
+
+    /// <summary>Squeezes the window to a single pixel for a while, then opens it to 640×360.</summary>
+    private sealed class Resizer : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Time.FrameCount == 5) Raylib.SetWindowSize(1, 1);
+            if (Time.FrameCount == 15) Raylib.SetWindowSize(640, 360);
+        }
     }
 }

@@ -37,8 +37,8 @@ public sealed class Camera : Behaviour
             if (go is not null && go.GetComponent<Camera>() is { IsActiveAndEnabled: true } c) return c;
             var all = EngineRuntime.Current?.ComponentsOfType(typeof(Camera));
             if (all is null) return null;
-            foreach (var comp in all)
-                if (comp is Camera cam && cam.IsActiveAndEnabled && cam.GameObject.CompareTag("MainCamera")) return cam;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is Camera cam && cam.IsActiveAndEnabled && cam.GameObject.CompareTag("MainCamera")) return cam;
             return null;
         }
     }

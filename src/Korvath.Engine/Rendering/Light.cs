@@ -20,8 +20,8 @@ public sealed class Light : Behaviour
         {
             var all = EngineRuntime.Current?.ComponentsOfType(typeof(Light));
             if (all is null) return null;
-            foreach (var c in all)
-                if (c is Light { IsActiveAndEnabled: true } l) return l;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is Light { IsActiveAndEnabled: true } l) return l;
             return null;
         }
     }

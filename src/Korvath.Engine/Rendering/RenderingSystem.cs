@@ -22,9 +22,10 @@ public sealed class RenderingSystem : EngineSystem
     public IReadOnlyList<Camera> CamerasInDepthOrder(EngineRuntime rt)
     {
         cameras.Clear();
-        foreach (var c in rt.ComponentsOfType(typeof(Camera)))
+        var all = rt.ComponentsOfType(typeof(Camera));
+        for (int k = 0; k < all.Count; k++)
         {
-            if (c is not Camera { IsActiveAndEnabled: true } cam) continue;
+            if (all[k] is not Camera { IsActiveAndEnabled: true } cam) continue;
             int i = cameras.Count;
             cameras.Add(cam);
             while (i > 0 && cameras[i - 1].Depth > cam.Depth)

@@ -24,6 +24,8 @@ public sealed class RaylibBackend : IHostBackend
     private HostOptions? options;
     private SceneRenderer? scene;
     private TextRenderer? text;
+    private GpuTextures? textures;
+    private UiRenderer? ui;
     private bool open;
     private int frames;
     private int appliedFps = int.MinValue, appliedVSync = int.MinValue;
@@ -31,6 +33,10 @@ public sealed class RaylibBackend : IHostBackend
     private bool screenshotKey;
     private RL.Image? captured;
     private long allocatedAtLastFrame;
+
+    /// <summary>The F3 statistics panel is showing.</summary>
+    internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
+    internal FrameStats Statistics => stats;
 
     public bool IsHeadless => false;
     public bool CloseRequested => open && Raylib.WindowShouldClose();
@@ -65,8 +71,11 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetWindowMinSize(1, 1);
         try
         {
-            scene = new SceneRenderer(stats, runtime.Log);
             text = new TextRenderer(runtime.Log);
+            textures = new GpuTextures();
+            ui = new UiRenderer(text, textures);
+            scene = new SceneRenderer(stats, textures, ui, runtime.Log);
+            if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
         }
         catch (InvalidOperationException ex)
         {
@@ -132,7 +141,9 @@ public sealed class RaylibBackend : IHostBackend
         stats.BeginFrame();
         int w = rt.Screen.Width, h = rt.Screen.Height;
         Raylib.BeginDrawing();
+        ui!.Begin(rt, frames);
         scene!.Draw(rt, frames, w, h);
+        ui.DrawOverlays(h);
         overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
 
         bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
@@ -147,6 +158,7 @@ public sealed class RaylibBackend : IHostBackend
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         stats.EndFrame(Raylib.GetFrameTime(), allocated - allocatedAtLastFrame);
+        if (frames % 120 == 0) textures!.Sweep(frames);
         allocatedAtLastFrame = allocated;
     }
 
@@ -199,8 +211,9 @@ public sealed class RaylibBackend : IHostBackend
         if (!open) return;
         if (captured is { } img) Raylib.UnloadImage(img);
         captured = null;
-        text?.Dispose();
         scene?.Dispose();
+        textures?.Dispose();
+        text?.Dispose();
         Raylib.CloseWindow();
         open = false;
     }

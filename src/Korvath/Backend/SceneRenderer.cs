@@ -19,7 +19,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
-    private readonly GpuTextures textures = new();
+    private readonly GpuTextures textures;
+    private readonly UiRenderer ui;
     private readonly ShadowMap? shadow;
     private readonly FrameStats stats;
     private RL.Material material;
@@ -29,9 +30,11 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 lightMatrix;
     private bool shadowsThisFrame;
 
-    public SceneRenderer(FrameStats stats, Log log)
+    public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log)
     {
         this.stats = stats;
+        this.textures = textures;
+        this.ui = ui;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
@@ -44,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>All cameras, each followed by its screen-space-camera canvases; leaves raylib in its 2D state.</summary>
     public void Draw(EngineRuntime rt, int frame, int width, int height)
     {
         var cameras = RenderingSystem.Of(rt).CamerasInDepthOrder(rt);
@@ -56,23 +60,24 @@ internal sealed class SceneRenderer : IDisposable
         var renderers = rt.ComponentsOfType(typeof(MeshRenderer));
         var sun = Light.Sun;
         Rlgl.DrawRenderBatchActive();
-        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedView = Rlgl.GetMatrixModelview();
+        Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
 
         shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
 
-        foreach (var cam in cameras) DrawCamera(cam, env, sun, renderers, frame, width, height);
-
-        Rlgl.SetCullFace(CullOpenGlBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedView);
-        if (frame % 120 == 0)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            meshes.Sweep(frame);
-            textures.Sweep(frame);
+            var cam = cameras[i];
+            DrawCamera(cam, env, sun, renderers, frame, width, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullOpenGlBack);
+            Rlgl.DisableDepthTest();
+            Rlgl.Viewport(0, 0, width, height);
+            Rlgl.SetMatrixProjection(flatProjection);
+            Rlgl.SetMatrixModelView(flatView);
+            ui.DrawForCamera(cam, height);
         }
+        if (frame % 120 == 0) meshes.Sweep(frame);
     }
 
     /// <summary>The shadowed square follows the first perspective camera, reaching ahead of it.</summary>
@@ -87,9 +92,9 @@ internal sealed class SceneRenderer : IDisposable
         lightMatrix = ShadowMap.LightMatrix(sunDirection, focus);
         var frustum = new Frustum(lightMatrix);
         shadow!.Begin();
-        foreach (var c in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (c is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
+            if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
             if (r.EffectiveMaterial.Transparent || !frustum.Intersects(r.Bounds)) continue;
             var toClip = r.Transform.LocalToWorldMatrix * lightMatrix;
             foreach (var chunk in meshes.Get(mesh, frame))
@@ -129,9 +134,9 @@ internal sealed class SceneRenderer : IDisposable
 
         var frustum = cam.Frustum;
         int mask = cam.CullingMask, transparent = 0;
-        foreach (var c in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (c is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { VertexCount: > 0 } } mr) continue;
+            if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { VertexCount: > 0 } } mr) continue;
             if ((mask & (1 << mr.GameObject.Layer)) == 0) continue;
             var bounds = mr.Bounds;
             if (!frustum.Intersects(bounds))
@@ -152,6 +157,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             DrawRenderer(mr, frame);
         }
+        ui.DrawWorld(cam, cam.WorldToCameraMatrix);
         if (transparent > 0)
         {
             Array.Sort(sortKeys, sortItems, 0, transparent);
@@ -204,7 +210,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        textures.Dispose();
         shadow?.Dispose();
         shader.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }

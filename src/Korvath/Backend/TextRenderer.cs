@@ -7,43 +7,55 @@ using RL = Raylib_cs;
 namespace Korvath.Backend;
 
 /// <summary>
-/// Draws and measures text with the system's TrueType font (DejaVu Sans where fontconfig finds
-/// it) or raylib's built-in font when there is none. Text goes to raylib through a pinned UTF-8
-/// buffer, so drawing allocates nothing.
+/// Draws and measures text with the system's TrueType font (DejaVu Sans and its bold face where
+/// fontconfig finds them) or raylib's built-in font when there is none; the UI lays its texts
+/// out with these metrics. Text goes to raylib through a pinned UTF-8 buffer, so drawing
+/// allocates nothing.
 /// </summary>
-internal sealed class TextRenderer : IDisposable
+internal sealed class TextRenderer : ITextMeasurer, IDisposable
 {
     private const int AtlasSize = 48;
-    private readonly bool owned;
+    /// <summary>Lines sit this many font sizes apart.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly RL.Font regular, bold;
+    private readonly bool ownsRegular, ownsBold;
     private byte[] utf8 = GC.AllocateArray<byte>(1024, pinned: true);
 
-    public RL.Font Font { get; }
     public string Source { get; }
 
     public TextRenderer(Log log)
     {
-        string? file = FontFinder.Find("DejaVu Sans");
-        if (file is not null)
+        ownsRegular = TryLoad("DejaVu Sans", log, out regular, out string? file);
+        if (!ownsRegular) regular = Raylib.GetFontDefault();
+        Source = file ?? "built-in";
+        ownsBold = ownsRegular && TryLoad("DejaVu Sans:style=Bold", log, out bold, out _);
+        if (!ownsBold) bold = regular;
+    }
+
+    private static bool TryLoad(string pattern, Log log, out RL.Font font, out string? file)
+    {
+        font = default;
+        file = FontFinder.Find(pattern);
+        if (file is null)
         {
-            int[] codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                // Text is mostly drawn smaller than the atlas; mipmaps keep it from sparkling.
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                font.Texture = texture;
-                Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Trilinear);
-                Font = font;
-                Source = file;
-                owned = true;
-                return;
-            }
-            log.Warning($"font {file} could not be loaded; using the built-in font");
+            log.Warning($"no TrueType font for '{pattern}' found through fontconfig; using the built-in font");
+            return false;
         }
-        else log.Warning("no TrueType font found through fontconfig; using the built-in font");
-        Font = Raylib.GetFontDefault();
-        Source = "built-in";
+        int[] codepoints = Codepoints();
+        font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            log.Warning($"font {file} could not be loaded; using the built-in font");
+            file = null;
+            return false;
+        }
+        // Text is mostly drawn smaller than the atlas; mipmaps keep it from sparkling.
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Trilinear);
+        return true;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks the game's texts use.</summary>
@@ -56,22 +68,26 @@ internal sealed class TextRenderer : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Extra space between letters, as a share of the font size.</summary>
-    public float Spacing(float size) => owned ? 0f : size / 10f;
+    private RL.Font Font(bool isBold) => isBold ? bold : regular;
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (pixels from the top-left).</summary>
-    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RL.Color color)
+    /// <summary>Extra space between letters: none for a TrueType face, a tenth of the size for the built-in one.</summary>
+    private float Spacing(float size) => ownsRegular ? 0f : size / 10f;
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (pixels from the top-left), turned clockwise by <paramref name="degrees"/> about <paramref name="origin"/>.</summary>
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RL.Color color, bool isBold = false, Vector2 origin = default, float degrees = 0f)
     {
         if (text.IsEmpty || size <= 0f) return;
-        fixed (byte* p = Encode(text)) Raylib.DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
+        fixed (byte* p = Encode(text))
+            Raylib.DrawTextPro(Font(isBold), (sbyte*)p, topLeft + origin, origin, degrees, size, Spacing(size), color);
     }
 
-    /// <summary>Width and height in pixels of one line at <paramref name="size"/>.</summary>
-    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size)
+    public unsafe float Width(ReadOnlySpan<char> text, float fontSize, bool isBold)
     {
-        if (text.IsEmpty || size <= 0f) return new Vector2(0f, MathF.Max(size, 0f));
-        fixed (byte* p = Encode(text)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+        if (text.IsEmpty || fontSize <= 0f) return 0f;
+        fixed (byte* p = Encode(text)) return Raylib.MeasureTextEx(Font(isBold), (sbyte*)p, fontSize, Spacing(fontSize)).X;
     }
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     private byte[] Encode(ReadOnlySpan<char> text)
     {
@@ -84,6 +100,7 @@ internal sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (ownsRegular) Raylib.UnloadFont(regular);
+        if (ownsBold) Raylib.UnloadFont(bold);
     }
 }
