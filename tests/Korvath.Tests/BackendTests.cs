@@ -90,4 +90,26 @@ public class BackendTests
         Assert.False(File.Exists(marker));
         if (found is not null) Assert.True(File.Exists(found));
     }
+
+    [Theory]
+    [InlineData(false, 5000)]
+    [InlineData(true, AudioOut.ChunkFrames - 2000)]
+    public void StreamsFeedTheClipThenSilenceOrWrapRoundForALoop(bool loop, int cursorAfter)
+    {
+        // A stereo clip of 5000 frames whose left channel counts the frame and right channel is its negative.
+        var samples = new float[5000 * 2];
+        for (int f = 0; f < 5000; f++) { samples[f * 2] = f; samples[f * 2 + 1] = -f; }
+        var clip = AudioClip.Create("count", samples, 2, 44100);
+        var chunk = new float[AudioOut.ChunkFrames * 2];
+        chunk.AsSpan().Fill(99f);
+        int cursor = 3000;
+        AudioOut.FillChunk(clip, ref cursor, loop, chunk);
+
+        Assert.Equal(cursorAfter, cursor);
+        Assert.Equal(3000f, chunk[0]);
+        Assert.Equal(-4999f, chunk[1999 * 2 + 1]);
+        Assert.Equal(loop ? 1f : 0f, chunk[2001 * 2]);
+        Assert.Equal(loop ? -1f : 0f, chunk[2001 * 2 + 1]);
+        Assert.Equal(loop ? AudioOut.ChunkFrames - 2001 : 0f, chunk[^2]);
+    }
 }

@@ -51,6 +51,7 @@ internal static class TestScene
         StaticBatching.Combine(house);
 
         Board();
+        new GameObject("Hum").AddComponent<AudioSource>(a => { a.Clip = Tone(); a.Loop = true; a.Volume = 0.2f; });
         if (stereo)
         {
             Hud(Eye3("LeftEye", StereoEye.Left, -0.032f));
@@ -143,6 +144,13 @@ internal static class TestScene
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+    }
+
+    private static AudioClip Tone()
+    {
+        var samples = new float[22050];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(i * 2f * MathF.PI * 220f / 22050f);
+        return AudioClip.Create("hum", samples, 1, 22050);
     }
 
     private static Texture2D Checker()

@@ -74,13 +74,15 @@ public class WindowTests
     }
 
     [DisplayFact]
-    public void StatisticsShowRealFiguresAndATinyWindowCarriesOn()
+    public void StatisticsShowRealFiguresAndATinyWindowCarriesOnWithItsSound()
     {
         long allocated = -1;
         string shot = Render("statistics", stereo: false, frames: 40, extra: _ => new GameObject("Resizer").AddComponent<Resizer>(), check: b =>
         {
             b.ShowStatistics = true;
             allocated = b.Statistics.AllocatedBytes;
+            // The looping hum keeps one stream going wherever there is a sound device.
+            if (b.Audio is { Ready: true } a) Assert.Equal(1, a.Sounding);
         });
         // Steady frames of a lit scene with UI allocate nothing, in the engine or the window.
         Assert.Equal(0, allocated);

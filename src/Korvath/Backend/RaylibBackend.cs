@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IHostBackend
     private TextRenderer? text;
     private GpuTextures? textures;
     private UiRenderer? ui;
+    private AudioOut? audio;
     private bool open;
     private int frames;
     private int appliedFps = int.MinValue, appliedVSync = int.MinValue;
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>The F3 statistics panel is showing.</summary>
     internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
     internal FrameStats Statistics => stats;
+    internal AudioOut? Audio => audio;
 
     public bool IsHeadless => false;
     public bool CloseRequested => open && Raylib.WindowShouldClose();
@@ -76,6 +78,7 @@ public sealed class RaylibBackend : IHostBackend
             ui = new UiRenderer(text, textures);
             scene = new SceneRenderer(stats, textures, ui, runtime.Log);
             if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
+            audio = new AudioOut(runtime.Log);
         }
         catch (InvalidOperationException ex)
         {
@@ -154,6 +157,7 @@ public sealed class RaylibBackend : IHostBackend
             SaveToProfile(rt);
         }
         Raylib.EndDrawing();
+        audio!.Update(rt);
         frames++;
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -211,6 +215,7 @@ public sealed class RaylibBackend : IHostBackend
         if (!open) return;
         if (captured is { } img) Raylib.UnloadImage(img);
         captured = null;
+        audio?.Dispose();
         scene?.Dispose();
         textures?.Dispose();
         text?.Dispose();
