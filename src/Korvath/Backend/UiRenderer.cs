@@ -177,9 +177,9 @@ internal sealed class UiRenderer
 
     private void DrawText(Text t, in UiDrawItem item, RL.Color color, float flip)
     {
-        var lines = t.Lines;
+        var lines = item.Lines;
         float size = item.FontSize;
-        if (lines.Count == 0 || size <= 0f) return;
+        if (lines is null || lines.Count == 0 || size <= 0f) return;
         var r = item.Rect;
         float lineHeight = text.LineHeight(size), block = lines.Count * lineHeight;
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
