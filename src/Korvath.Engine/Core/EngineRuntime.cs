@@ -27,6 +27,7 @@ public sealed class EngineRuntime : IDisposable
         Messages = new Messages(this);
         var physics = AddSystem(new PhysicsSystem(this));
         AddSystem(new PointerPressSystem(this, physics));
+        AddSystem(new NavigationSystem(this));
         AddSystem(new AnimationSystem(this));
         AddSystem(new AudioSystem(this));
         AddSystem(new UiSystem(this));

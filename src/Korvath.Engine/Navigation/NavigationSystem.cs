@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// The navigation service: holds the active scene's walkable surface and moves every enabled
+/// agent once a frame, after Update. A scene may bake its own surface while it is built;
+/// otherwise it is baked from the scene's static geometry once the scene has loaded.
+/// </summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    /// <summary>How far an agent or a path's start may be from the surface and still be put on it.</summary>
+    internal const float PlaceDistance = 2f;
+    private const int RandomTries = 30;
+
+    private readonly EngineRuntime rt;
+    private readonly List<NavMeshAgent> agents = new();
+
+    internal NavigationSystem(EngineRuntime rt)
+    {
+        this.rt = rt;
+        Surface = NavSurface.Empty(Settings, Settings.CellSize);
+    }
+
+    /// <summary>The shape the next bake is made for.</summary>
+    public NavBuildSettings Settings { get; } = new();
+
+    internal NavSurface Surface { get; private set; }
+    internal NavPathfinder Pathfinder { get; } = new();
+    internal Log Log => rt.Log;
+
+    internal void Register(NavMeshAgent agent) => agents.Add(agent);
+    internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
+
+    public override void SceneUnloading(Scene scene)
+    {
+        Surface = NavSurface.Empty(Settings, Settings.CellSize);
+    }
+
+    /// <summary>Bakes the surface from <paramref name="geometry"/>, replacing the current one.</summary>
+    public void Bake(NavGeometry geometry)
+    {
+        Surface = NavSurfaceBuilder.Build(geometry, Settings);
+        if (Surface.CellSize > Settings.CellSize * 1.001f)
+            rt.Log.Warning($"navigation: the scene is too large for {Settings.CellSize} m cells; baked with {Surface.CellSize:0.###} m cells");
+    }
+
+    public override void AfterUpdate()
+    {
+        float dt = rt.Time.deltaTime;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            try { agent.Move(dt); }
+            catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(agent, "navigation")); }
+        }
+    }
+
+    /// <summary>
+    /// Where a path into <paramref name="region"/> towards <paramref name="target"/> ends: the
+    /// nearest point of that region. <paramref name="exact"/> when that is the target itself (to
+    /// within the surface's tolerance); <paramref name="onSurface"/> when the target is on any part.
+    /// </summary>
+    internal int ResolveGoal(Vector3 target, int region, out Vector3 goal, out bool exact, out bool onSurface)
+    {
+        var s = Surface;
+        int g = s.Nearest(target, float.PositiveInfinity, region, true, out goal, out float gap);
+        exact = gap <= s.Tolerance;
+        onSurface = exact || s.Nearest(target, s.Tolerance, -1, true, out _, out _) >= 0;
+        return g;
+    }
+
+    internal bool SamplePosition(Vector3 point, float maxDistance, out NavMeshHit hit)
+    {
+        int n = Surface.Nearest(point, maxDistance, -1, false, out Vector3 p, out float dist);
+        hit = n >= 0 ? new NavMeshHit { Hit = true, Position = p, Distance = dist } : default;
+        return n >= 0;
+    }
+
+    internal bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
+    {
+        path.Clear();
+        var s = Surface;
+        int start = s.Nearest(from, PlaceDistance, -1, true, out Vector3 startPoint, out _);
+        if (start < 0) return false;
+        int goalNode = ResolveGoal(to, s.Region(start), out Vector3 goal, out bool exact, out _);
+        if (goalNode < 0 || !Pathfinder.Plan(s, startPoint, start, goal, goalNode, path.corners)) return false;
+        path.Status = exact ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
+        return true;
+    }
+
+    internal bool RandomPointNear(Vector3 center, float radius, out Vector3 point)
+    {
+        point = center;
+        var s = Surface;
+        radius = MathF.Max(0f, radius);
+        int start = s.Nearest(center, MathF.Max(radius, s.Tolerance), -1, true, out Vector3 startPoint, out _);
+        if (start < 0) return false;
+        int region = s.Region(start);
+        for (int i = 0; i < RandomTries; i++)
+        {
+            Vector2 offset = Random.InsideUnitCircle * radius;
+            float x = center.X + offset.X, z = center.Z + offset.Y;
+            int n = s.CellAt(x, z, center.Y, region);
+            if (n < 0) continue;
+            point = new Vector3(x, s.GroundHeight(n, x, z), z);
+            return true;
+        }
+        float dx = startPoint.X - center.X, dz = startPoint.Z - center.Z;
+        if (dx * dx + dz * dz > radius * radius) return false;
+        point = startPoint;
+        return true;
+    }
+}
