@@ -51,6 +51,7 @@ internal static class TestScene
         StaticBatching.Combine(house);
 
         Board();
+        new GameObject("Gui").AddComponent<GuiPass>();
         new GameObject("Hum").AddComponent<AudioSource>(a => { a.Clip = Tone(); a.Loop = true; a.Volume = 0.2f; });
         if (stereo)
         {
@@ -164,5 +165,30 @@ internal static class TestScene
             for (int x = 0; x < 12; x++) t.SetPixel(x, y, Color.White);
         t.Apply();
         return t;
+    }
+
+    /// <summary>
+    /// An immediate-mode pass over the right side: a box with a wrapped label, a button, a
+    /// texture, and a turned label, all in pixels from the top-left of the window.
+    /// </summary>
+    private sealed class GuiPass : Behaviour
+    {
+        private readonly GUIStyle wrapped = new() { FontSize = 18, WordWrap = true, TextColor = Color.White };
+        private readonly GUIStyle big = new() { FontSize = 28, Bold = true, TextColor = new Color(1f, 0.4f, 0.4f), Alignment = TextAnchor.MiddleCenter };
+        private Texture2D? mark;
+
+        protected override void OnGUI()
+        {
+            mark ??= Checker();
+            float x = Screen.Width - 300f;
+            GUI.Box(new Rect(x, 230f, 280f, 150f), "GUI box");
+            GUI.Label(new Rect(x + 10f, 260f, 260f, 60f), "a label long enough to wrap onto a second line", wrapped);
+            GUI.Button(new Rect(x + 10f, 330f, 120f, 40f), "Button");
+            GUI.DrawTexture(new Rect(x + 150f, 325f, 120f, 50f), mark, ScaleMode.ScaleAndCrop);
+            var saved = GUI.Matrix;
+            GUIUtility.RotateAroundPivot(-10f, new System.Numerics.Vector2(x + 140f, 430f));
+            GUI.Label(new Rect(x, 410f, 280f, 40f), "TURNED GUI", big);
+            GUI.Matrix = saved;
+        }
     }
 }

@@ -56,6 +56,9 @@ public class WindowTests
         Assert.True(img.Count(c => c.R > 200 && c.G > 150 && c.B < 60, 85, 525, 195, 635) > 5000, "no radial fill");
         // The world board: white letters on dark blue above the middle of the scene.
         Assert.True(img.Count(c => c.B > 50 && c.B < 110 && c.R < 40, 400, 60, 880, 260) > 3000, "no world board");
+        // The GUI pass on top: a wrapped white label in its box, and a turned salmon title below it.
+        Assert.True(img.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 985, 258, 1255, 302) > 300, "no GUI label");
+        Assert.True(img.Count(c => c.R > 200 && c.G is > 70 and < 140 && c.B is > 70 and < 140, 1030, 395, 1215, 465) > 150, "no turned GUI label");
     }
 
     [DisplayFact]

@@ -30,6 +30,21 @@ public static class TextLayout
     /// </summary>
     public static void Wrap(string text, float fontSize, bool bold, float maxWidth, ITextMeasurer measurer, List<string> lines)
     {
+        var ranges = WrapScratch;
+        WrapRanges(text, fontSize, bold, maxWidth, measurer, ranges);
+        lines.Clear();
+        foreach (var (start, length) in ranges) lines.Add(text.Substring(start, length));
+    }
+
+    [ThreadStatic] private static List<(int, int)>? wrapScratch;
+    private static List<(int, int)> WrapScratch => wrapScratch ??= new List<(int, int)>();
+
+    /// <summary>
+    /// The same line breaking as <see cref="Wrap"/>, as (start, length) ranges of the text, so
+    /// that a caller drawing every frame makes no strings.
+    /// </summary>
+    public static void WrapRanges(string text, float fontSize, bool bold, float maxWidth, ITextMeasurer measurer, List<(int Start, int Length)> lines)
+    {
         lines.Clear();
         int start = 0;
         while (true)
@@ -44,12 +59,12 @@ public static class TextLayout
         }
     }
 
-    private static void WrapParagraph(string text, int start, int length, float size, bool bold, float maxWidth, ITextMeasurer m, List<string> lines)
+    private static void WrapParagraph(string text, int start, int length, float size, bool bold, float maxWidth, ITextMeasurer m, List<(int, int)> lines)
     {
         var para = text.AsSpan(start, length);
         if (maxWidth <= 0f || m.Width(para, size, bold) <= maxWidth + Slack)
         {
-            lines.Add(para.ToString());
+            lines.Add((start, length));
             return;
         }
         int lineStart = 0, lastBreak = -1;
@@ -58,12 +73,12 @@ public static class TextLayout
             if (i < para.Length && para[i] != ' ') continue;
             if (m.Width(para[lineStart..i], size, bold) > maxWidth + Slack && lastBreak > lineStart)
             {
-                lines.Add(para[lineStart..lastBreak].ToString());
+                lines.Add((start + lineStart, lastBreak - lineStart));
                 lineStart = lastBreak + 1;
             }
             lastBreak = i;
         }
-        if (lineStart < para.Length) lines.Add(para[lineStart..].ToString());
+        if (lineStart < para.Length) lines.Add((start + lineStart, para.Length - lineStart));
     }
 
     /// <summary>True when the lines fit the box at this size (height always; width when not wrapping).</summary>

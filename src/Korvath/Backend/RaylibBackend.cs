@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IHostBackend
     private TextRenderer? text;
     private GpuTextures? textures;
     private UiRenderer? ui;
+    private GuiRenderer? gui;
     private AudioOut? audio;
     private bool open;
     private int frames;
@@ -76,6 +77,7 @@ public sealed class RaylibBackend : IHostBackend
             text = new TextRenderer(runtime.Log);
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
+            gui = new GuiRenderer(text, textures);
             scene = new SceneRenderer(stats, textures, ui, runtime.Log);
             if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
             audio = new AudioOut(runtime.Log);
@@ -147,6 +149,7 @@ public sealed class RaylibBackend : IHostBackend
         ui!.Begin(rt, frames);
         scene!.Draw(rt, frames, w, h);
         ui.DrawOverlays(h);
+        gui!.Draw(rt, frames);
         overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
 
         bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
