@@ -12,6 +12,7 @@ namespace Korvath.Engine;
 public sealed class CharacterController : Collider
 {
     private const int SlideIterations = 4;
+    private const float EdgeProbe = 0.02f;
 
     private Vector3 center;
     private float radius = 0.5f;
@@ -111,8 +112,10 @@ public sealed class CharacterController : Collider
         Dimensions(scale, false, out float r, out float half);
         Vector3 offset = center * scale;
         Vector3 start = Transform.Position;
-        var mover = new Mover(this, world, r, half, EffectiveSkin, MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * Mathf.Deg2Rad));
         Vector3 c = world.Depenetrate(this, start + offset, r, half);
+        float bottom = c.Y - half - r;
+        var mover = new Mover(this, world, r, half, EffectiveSkin, MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * Mathf.Deg2Rad),
+            bottom + MathF.Max(StepOffset, 0f) + 1e-3f);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float stepUp = 0f;
@@ -137,14 +140,14 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>One move's sweeps: the capsule, the skin, the slope limit and the flags gathered so far.</summary>
-    private struct Mover(CharacterController cc, PhysicsWorld world, float radius, float halfLength, float skin, float walkableNormalY)
+    private struct Mover(CharacterController cc, PhysicsWorld world, float radius, float halfLength, float skin, float walkableNormalY, float stepTop)
     {
         public CollisionFlags Flags;
 
         /// <summary>Moves the capsule centre up to <paramref name="distance"/> along a unit direction, stopping a skin short of an obstacle.</summary>
         public bool Sweep(ref Vector3 c, Vector3 direction, float distance, out Vector3 normal, out float travelled)
         {
-            if (!world.SweepCharacter(cc, c, radius, halfLength, direction, distance + skin, out float hit, out normal, out var contact))
+            if (!world.SweepCharacter(cc, c, radius, halfLength, direction, distance + skin, out float hit, out normal, out var contact, out obstacle))
             {
                 c += direction * distance;
                 travelled = distance;
@@ -154,6 +157,24 @@ public sealed class CharacterController : Collider
             Flags |= Classify(contact - c, normal);
             c += direction * travelled;
             return true;
+        }
+
+        private Vector3 obstacle;
+
+        /// <summary>
+        /// Whether the last obstacle met from above is ground to stand on: a walkable surface, or the
+        /// edge of one no higher than a step (a step's nosing meets the rounded bottom at a steep
+        /// angle, but flat ground lies just beyond it, where a slope has only more slope).
+        /// </summary>
+        private readonly bool Supports(Vector3 c, Vector3 normal)
+        {
+            if (Walkable(normal)) return true;
+            if (obstacle.Y > stepTop) return false;
+            Vector3 outward = new(obstacle.X - c.X, 0f, obstacle.Z - c.Z);
+            float l = outward.Length();
+            if (l < 1e-4f) return false;
+            Vector3 probe = obstacle + outward / l * EdgeProbe + new Vector3(0f, EdgeProbe, 0f);
+            return world.GroundNormalBelow(cc, probe, 3f * EdgeProbe, out var below) && Walkable(below);
         }
 
         private CollisionFlags Classify(Vector3 contactFromCenter, Vector3 normal)
@@ -202,7 +223,7 @@ public sealed class CharacterController : Collider
                 float length = move.Length();
                 if (i > 0 && length < 1e-6f) return;
                 Vector3 direction = length < 1e-6f ? -Vector3.UnitY : move / length;
-                if (!Sweep(ref c, direction, length, out var normal, out float travelled) || Walkable(normal)) return;
+                if (!Sweep(ref c, direction, length, out var normal, out float travelled) || Supports(c, normal)) return;
                 Vector3 rest = move - direction * travelled;
                 rest -= normal * Vector3.Dot(rest, normal);
                 if (rest.Y >= 0f) return;

@@ -9,13 +9,14 @@ namespace Korvath.Engine;
 /// Finds, after each step, which colliders touch, and turns the changes into trigger and
 /// collision callbacks for both sides. Only pairs where at least one side moves by itself (a
 /// collider of a rigid body, or a character controller) are looked for. Solid pairs count as
-/// touching a little before they meet and a little longer after, so resting contacts do not
-/// flicker.
+/// touching a little before they meet, and every pair a little longer after it parts, so
+/// resting contacts do not flicker.
 /// </summary>
 internal sealed class ContactTracker
 {
     private const float EnterReach = 0.01f;
     private const float StayReach = 0.02f;
+    private const float TriggerStayReach = 0.005f;
 
     private enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
@@ -100,7 +101,9 @@ internal sealed class ContactTracker
             pairs.TryGetValue(key, out var pair);
             if (pair is not null && pair.Stamp == stamp) continue;
             bool trigger = m.IsTrigger || o.IsTrigger;
-            float reach = trigger ? 0f : (pair is null ? EnterReach : StayReach) + skinM + Skin(o);
+            float reach = trigger
+                ? (pair is null ? 0f : TriggerStayReach)
+                : (pair is null ? EnterReach : StayReach) + skinM + Skin(o);
             if (!Touching(m, (RigidBodyShape)proxy, reach, out var point, out var normal)) continue;
             if (pair is not null && pair.Trigger != trigger)
             {

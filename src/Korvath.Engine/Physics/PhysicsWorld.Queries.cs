@@ -25,6 +25,7 @@ internal sealed partial class PhysicsWorld
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryIgnore;
+    private Jitter2.Dynamics.RigidBody? queryIgnoreBody;
     private int queryLayer = -1;
     private List<RaycastHit>? collectHits;
     private Vector3 queryOrigin, queryDirection;
@@ -35,12 +36,14 @@ internal sealed partial class PhysicsWorld
         queryMask = mask;
         queryTriggers = triggers;
         queryIgnore = ignore;
+        queryIgnoreBody = null;
         queryLayer = collidesWithLayer;
     }
 
     private bool Accept(Collider c)
     {
         if (ReferenceEquals(c, queryIgnore) || (c.IsTrigger && !queryTriggers)) return false;
+        if (queryIgnoreBody is not null && ReferenceEquals(c.body, queryIgnoreBody)) return false;
         int layer = PhysicsSystem.LayerOf(c.GameObject);
         if ((queryMask & (1 << layer)) == 0) return false;
         return queryLayer < 0 || System.LayersCollide(queryLayer, layer);
@@ -156,6 +159,39 @@ internal sealed partial class PhysicsWorld
         return count;
     }
 
+    /// <summary>
+    /// How far a rigid body's solid shapes move along a unit direction before they meet something
+    /// their layers collide with; false when nothing is within <paramref name="distance"/>. The
+    /// normal faces the body; <paramref name="struck"/> is the body that was met.
+    /// </summary>
+    public bool SweepBody(Rigidbody rb, Vector3 direction, float distance, out float hitDistance, out Vector3 normal, out Vector3 point,
+        out Jitter2.Dynamics.RigidBody? struck)
+    {
+        var body = rb.body!;
+        var sweep = (direction * distance).ToJ();
+        float best = 1f;
+        normal = point = Vector3.Zero;
+        struck = null;
+        foreach (var c in rb.colliders)
+        {
+            if (c.IsTrigger) continue;
+            Filter(-1, false, null, PhysicsSystem.LayerOf(c.GameObject));
+            queryIgnoreBody = body;
+            foreach (var s in c.shapes)
+            {
+                if (!jitter.DynamicTree.SweepCast(in s, body.Orientation, body.Position, in sweep, best, sweepPre, sweepPost,
+                        out var proxy, out _, out var pointB, out var n, out float lambda) || lambda >= best) continue;
+                best = lambda;
+                normal = -n.ToV();
+                point = pointB.ToV();
+                struck = ((RigidBodyShape)proxy!).RigidBody;
+            }
+        }
+        queryIgnoreBody = null;
+        hitDistance = best * distance;
+        return best < 1f;
+    }
+
     // ---- the character controller's moves ------------------------------------------------
 
     /// <summary>
@@ -164,22 +200,33 @@ internal sealed partial class PhysicsWorld
     /// on the capsule where it starts.
     /// </summary>
     public bool SweepCharacter(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
-        out float hitDistance, out Vector3 normal, out Vector3 contact)
+        out float hitDistance, out Vector3 normal, out Vector3 contact, out Vector3 obstaclePoint)
     {
         Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
         var c = center.ToJ();
         var sweep = (direction * distance).ToJ();
         if (jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in c, in sweep, 1f, sweepPre, sweepPost,
-                out _, out var pointA, out _, out var n, out float lambda))
+                out _, out var pointA, out var pointB, out var n, out float lambda))
         {
             hitDistance = lambda * distance;
             normal = -n.ToV();
             contact = pointA.ToV();
+            obstaclePoint = pointB.ToV();
             return true;
         }
         hitDistance = distance;
-        normal = contact = Vector3.Zero;
+        normal = contact = obstaclePoint = Vector3.Zero;
         return false;
+    }
+
+    /// <summary>The surface normal a short way below a point, as a character controller sees the scene; false when there is nothing.</summary>
+    public bool GroundNormalBelow(CharacterController cc, Vector3 point, float depth, out Vector3 normal)
+    {
+        Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
+        collectHits = null;
+        bool found = jitter.DynamicTree.RayCast(point.ToJ(), -JVector.UnitY, depth, rayPre, rayPost, out _, out var n, out _);
+        normal = n.ToV();
+        return found;
     }
 
     /// <summary>Pushes a character's capsule out of the solid colliders it sinks into.</summary>

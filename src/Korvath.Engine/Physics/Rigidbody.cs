@@ -14,6 +14,8 @@ namespace Korvath.Engine;
 public sealed class Rigidbody : Behaviour
 {
     private const float MinMass = 1e-4f;
+    /// <summary>How far short of an obstacle a swept body is placed; well inside the contact reach.</summary>
+    private const float SweepMargin = 0.004f;
 
     private float mass = 1f;
     private float drag;
@@ -28,7 +30,6 @@ public sealed class Rigidbody : Behaviour
     private Vector3 movePosition;
     private Quaternion moveRotation;
     private float dampingStep = -1f;
-    private bool sweeping;
 
     // Runtime state owned by the physics world; a copy made by instantiation starts without it.
     internal PhysicsWorld? world;
@@ -272,14 +273,20 @@ public sealed class Rigidbody : Behaviour
             b.Velocity += dv.ToJ();
             b.SetActivationState(true);
         }
-        // A body that covers more than half its own size in one step is swept, so it cannot skip a thin wall.
-        float reach = b.Velocity.Length() * dt;
-        bool sweep = detection == CollisionDetectionMode.Continuous || reach > MinExtent() * 0.5f;
-        if (sweep != sweeping)
-        {
-            sweeping = sweep;
-            b.EnableCcd = sweep;
-        }
+        // A body that covers more than half its own size in one step is swept ahead. When it would
+        // meet something during the step it is placed just short of it and loses the part of its
+        // velocity that goes into the surface (handing that momentum to a body it strikes), so it
+        // cannot pass a thin wall between two steps.
+        Vector3 v = b.Velocity.ToV();
+        float reach = v.Length() * dt;
+        if (reach <= 0f || (detection != CollisionDetectionMode.Continuous && reach <= MinExtent() * 0.5f)) return;
+        Vector3 direction = v * dt / reach;
+        if (!world!.SweepBody(this, direction, reach, out float distance, out var normal, out var point, out var struck)) return;
+        b.Position += (direction * MathF.Max(distance - SweepMargin, 0f)).ToJ();
+        float into = Vector3.Dot(v, normal);
+        if (into >= 0f) return;
+        b.Velocity = (v - normal * into).ToJ();
+        if (struck is { MotionType: MotionType.Dynamic }) struck.ApplyImpulse((normal * (into * mass)).ToJ(), point.ToJ());
     }
 
     internal void PostStep()
