@@ -53,10 +53,10 @@ public sealed class CapsuleCollider : Collider
     {
         get
         {
-            Vector3 s = JitterMath.Abs(Transform.LossyScale);
+            Vector3 s = Vector3.Abs(Transform.LossyScale);
             Dimensions(s, false, out float r, out float half);
             Vector3 axis = Transform.TransformDirection(Axis) * half;
-            Vector3 extents = JitterMath.Abs(axis) + new Vector3(r);
+            Vector3 extents = Vector3.Abs(axis) + new Vector3(r);
             return new Bounds { Center = Transform.TransformPoint(center), Extents = extents };
         }
     }

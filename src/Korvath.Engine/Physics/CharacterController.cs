@@ -60,7 +60,7 @@ public sealed class CharacterController : Collider
     {
         get
         {
-            Vector3 s = JitterMath.Abs(Transform.LossyScale);
+            Vector3 s = Vector3.Abs(Transform.LossyScale);
             Dimensions(s, false, out float r, out float half);
             return new Bounds(Transform.Position + center * s, new Vector3(2f * r, 2f * (half + r), 2f * r));
         }
@@ -77,7 +77,7 @@ public sealed class CharacterController : Collider
 
     internal override void BodyPose(out Vector3 position, out Quaternion rotation)
     {
-        position = Transform.Position + center * JitterMath.Abs(Transform.LossyScale);
+        position = Transform.Position + center * Vector3.Abs(Transform.LossyScale);
         rotation = Quaternion.Identity;
     }
 
@@ -108,7 +108,7 @@ public sealed class CharacterController : Collider
             EngineRuntime.Current?.Log.Warning($"CharacterController on '{ObjectRegistry.ObjectPath(GameObject)}': Move({motion}) is not a finite motion; ignored");
             return CollisionFlags.None;
         }
-        Vector3 scale = JitterMath.Abs(Transform.LossyScale);
+        Vector3 scale = Vector3.Abs(Transform.LossyScale);
         Dimensions(scale, false, out float r, out float half);
         Vector3 offset = center * scale;
         Vector3 start = Transform.Position;

@@ -84,7 +84,7 @@ internal sealed class ContactTracker
     {
         float skinM = Skin(m);
         JBoundingBox box = m.shapes[0].WorldBoundingBox;
-        for (int i = 1; i < m.shapes.Count; i++) JBoundingBox.CreateMerged(box, m.shapes[i].WorldBoundingBox, out box);
+        for (int i = 1; i < m.shapes.Count; i++) box = JBoundingBox.CreateMerged(box, m.shapes[i].WorldBoundingBox);
         var grow = new JVector(StayReach + skinM);
         box.Min -= grow;
         box.Max += grow;

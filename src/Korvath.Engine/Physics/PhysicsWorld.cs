@@ -125,7 +125,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private void Build(Collider c)
     {
         Transform t = c.Transform;
-        Vector3 scale = JitterMath.Abs(t.LossyScale);
+        Vector3 scale = Vector3.Abs(t.LossyScale);
         c.builtScale = scale;
         c.builtParent = t.Parent;
         c.syncedVersion = t.Version;
@@ -222,7 +222,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                     continue;
                 }
             }
-            Vector3 scale = JitterMath.Abs(t.LossyScale);
+            Vector3 scale = Vector3.Abs(t.LossyScale);
             if (scale != c.builtScale || c.ShapesOutdated)
             {
                 Rebuild(c);

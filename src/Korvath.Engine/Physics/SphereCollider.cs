@@ -25,7 +25,7 @@ public sealed class SphereCollider : Collider
     {
         get
         {
-            Vector3 s = JitterMath.Abs(Transform.LossyScale);
+            Vector3 s = Vector3.Abs(Transform.LossyScale);
             float r = MathF.Max(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), MinSize);
             return new Bounds(Transform.TransformPoint(center), new Vector3(2f * r));
         }
