@@ -17,14 +17,17 @@ public sealed class NavGeometry
     public int TriangleCount => (surfaceTriangles.Count + solidTriangles.Count) / 3;
 
     /// <summary>A solid box of the given full size, turned by <paramref name="rotation"/> about its centre.</summary>
-    public void AddBox(Vector3 center, Vector3 size, Quaternion rotation)
+    public void AddBox(Vector3 center, Vector3 size, Quaternion rotation) =>
+        AddBox(Matrix4x4.CreateScale(Vector3.Abs(size)) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center));
+
+    /// <summary>A solid: the cube from -0.5 to 0.5 on each axis placed by <paramref name="cubeToWorld"/>.</summary>
+    internal void AddBox(Matrix4x4 cubeToWorld)
     {
-        Vector3 e = Vector3.Abs(size) / 2f;
         Span<Vector3> c = stackalloc Vector3[8];
         for (int i = 0; i < 8; i++)
         {
-            var local = new Vector3((i & 1) != 0 ? e.X : -e.X, (i & 2) != 0 ? e.Y : -e.Y, (i & 4) != 0 ? e.Z : -e.Z);
-            c[i] = center + Vector3.Transform(local, rotation);
+            var local = new Vector3((i & 1) != 0 ? 0.5f : -0.5f, (i & 2) != 0 ? 0.5f : -0.5f, (i & 4) != 0 ? 0.5f : -0.5f);
+            c[i] = Vector3.Transform(local, cubeToWorld);
         }
         solidStarts.Add(solidTriangles.Count);
         Quad(c[0], c[1], c[3], c[2]); // -Z and +Z

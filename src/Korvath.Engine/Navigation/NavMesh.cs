@@ -11,6 +11,12 @@ public static class NavMesh
     /// <summary>The shape the next bake is made for (cell size, agent radius and height, step, slope).</summary>
     public static NavBuildSettings Settings => System.Settings;
 
+    /// <summary>
+    /// Bakes the surface again from the static colliders of the loaded scenes, for a scene that
+    /// builds or moves its geometry after loading.
+    /// </summary>
+    public static void Bake() => System.Bake();
+
     /// <summary>Bakes the surface from the given geometry, replacing the current one.</summary>
     public static void Bake(NavGeometry geometry) => System.Bake(geometry);
 

@@ -15,6 +15,7 @@ public sealed class NavigationSystem : EngineSystem
 
     private readonly EngineRuntime rt;
     private readonly List<NavMeshAgent> agents = new();
+    private bool bakedForScene;
 
     internal NavigationSystem(EngineRuntime rt)
     {
@@ -35,12 +36,22 @@ public sealed class NavigationSystem : EngineSystem
     public override void SceneUnloading(Scene scene)
     {
         Surface = NavSurface.Empty(Settings, Settings.CellSize);
+        bakedForScene = false;
     }
+
+    public override void SceneLoaded(Scene scene)
+    {
+        if (!bakedForScene) Bake();
+    }
+
+    /// <summary>Bakes the surface again from the static colliders of the loaded scenes.</summary>
+    public void Bake() => Bake(NavColliderGather.Gather(rt));
 
     /// <summary>Bakes the surface from <paramref name="geometry"/>, replacing the current one.</summary>
     public void Bake(NavGeometry geometry)
     {
         Surface = NavSurfaceBuilder.Build(geometry, Settings);
+        bakedForScene = true;
         if (Surface.CellSize > Settings.CellSize * 1.001f)
             rt.Log.Warning($"navigation: the scene is too large for {Settings.CellSize} m cells; baked with {Surface.CellSize:0.###} m cells");
     }
