@@ -22,6 +22,13 @@ internal sealed class DeviceInput
 
     public void Poll(InputState input, int height)
     {
+        // A tap shorter than a frame leaves no trace in the key states, only in raylib's queue of presses.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.FromRaylib(code) is not { } key) continue;
+            input.KeyEvent(key, true);
+            if (!Raylib.IsKeyDown((RL.KeyboardKey)code)) input.KeyEvent(key, false);
+        }
         foreach (var (key, rl) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(rl)) input.KeyEvent(key, true);

@@ -7,6 +7,17 @@ namespace Korvath.Backend;
 internal static class KeyMap
 {
     public static readonly (KeyCode Key, RL.KeyboardKey Raylib)[] Keys = Build();
+    private static readonly KeyCode[] byRaylib = Reverse();
+
+    private static KeyCode[] Reverse()
+    {
+        var map = new KeyCode[512];
+        foreach (var (key, rl) in Keys) map[(int)rl] = key;
+        return map;
+    }
+
+    /// <summary>The engine's key for a raylib key number, or null for keys the engine does not name.</summary>
+    public static KeyCode? FromRaylib(int code) => code > 0 && code < byRaylib.Length && byRaylib[code] != KeyCode.None ? byRaylib[code] : null;
 
     private static (KeyCode, RL.KeyboardKey)[] Build()
     {

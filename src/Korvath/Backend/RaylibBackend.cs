@@ -59,6 +59,7 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibFiles.Install();
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -205,7 +206,7 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
         if (captured is null) Capture();
-        if (!Raylib.ExportImage(captured!.Value, path))
+        if (!RaylibFiles.Export(captured!.Value, path))
         {
             error = $"{path} could not be written";
             return false;

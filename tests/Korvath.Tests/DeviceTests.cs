@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Korvath.Backend;
+using Korvath.Engine;
+
+namespace Korvath.Tests;
+
+public class DeviceTests
+{
+    /// <summary>Writes down the input the game sees.</summary>
+    private sealed class Watcher : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void Update()
+        {
+            foreach (var k in new[] { KeyCode.A, KeyCode.B, KeyCode.Escape })
+            {
+                if (Input.GetKeyDown(k)) Seen.Add($"{k} down");
+                if (Input.GetKeyUp(k)) Seen.Add($"{k} up");
+            }
+            if (Input.GetMouseButtonDown(0)) Seen.Add($"click {Input.MousePosition.X:0} {Input.MousePosition.Y:0}");
+            foreach (var t in Input.Touches)
+                if (t.Phase != TouchPhase.Stationary) Seen.Add($"finger {t.FingerId} {t.Phase} {t.Position.X:0} {t.Position.Y:0}");
+        }
+    }
+
+    private static void Xdo(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [DisplayFact(Tool = "xdotool")]
+    public void KeysMouseAndFingerZeroReachTheGameAndF12SavesIntoTheProfile()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-devices-").FullName;
+        string stray = Path.Combine(Environment.CurrentDirectory, "screenshot000.png");
+        File.Delete(stray);
+        Watcher w = null!;
+        var scenes = new SceneBuildList().Add("Devices", _ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            w = new GameObject("Watcher").AddComponent<Watcher>();
+        });
+        var options = HostOptions.Parse(new[] { "--profile", profile }, out string? error)!;
+        using (var host = GameHost.Create(scenes, options, new RaylibBackend(), null, out error)!)
+        {
+            host.Step(5);
+            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo("mousemove", "200", "300");
+            host.Step(2);
+            Xdo("keydown", "a"); host.Step(2); Xdo("keyup", "a"); host.Step(2);
+            // A tap within one frame still counts as a press and a release.
+            Xdo("key", "b"); host.Step(2);
+            Xdo("keydown", "Escape"); host.Step(2); Xdo("keyup", "Escape"); host.Step(2);
+            Xdo("mousedown", "1"); host.Step(2); Xdo("mousemove", "260", "320"); host.Step(2); Xdo("mouseup", "1"); host.Step(2);
+            Xdo("keydown", "F12"); host.Step(2); Xdo("keyup", "F12"); host.Step(2);
+
+            Assert.False(host.IsFinished, "Escape is the game's back key, not a way out of the window");
+            host.Finish();
+        }
+
+        Assert.Equal(new[]
+        {
+            "A down", "A up", "B down", "B up", "Escape down", "Escape up",
+            // Pixels from the bottom-left of the 720-pixel-high window.
+            "click 200 420", "finger 0 Began 200 420", "finger 0 Moved 260 400", "finger 0 Ended 260 400",
+        }, w.Seen);
+        Assert.Single(Directory.GetFiles(Path.Combine(profile, "screenshots"), "korvath-*.png"));
+        Assert.False(File.Exists(stray), "raylib's own screenshot landed in the working directory");
+        Directory.Delete(profile, true);
+    }
+}
