@@ -54,7 +54,7 @@ internal sealed class DeviceInput
 
     private void MouseFinger(InputState input, Vector2 position)
     {
-        bool free = Cursor.LockState == CursorLockMode.None;
+        bool free = Cursor.LockState != CursorLockMode.Locked;
         bool pressed = Raylib.IsMouseButtonPressed(RL.MouseButton.Left), down = Raylib.IsMouseButtonDown(RL.MouseButton.Left);
         if (mouseFinger && (!down || !free))
         {

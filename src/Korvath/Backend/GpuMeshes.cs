@@ -131,8 +131,8 @@ internal sealed class GpuMeshes : IDisposable
             m.TexCoords[j * 2] = t.X; m.TexCoords[j * 2 + 1] = t.Y;
             if (m.Colors != null)
             {
-                var c = colors[v];
-                m.Colors[j * 4] = Byte(c.R); m.Colors[j * 4 + 1] = Byte(c.G); m.Colors[j * 4 + 2] = Byte(c.B); m.Colors[j * 4 + 3] = Byte(c.A);
+                var c = RaylibColor.Of(colors[v]);
+                m.Colors[j * 4] = c.R; m.Colors[j * 4 + 1] = c.G; m.Colors[j * 4 + 2] = c.B; m.Colors[j * 4 + 3] = c.A;
             }
         }
         for (int i = 0; i < count; i++) m.Indices[i] = (ushort)remap[tris[first + i]];
@@ -142,8 +142,6 @@ internal sealed class GpuMeshes : IDisposable
         Free(ref m);
         return m;
     }
-
-    internal static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static unsafe void Free(ref RL.Mesh m)
     {

@@ -66,9 +66,9 @@ internal sealed class GuiRenderer
         var back = style.BackgroundColor * c.Color;
         if (c.Kind == GuiCommandKind.Button) back = c.Pressed ? Shade(back, 0.75f) : c.Hover ? Shade(back, 1.25f) : back;
         if (style.Background is { } bg) DrawTexture(bg, r, ScaleMode.StretchToFill, c.Kind == GuiCommandKind.Button ? Shade(c.Color, c.Pressed ? 0.75f : c.Hover ? 1.25f : 1f) : c.Color, frame);
-        else if (back.A > 0f) Raylib.DrawRectangleRec(new RL.Rectangle(r.X, r.Y, r.Width, r.Height), Rgba(back));
+        else if (back.A > 0f) Raylib.DrawRectangleRec(new RL.Rectangle(r.X, r.Y, r.Width, r.Height), RaylibColor.Of(back));
         if (c.Texture is { } content) DrawTexture(content, r, c.ScaleMode, c.Color, frame);
-        if (!string.IsNullOrEmpty(c.Text)) DrawText(c.Text, r, style, Rgba(style.TextColor * c.Color));
+        if (!string.IsNullOrEmpty(c.Text)) DrawText(c.Text, r, style, RaylibColor.Of(style.TextColor * c.Color));
     }
 
     private static Color Shade(Color c, float f) => new(MathF.Min(c.R * f, 1f), MathF.Min(c.G * f, 1f), MathF.Min(c.B * f, 1f), c.A);
@@ -90,7 +90,7 @@ internal sealed class GuiRenderer
             if (want > aspect) { float h = t.Width / want; source = new RL.Rectangle(0f, (t.Height - h) / 2f, t.Width, h); }
             else { float w = t.Height * want; source = new RL.Rectangle((t.Width - w) / 2f, 0f, w, t.Height); }
         }
-        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, Rgba(tint));
+        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, RaylibColor.Of(tint));
     }
 
     private void DrawText(string s, Rect r, GUIStyle style, RL.Color color)
@@ -110,5 +110,4 @@ internal sealed class GuiRenderer
         }
     }
 
-    private static RL.Color Rgba(Color c) => new(GpuMeshes.Byte(c.R), GpuMeshes.Byte(c.G), GpuMeshes.Byte(c.B), GpuMeshes.Byte(c.A));
 }

@@ -175,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         var c = cam.ClearFlags == CameraClear.Skybox ? env.SkyColor : cam.BackgroundColor;
-        Rlgl.ClearColor(GpuMeshes.Byte(c.R), GpuMeshes.Byte(c.G), GpuMeshes.Byte(c.B), 255);
+        Rlgl.ClearColor(RaylibColor.Byte(c.R), RaylibColor.Byte(c.G), RaylibColor.Byte(c.B), 255);
         // glClear leaves masked colour channels alone, which gives a depth-only clear.
         if (cam.ClearFlags == CameraClear.DepthOnly) Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
@@ -188,8 +188,7 @@ internal sealed class SceneRenderer : IDisposable
         var m = r.EffectiveMaterial;
         var chunks = meshes.Get(r.Mesh!, frame);
         material.Maps[0].Texture = m.MainTexture is null ? white : textures.Get(m.MainTexture, frame);
-        var c = m.Color;
-        material.Maps[0].Color = new RL.Color(GpuMeshes.Byte(c.R), GpuMeshes.Byte(c.G), GpuMeshes.Byte(c.B), GpuMeshes.Byte(c.A));
+        material.Maps[0].Color = RaylibColor.Of(m.Color);
         shader.SetSurface(Rgb(m.EmissionColor), m.Tiling, m.Unlit, shadowsThisFrame && !m.Unlit);
         var world = r.Transform.LocalToWorldMatrix;
         // A mirroring scale turns the mesh's clockwise fronts anticlockwise on screen.

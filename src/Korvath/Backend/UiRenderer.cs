@@ -98,7 +98,7 @@ internal sealed class UiRenderer
         for (int i = c.FirstItem; i < c.FirstItem + c.ItemCount; i++)
         {
             var item = items[i];
-            var color = Rgba(item.Color);
+            var color = RaylibColor.Of(item.Color);
             switch (item.Graphic)
             {
                 case Text t: DrawText(t, item, color, flip); break;
@@ -195,5 +195,4 @@ internal sealed class UiRenderer
         }
     }
 
-    private static RL.Color Rgba(Color c) => new(GpuMeshes.Byte(c.R), GpuMeshes.Byte(c.G), GpuMeshes.Byte(c.B), GpuMeshes.Byte(c.A));
 }
