@@ -103,4 +103,18 @@ public class WindowTests
             if (Time.FrameCount == 15) Raylib.SetWindowSize(640, 360);
         }
     }
+
+    [DisplayFact]
+    public void AMeshWithBrokenTrianglesIsLeftOutWithAWarning()
+    {
+        var lines = new List<string>();
+        Render("broken", stereo: false, extra: _ =>
+        {
+            EngineRuntime.Current!.Log.Sink = (_, line) => lines.Add(line);
+            var bad = new Mesh("broken") { Vertices = new[] { System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY } };
+            bad.Triangles = new[] { 0, 1, 7 };
+            new GameObject("Broken").AddComponent<MeshRenderer>(r => r.Mesh = bad);
+        });
+        Assert.Contains(lines, l => l.StartsWith("[warning] mesh 'broken' has triangle index 7", StringComparison.Ordinal));
+    }
 }

@@ -17,7 +17,10 @@ internal sealed class GpuMeshes : IDisposable
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
+    private readonly Log log;
     private int[] remap = Array.Empty<int>();
+
+    public GpuMeshes(Log log) => this.log = log;
 
     private sealed class Entry
     {
@@ -59,6 +62,13 @@ internal sealed class GpuMeshes : IDisposable
 
     private RL.Mesh[] Upload(Mesh mesh)
     {
+        var tris = mesh.Triangles;
+        for (int i = 0; i < tris.Length; i++)
+        {
+            if ((uint)tris[i] < (uint)mesh.VertexCount) continue;
+            log.Warning($"mesh '{mesh.Name}' has triangle index {tris[i]} but {mesh.VertexCount} vertices; it is not drawn");
+            return Array.Empty<RL.Mesh>();
+        }
         var chunks = new List<RL.Mesh>();
         foreach (var (first, count, vertexCount) in Split(mesh.Triangles, mesh.VertexCount, ref remap))
             chunks.Add(UploadChunk(mesh, first, count, vertexCount));

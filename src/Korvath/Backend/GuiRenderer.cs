@@ -37,11 +37,14 @@ internal sealed class GuiRenderer
                 Rlgl.PushMatrix();
                 Apply(c.Matrix);
             }
-            DrawCommand(c, frame);
-            if (turned)
+            try { DrawCommand(c, frame); }
+            finally
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
+                if (turned)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.PopMatrix();
+                }
             }
         }
     }

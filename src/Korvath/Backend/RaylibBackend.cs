@@ -35,6 +35,7 @@ public sealed class RaylibBackend : IHostBackend
     private bool screenshotKey;
     private RL.Image? captured;
     private long allocatedAtLastFrame;
+    private bool drawingFailed;
 
     /// <summary>The F3 statistics panel is showing.</summary>
     internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
@@ -127,6 +128,7 @@ public sealed class RaylibBackend : IHostBackend
 
     private static void UpdateScreen(EngineRuntime rt)
     {
+        rt.Screen.Dpi = 96f * MathF.Max(Raylib.GetWindowScaleDPI().X, 0.1f);
         rt.Screen.Width = Math.Max(Raylib.GetScreenWidth(), 1);
         rt.Screen.Height = Math.Max(Raylib.GetScreenHeight(), 1);
     }
@@ -147,11 +149,22 @@ public sealed class RaylibBackend : IHostBackend
         stats.BeginFrame();
         int w = rt.Screen.Width, h = rt.Screen.Height;
         Raylib.BeginDrawing();
-        ui!.Begin(rt, frames);
-        scene!.Draw(rt, frames, w, h);
-        ui.DrawOverlays(h);
-        gui!.Draw(rt, frames);
-        overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+        try
+        {
+            ui!.Begin(rt, frames);
+            scene!.Draw(rt, frames, w, h);
+            ui.DrawOverlays(h);
+            gui!.Draw(rt, frames);
+            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+        }
+        catch (Exception ex)
+        {
+            // As with a component's callback, a fault while drawing is reported and the game goes on;
+            // once is enough, as it would come back every frame.
+            if (!drawingFailed) rt.Log.Exception(ex, "drawing the frame");
+            drawingFailed = true;
+            ResetDrawingState(w, h);
+        }
 
         bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
         if (last || screenshotKey) Capture();
@@ -168,6 +181,25 @@ public sealed class RaylibBackend : IHostBackend
         stats.EndFrame(Raylib.GetFrameTime(), allocated - allocatedAtLastFrame);
         if (frames % 120 == 0) textures!.Sweep(frames);
         allocatedAtLastFrame = allocated;
+    }
+
+    /// <summary>Back to raylib's plain 2D state, whatever pass a fault left half done.</summary>
+    private static void ResetDrawingState(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Keeps a copy of the finished frame before it goes to the screen (the back buffer is gone after the swap).</summary>

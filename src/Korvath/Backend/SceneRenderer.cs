@@ -18,7 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullOpenGlFront = 0, CullOpenGlBack = 1;
 
     private readonly LitShader shader = new();
-    private readonly GpuMeshes meshes = new();
+    private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
     private readonly UiRenderer ui;
     private readonly ShadowMap? shadow;
@@ -29,10 +29,14 @@ internal sealed class SceneRenderer : IDisposable
     private MeshRenderer[] sortItems = new MeshRenderer[64];
     private Matrix4x4 lightMatrix;
     private bool shadowsThisFrame;
+    // The surface whose uniforms the shader holds; a run of renderers sharing a material sets them once.
+    private Material? surface;
+    private bool surfaceShadowed;
 
     public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log)
     {
         this.stats = stats;
+        meshes = new GpuMeshes(log);
         this.textures = textures;
         this.ui = ui;
         material = Raylib.LoadMaterialDefault();
@@ -63,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
 
         shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
+        surface = null;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
 
         for (int i = 0; i < cameras.Count; i++)
@@ -189,7 +194,13 @@ internal sealed class SceneRenderer : IDisposable
         var chunks = meshes.Get(r.Mesh!, frame);
         material.Maps[0].Texture = m.MainTexture is null ? white : textures.Get(m.MainTexture, frame);
         material.Maps[0].Color = RaylibColor.Of(m.Color);
-        shader.SetSurface(Rgb(m.EmissionColor), m.Tiling, m.Unlit, shadowsThisFrame && !m.Unlit);
+        bool shadowed = shadowsThisFrame && !m.Unlit;
+        if (!ReferenceEquals(m, surface) || shadowed != surfaceShadowed)
+        {
+            shader.SetSurface(Rgb(m.EmissionColor), m.Tiling, m.Unlit, shadowed);
+            surface = m;
+            surfaceShadowed = shadowed;
+        }
         var world = r.Transform.LocalToWorldMatrix;
         // A mirroring scale turns the mesh's clockwise fronts anticlockwise on screen.
         bool mirrored = world.GetDeterminant() < 0f;
