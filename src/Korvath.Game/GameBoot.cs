@@ -8,5 +8,6 @@ public static class GameBoot
     /// <summary>Prepares a new run before its first scene: input table and platform services.</summary>
     public static void Configure(EngineRuntime runtime)
     {
+        GameSounds.PrepareInBackground();
     }
 }

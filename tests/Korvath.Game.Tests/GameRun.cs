@@ -9,14 +9,17 @@ internal sealed class GameRun : IDisposable
     public readonly GameHost Host;
     public readonly string Profile;
 
-    public GameRun(params string[] args)
+    public GameRun(params string[] args) : this(GameBoot.CreateBuildList(), args) { }
+
+    /// <summary>A run of the given scenes (the first starts unless --scene says otherwise), set up as the game is.</summary>
+    public GameRun(SceneBuildList scenes, params string[] args)
     {
         ProcessStatics.Reset();
         Profile = Directory.CreateTempSubdirectory("korvath-game-").FullName;
         var all = new List<string> { "--headless", "--profile", Profile, "--seed", "1" };
         all.AddRange(args);
         var options = HostOptions.Parse(all, out string? error) ?? throw new ArgumentException(error);
-        Host = GameHost.Create(GameBoot.CreateBuildList(), options, null, GameBoot.Configure, out error)
+        Host = GameHost.Create(scenes, options, null, GameBoot.Configure, out error)
                ?? throw new InvalidOperationException(error);
     }
 
@@ -32,6 +35,9 @@ internal sealed class GameRun : IDisposable
         Host.Step(frames);
         return this;
     }
+
+    /// <summary>Steps the frames that cover this much game time at the default 60 frames a second.</summary>
+    public GameRun Seconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 
     /// <summary>Runs a scripted-input text (the --input format) from the current frame on.</summary>
     public GameRun Script(string text)

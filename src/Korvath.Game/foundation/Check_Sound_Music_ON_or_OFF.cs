@@ -1,0 +1,31 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// On a looping mission sound: in the six-mission series it follows the pause state; in any
+/// mission it can be removed for good when the player dies.
+/// </summary>
+public sealed class Check_Sound_Music_ON_or_OFF : Behaviour
+{
+    public bool destroyWhenPlayerDies;
+    public AudioSource? playSoundEffect;
+
+    protected override void Start() => playSoundEffect = GetComponent<AudioSource>();
+
+    protected override void Update()
+    {
+        if (playSoundEffect == null) return;
+        if (SceneNames.ActiveIsSixMissionSeries)
+        {
+            playSoundEffect.Enabled = !GameController_ZRK2.isPaused;
+            if (GameController_ZRK2.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
+        }
+        else if (MissionManager.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
+    }
+
+    private void Remove()
+    {
+        playSoundEffect!.Enabled = false;
+        Destroy(playSoundEffect);
+        playSoundEffect = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Korvath.Game;
+
+/// <summary>The five-mission controller.</summary>
+public class MissionManager : Behaviour
+{
+    /// <summary>The player has died in the running mission.</summary>
+    public static bool isPlayerHealthEnded;
+}
