@@ -8,6 +8,8 @@ public static class GameBoot
     /// <summary>Prepares a new run before its first scene: input table and platform services.</summary>
     public static void Configure(EngineRuntime runtime)
     {
-        GameSounds.PrepareInBackground();
+        ContentCache.PrepareInBackground();
+        if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
+        runtime.AddSystem(new PlatformServices(runtime));
     }
 }

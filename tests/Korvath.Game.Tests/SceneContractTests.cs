@@ -17,7 +17,7 @@ public class SceneContractTests
         Assert.Equal(names.Distinct().Count(), names.Count);
     }
 
-    [Theory(Skip = "until the game has scenes")]
+    [Theory]
     [MemberData(nameof(SceneNames))]
     public void EverySceneRunsAndSurvivesRandomInput(string scene)
     {

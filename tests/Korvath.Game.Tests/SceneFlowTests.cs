@@ -168,4 +168,64 @@ public class SceneFlowTests
         run.Seconds(2.5f);
         Assert.Equal(SceneNames.LevelSelection_ZRK, run.SceneName);
     }
+
+    [Fact]
+    public void ATipIsDrawnFromTheListEachTimeItIsShownAndAnEmptyListLeavesTheText()
+    {
+        Text shown = null!, kept = null!;
+        using var run = new GameRun(Scenes(("Loading", _ =>
+        {
+            shown = new GameObject("Tip").AddComponent<Text>(t => t.Value = "scene text");
+            shown.GameObject.AddComponent<RandomTips>();
+            kept = new GameObject("NoTips").AddComponent<Text>(t => t.Value = "scene text");
+            kept.GameObject.AddComponent<RandomTips>(r => r.tips = []);
+        })));
+        run.Step();
+        var tips = new RandomTips().tips;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.Contains(shown.Value, tips);
+            seen.Add(shown.Value);
+            shown.GameObject.SetActive(false);
+            shown.GameObject.SetActive(true);
+        }
+        Assert.True(seen.Count > 3);
+        Assert.Equal("scene text", kept.Value);
+    }
+
+    [Fact]
+    public void ABuiltInTextureGoesOnTheRendererWithoutTouchingTheSharedMaterial()
+    {
+        var shared = new Material("Shared", Palette.Khaki);
+        MeshRenderer known = null!, unknown = null!;
+        LoadFromResouces missing = null!;
+        using var run = new GameRun(Scenes(("Loading", _ =>
+        {
+            known = new GameObject("Board").AddComponent<MeshRenderer>(r => r.Material = shared);
+            known.GameObject.AddComponent<LoadFromResouces>(l => l.nameOfTexture = "FieldMap");
+            unknown = new GameObject("Blank").AddComponent<MeshRenderer>(r => r.Material = shared);
+            missing = unknown.GameObject.AddComponent<LoadFromResouces>(l => l.nameOfTexture = "NoSuchPicture");
+        })));
+        run.Step();
+        Assert.Same(Backdrops.FieldMap, known.Material!.MainTexture);
+        Assert.Equal(Palette.Khaki, known.Material.Color);
+        Assert.Null(missing.Mytexture);
+        Assert.Null(unknown.Material!.MainTexture);
+        Assert.Null(shared.MainTexture);
+    }
+
+    [Fact]
+    public void TheRotatorTurnsItsTargetAboutZ125DegreesASecondByDefault()
+    {
+        Transform dial = null!;
+        using var run = new GameRun(Scenes(("Menu", _ =>
+        {
+            dial = new GameObject("Dial").Transform;
+            new GameObject("Rotator").AddComponent<MenuGUIRotator>(r => r.Target = dial);
+        })));
+        run.Step(60);
+        Assert.InRange(dial.LocalEulerAngles.Z, 124.5f, 125.5f);
+        Assert.InRange(MathF.Abs(dial.LocalEulerAngles.X) + MathF.Abs(dial.LocalEulerAngles.Y), 0f, 0.01f);
+    }
 }

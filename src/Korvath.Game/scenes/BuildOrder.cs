@@ -1,7 +1,10 @@
 namespace Korvath.Game;
 
-/// <summary>The scenes of the game in build order; the order fixes the build indices.</summary>
+/// <summary>The scenes of the game in build order; the order fixes the build indices (the main menu is index 2).</summary>
 public static class BuildOrder
 {
-    public static SceneBuildList Create() => new SceneBuildList();
+    public static SceneBuildList Create() => new SceneBuildList()
+        .Add(SceneNames.MakerSplash, MakerSplashScene.Build)
+        .Add(SceneNames.GameSplash, GameSplashScene.Build)
+        .Add(SceneNames.MainMenu, MainMenuScene.Build);
 }

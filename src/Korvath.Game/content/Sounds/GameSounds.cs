@@ -6,7 +6,6 @@ namespace Korvath.Game;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<Task> prepared = new(() => Task.Run(MakeAll));
     private static readonly Lazy<AudioClip> buttonClick = Effect("ButtonClick", InterfaceSounds.ButtonClick);
     private static readonly Lazy<AudioClip> purchase = Effect("Purchase", InterfaceSounds.Purchase);
     private static readonly Lazy<AudioClip> beep = Effect("Beep", InterfaceSounds.Beep);
@@ -46,14 +45,7 @@ public static class GameSounds
     public static AudioClip Explosion => explosion.Value;
     public static AudioClip Thunder => thunder.Value;
 
-    /// <summary>
-    /// Starts making the whole set on a worker thread, so no scene waits for it: the music
-    /// loops take tens of milliseconds, and the splashes give them seconds. A clip asked for
-    /// while it is being made waits for that one.
-    /// </summary>
-    public static void PrepareInBackground() => _ = prepared.Value;
-
-    private static void MakeAll()
+    internal static void MakeAll()
     {
         _ = MenuMusic;
         _ = ButtonClick;

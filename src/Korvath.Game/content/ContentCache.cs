@@ -1,0 +1,26 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// Makes the generated pictures and sounds on a worker thread as the game starts, in the order
+/// the screens need them, so no scene waits: the splashes give it seconds. Everything is kept
+/// per process; a piece asked for while it is being made waits for that piece only.
+/// </summary>
+public static class ContentCache
+{
+    private static readonly Lazy<Task> prepared = new(() => Task.Run(MakeAll));
+
+    public static void PrepareInBackground() => _ = prepared.Value;
+
+    private static void MakeAll()
+    {
+        _ = Logos.Maker;
+        _ = Backdrops.FieldMap;
+        _ = Logos.Insignia;
+        _ = Logos.RadarRing;
+        _ = Backdrops.Menu;
+        Icons.MakeAll();
+        _ = Logos.Medal;
+        foreach (var title in Logos.CrossPromotion) _ = Logos.Title(title);
+        GameSounds.MakeAll();
+    }
+}
