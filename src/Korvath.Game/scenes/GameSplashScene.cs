@@ -28,7 +28,7 @@ public static class GameSplashScene
         var dots = new List<GameObject>();
         for (int i = 0; i < 3; i++)
         {
-            var dot = UiKit.Picture("Dot" + (i + 1), loading, Icons.Glow, new Vector2(0.5f), new Vector2(70f + i * 18f, 0f), new Vector2(14f), Palette.Amber).GameObject;
+            var dot = UiKit.Picture("Dot" + (i + 1), loading, Icons.Dot, new Vector2(0.5f), new Vector2(70f + i * 18f, 0f), new Vector2(14f), Palette.Amber).GameObject;
             dot.SetActive(false);
             dots.Add(dot);
         }

@@ -107,7 +107,9 @@ public static class MainMenuScene
 
     private static void BuildTopBar(menu m, Transform normal)
     {
-        var bar = UiKit.Node("TopBar", normal, Top, TopBarAt, new Vector2(1280f, 100f), new Vector2(0.5f, 1f));
+        // The bar spans the screen's width, whatever its shape, so its ends stay in the corners.
+        var bar = new GameObject("TopBar", normal);
+        bar.AddComponent<RectTransform>().Set(TopLeft, TopRight, Top, TopBarAt, new Vector2(0f, 100f));
         bar.AddComponent<CanvasGroup>();
         bar.SetActive(false);
         m.topBar = bar;
@@ -200,7 +202,7 @@ public static class MainMenuScene
         var canvas = UiKit.Canvas("ExitCanvas", sortOrder: 30);
         canvas.SetActive(false);
         UiKit.Dimmer(canvas.Transform, 0.72f);
-        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(860f, 520f)).Transform;
+        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(860f, 470f)).Transform;
         UiKit.Label("Title", UiKit.Node("TitleBox", dialog, Top, new Vector2(0f, -52f), new Vector2(780f, 44f)).Transform,
             "LEAVING THE FRONT?", 34, Palette.Amber, bold: true);
         UiKit.Label("Body", UiKit.Node("BodyBox", dialog, Top, new Vector2(0f, -96f), new Vector2(780f, 30f)).Transform,

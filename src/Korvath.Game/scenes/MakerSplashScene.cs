@@ -8,7 +8,7 @@ public static class MakerSplashScene
         var canvas = UiKit.Canvas("SplashCanvas").Transform;
         UiKit.Picture(UiKit.Fill("Background", canvas), null, Color.Hex("#0B0F14"));
         // A warm pool of light behind the mark.
-        UiKit.Picture("Glow", canvas, Icons.Glow, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(760f), Palette.Alert.WithAlpha(0.18f));
+        UiKit.Picture("Glow", canvas, Icons.Glow, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(760f), Palette.Alert.WithAlpha(0.3f));
 
         var logo = UiKit.Picture("Logo", canvas, Logos.Maker, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(300f));
         logo.GameObject.AddComponent<Animation>(a => a.Clip = new AnimationClip("LogoIn", 1.2f)

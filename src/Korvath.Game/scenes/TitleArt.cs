@@ -6,7 +6,7 @@ public static class TitleArt
     public static void Build(Transform box, int size)
     {
         // Two labels share the box: the name leans left of centre, the numeral sits after it.
-        float nameWidth = size * 4.9f, numeralWidth = size * 1.1f;
+        float nameWidth = size * 4.8f, numeralWidth = size * 0.85f;
         float left = -(nameWidth + numeralWidth) / 2f;
         var name = UiKit.Node("Name", box, new Vector2(0.5f), new Vector2(left + nameWidth / 2f, 0f), new Vector2(nameWidth, size * 1.25f));
         var numeral = UiKit.Node("Numeral", box, new Vector2(0.5f), new Vector2(left + nameWidth + numeralWidth / 2f, 0f), new Vector2(numeralWidth, size * 1.25f));

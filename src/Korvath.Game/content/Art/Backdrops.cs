@@ -73,8 +73,8 @@ public static class Backdrops
             return c;
         });
         PaintOutpost(s, lines, ridges.Length - 1);
-        PaintHelicopter(s, new Vector2(W * 0.30f, H * 0.24f), 1f);
-        PaintHelicopter(s, new Vector2(W * 0.42f, H * 0.31f), 0.55f);
+        PaintHelicopter(s, new Vector2(W * 0.17f, H * 0.19f), 1f);
+        PaintHelicopter(s, new Vector2(W * 0.27f, H * 0.27f), 0.55f);
         s.Adjust((x, y, c) =>
         {
             var p = new Vector2(x / (float)W - 0.5f, y / (float)H - 0.5f);
@@ -157,8 +157,8 @@ public static class Backdrops
             // A line where the height crosses a band edge; every fifth one is an index contour.
             float width = (int)MathF.Floor(bands) % 5 == 0 ? 0.06f : 0.035f;
             var c = Color.Lerp(board, Color.Hex("#17222B"), h);
-            if (line > 0.5f - width) c = Color.Lerp(c, contour, 0.35f);
-            if (x % 80 == 0 || y % 80 == 0) c = Color.Lerp(c, grid, 0.8f);
+            if (line > 0.5f - width) c = Color.Lerp(c, contour, 0.2f);
+            if (x % 80 == 0 || y % 80 == 0) c = Color.Lerp(c, grid, 0.5f);
             var v = new Vector2(x / (float)W - 0.5f, y / (float)H - 0.5f);
             float edge = Math.Clamp((v.Length() - 0.3f) * 1.4f, 0f, 1f);
             float grain = (ValueNoise.Hash(x, y, 3) - 0.5f) * 0.03f;

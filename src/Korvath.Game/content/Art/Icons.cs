@@ -23,6 +23,7 @@ public static class Icons
     private static readonly Lazy<Texture2D> star = Icon("IconStar", s => s.Shape(p => StarShape(p, C, 56f, 24f), Color.White));
     private static readonly Lazy<Texture2D> grid = Icon("IconMoreApps", PaintGrid);
     private static readonly Lazy<Texture2D> coin = Icon("IconCoin", PaintCoin);
+    private static readonly Lazy<Texture2D> dot = Icon("IconDot", s => s.Shape(p => Sdf.Circle(p, C, 48f), Color.White));
     private static readonly Lazy<Texture2D> glow = Icon("Glow", s => s.Fill((x, y) =>
     {
         float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), C) / (Size / 2f);
@@ -42,6 +43,7 @@ public static class Icons
     public static Texture2D Close => close.Value;
     public static Texture2D Star => star.Value;
     public static Texture2D MoreApps => grid.Value;
+    public static Texture2D Dot => dot.Value;
     /// <summary>A soft round pool of light, for halos behind logos.</summary>
     public static Texture2D Glow => glow.Value;
     /// <summary>In its own gold, not for tinting.</summary>
@@ -49,7 +51,7 @@ public static class Icons
 
     internal static void MakeAll()
     {
-        foreach (var icon in new[] { speaker, speakerMuted, note, noteMuted, share, info, gear, play, cart, trophy, close, star, grid, coin, glow })
+        foreach (var icon in new[] { speaker, speakerMuted, note, noteMuted, share, info, gear, play, cart, trophy, close, star, grid, coin, dot, glow })
             _ = icon.Value;
     }
 

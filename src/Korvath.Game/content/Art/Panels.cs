@@ -10,7 +10,7 @@ public readonly record struct PanelStyle(Color Top, Color Bottom, Color Border, 
     /// <summary>Everything else one can press: dark steel with a light rim.</summary>
     public static PanelStyle Secondary => new(Color.Hex("#2C3B48E8"), Color.Hex("#18222BE8"), Color.Hex("#6F8496"), 2f, 16f, 0.10f);
     /// <summary>Dialogs and boards.</summary>
-    public static PanelStyle Dialog => new(Color.Hex("#1D2832F5"), Color.Hex("#121920F5"), Color.Hex("#F2A93B"), 3f, 22f, 0.06f);
+    public static PanelStyle Dialog => new(Color.Hex("#1D2832"), Color.Hex("#121920"), Color.Hex("#F2A93B"), 3f, 22f, 0.06f);
     /// <summary>Read-outs such as the cash counter.</summary>
     public static PanelStyle Pill => new(Color.Hex("#0E141ACC"), Color.Hex("#0E141ACC"), Color.Hex("#F2A93B99"), 2f, 999f, 0f);
     /// <summary>Quiet, see-through bands behind groups of buttons.</summary>

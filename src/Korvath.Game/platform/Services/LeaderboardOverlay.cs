@@ -20,16 +20,14 @@ public sealed class LeaderboardOverlay : Behaviour
             "LEADERBOARD", 30, Palette.Paper, bold: true);
         UiKit.Label("Board", UiKit.Node("BoardBox", dialog, new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(480f, 24f)).Transform,
             "Total cash - this device", 16, Palette.Muted, shadow: false);
-        if (scores.Count == 0)
-            UiKit.Label("Empty", UiKit.Node("EmptyBox", dialog, centre, new Vector2(0f, 10f), new Vector2(440f, 80f)).Transform,
-                "No scores yet.\nClear missions to earn cash and climb the board.", 18, Palette.Muted, shadow: false);
-        for (int i = 0; i < scores.Count; i++)
+        for (int i = 0; i < Leaderboard.Kept; i++)
         {
             var row = UiKit.Node("Row" + (i + 1), dialog, new Vector2(0.5f, 1f), new Vector2(0f, -186f - i * 30f), new Vector2(460f, 28f)).Transform;
-            var colour = i == 0 ? Palette.Gold : Palette.Paper;
+            bool filled = i < scores.Count;
+            var colour = !filled ? Palette.SteelLight : i == 0 ? Palette.Gold : Palette.Paper;
             UiKit.Label("Rank", row, (i + 1).ToString(CultureInfo.InvariantCulture), 18, colour, TextAnchor.MiddleLeft, bold: true, shadow: false);
-            UiKit.Label("Score", row, scores[i].Score.ToString("N0", CultureInfo.InvariantCulture), 18, colour, TextAnchor.MiddleCenter, bold: i == 0, shadow: false);
-            UiKit.Label("Date", row, scores[i].Date, 16, Palette.Muted, TextAnchor.MiddleRight, shadow: false);
+            UiKit.Label("Score", row, filled ? scores[i].Score.ToString("N0", CultureInfo.InvariantCulture) : "-", 18, colour, TextAnchor.MiddleCenter, bold: i == 0, shadow: false);
+            UiKit.Label("Date", row, filled ? scores[i].Date : "", 16, Palette.Muted, TextAnchor.MiddleRight, shadow: false);
         }
         UiKit.Button("CloseLeaderboard", dialog, PanelStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(200f, 56f),
             "CLOSE", 20, overlay, nameof(Close));
