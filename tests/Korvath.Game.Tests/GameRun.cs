@@ -23,6 +23,14 @@ internal sealed class GameRun : IDisposable
                ?? throw new InvalidOperationException(error);
     }
 
+    /// <summary>A build list of small scenes made for a test.</summary>
+    public static SceneBuildList Scenes(params (string name, Action<Scene> build)[] scenes)
+    {
+        var list = new SceneBuildList();
+        foreach (var (name, build) in scenes) list.Add(name, build);
+        return list;
+    }
+
     /// <summary>A run that starts in the named scene.</summary>
     public static GameRun InScene(string scene, params string[] args) => new(["--scene", scene, .. args]);
 

@@ -3,20 +3,13 @@ namespace Korvath.Game.Tests;
 /// <summary>Splash timers, the background-load guard, the loading dots and the one kept object.</summary>
 public class SceneFlowTests
 {
-    private static SceneBuildList Scenes(params (string name, Action<Scene> build)[] scenes)
-    {
-        var list = new SceneBuildList();
-        foreach (var (name, build) in scenes) list.Add(name, build);
-        return list;
-    }
-
     private static readonly Action<Scene> Empty = _ => { };
 
     [Fact]
     public void LoadingDotsComeOnOneByOneRestThenGoOffOneByOne()
     {
         LoadingDots dots = null!;
-        using var run = new GameRun(Scenes(("Loading", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
         {
             var row = new List<GameObject>();
             for (int i = 0; i < 3; i++)
@@ -50,7 +43,7 @@ public class SceneFlowTests
     public void ASecondDontDestroyIsGoneBeforeItsFirstFrameAndTheFirstStays()
     {
         static void Keeper(Scene _) => new GameObject("Keeper").AddComponent<DontDestroy>();
-        using var run = new GameRun(Scenes(("First", Keeper), ("Second", Keeper)));
+        using var run = new GameRun(GameRun.Scenes(("First", Keeper), ("Second", Keeper)));
         run.Step(2);
         var first = DontDestroy.instanceRef;
         Assert.NotNull(first);
@@ -68,7 +61,7 @@ public class SceneFlowTests
     public void MakerSplashFadesInItsLastSecondThenLoadsTheNamedScene()
     {
         PembraVideoSplashController splash = null!;
-        using var run = new GameRun(Scenes(("Logo", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
         {
             var fade = new GameObject("Fade");
             fade.SetActive(false);
@@ -93,7 +86,7 @@ public class SceneFlowTests
     public void GameSplashStartsOneBackgroundLoadOfTheMenuHoweverOftenItIsAsked()
     {
         SplashScreen splash = null!;
-        using var run = new GameRun(Scenes(("Logo", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
         {
             var fade = new GameObject("Fade");
             fade.SetActive(false);
@@ -123,7 +116,7 @@ public class SceneFlowTests
     [InlineData(false, "")]
     public void GameSplashKeepsTheUnlockSwitchEveryPhysicsStep(bool unlock, string expected)
     {
-        using var run = new GameRun(Scenes(("Logo", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
             new GameObject("Splash").AddComponent<SplashScreen>(s =>
             {
                 s.unlockLevels = unlock;
@@ -137,7 +130,7 @@ public class SceneFlowTests
     [Fact]
     public void GameSplashWipeClearsTheWholeProfile()
     {
-        using var run = new GameRun(Scenes(("Logo", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
             new GameObject("Splash").AddComponent<SplashScreen>(s =>
             {
                 s.ClearPrefs = true;
@@ -155,7 +148,7 @@ public class SceneFlowTests
     public void TheBridgeScreenPlaysItsSoundOnlyWhenSoundIsOnAndMovesOnAfterTwoSeconds(string sound, bool heard)
     {
         SelectionStarter starter = null!;
-        using var run = new GameRun(Scenes((SceneNames.LevelSelectionStarter, _ =>
+        using var run = new GameRun(GameRun.Scenes((SceneNames.LevelSelectionStarter, _ =>
         {
             var jingle = new GameObject("Jingle");
             jingle.SetActive(false);
@@ -173,7 +166,7 @@ public class SceneFlowTests
     public void ATipIsDrawnFromTheListEachTimeItIsShownAndAnEmptyListLeavesTheText()
     {
         Text shown = null!, kept = null!;
-        using var run = new GameRun(Scenes(("Loading", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
         {
             shown = new GameObject("Tip").AddComponent<Text>(t => t.Value = "scene text");
             shown.GameObject.AddComponent<RandomTips>();
@@ -200,7 +193,7 @@ public class SceneFlowTests
         var shared = new Material("Shared", Palette.Khaki);
         MeshRenderer known = null!, unknown = null!;
         LoadFromResouces missing = null!;
-        using var run = new GameRun(Scenes(("Loading", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
         {
             known = new GameObject("Board").AddComponent<MeshRenderer>(r => r.Material = shared);
             known.GameObject.AddComponent<LoadFromResouces>(l => l.nameOfTexture = "FieldMap");
@@ -219,7 +212,7 @@ public class SceneFlowTests
     public void TheRotatorTurnsItsTargetAboutZ125DegreesASecondByDefault()
     {
         Transform dial = null!;
-        using var run = new GameRun(Scenes(("Menu", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Menu", _ =>
         {
             dial = new GameObject("Dial").Transform;
             new GameObject("Rotator").AddComponent<MenuGUIRotator>(r => r.Target = dial);

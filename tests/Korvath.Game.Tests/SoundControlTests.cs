@@ -3,13 +3,6 @@ namespace Korvath.Game.Tests;
 /// <summary>The sound and music switches as the small sound components read them.</summary>
 public class SoundControlTests
 {
-    private static SceneBuildList Scenes(params (string name, Action<Scene> build)[] scenes)
-    {
-        var list = new SceneBuildList();
-        foreach (var (name, build) in scenes) list.Add(name, build);
-        return list;
-    }
-
     private static AudioSource Loop(string name, bool enabled)
     {
         var go = new GameObject(name);
@@ -29,7 +22,7 @@ public class SoundControlTests
     public void InTheSixMissionSeriesAMissionLoopFollowsOnlyThePauseState(string sound)
     {
         AudioSource source = null!;
-        using var run = new GameRun(Scenes(("Level3_ZRK", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level3_ZRK", _ =>
         {
             source = Loop("Rotor", enabled: false);
             source.GameObject.AddComponent<Check_Sound_Music_ON_or_OFF>();
@@ -55,7 +48,7 @@ public class SoundControlTests
     public void APlayerDeathRemovesTheLoopOnlyWhenAskedAndOnlyThroughItsOwnSeriesFlag(string scene, bool sixSeries, bool destroy)
     {
         AudioSource source = null!;
-        using var run = new GameRun(Scenes((scene, _ =>
+        using var run = new GameRun(GameRun.Scenes((scene, _ =>
         {
             source = Loop("Rotor", enabled: true);
             source.GameObject.AddComponent<Check_Sound_Music_ON_or_OFF>(c => c.destroyWhenPlayerDies = destroy);
@@ -79,7 +72,7 @@ public class SoundControlTests
     public void MenuMusicPlaysInTheMenuAndSwitchesItselfOffForGoodElsewhere()
     {
         AudioSource music = null!;
-        using var run = new GameRun(Scenes((SceneNames.MainMenu, _ =>
+        using var run = new GameRun(GameRun.Scenes((SceneNames.MainMenu, _ =>
         {
             music = Loop("BGMusic", enabled: false);
             music.GameObject.AddComponent<BGMusicLevel1n2>();
@@ -102,7 +95,7 @@ public class SoundControlTests
     public void MenuMusicStaysSilentUnlessMusicIsExactlyOn(string setting)
     {
         AudioSource music = null!;
-        using var run = new GameRun(Scenes((SceneNames.MainMenu, _ =>
+        using var run = new GameRun(GameRun.Scenes((SceneNames.MainMenu, _ =>
         {
             music = Loop("BGMusic", enabled: false);
             music.GameObject.AddComponent<BGMusicLevel1n2>();
@@ -119,7 +112,7 @@ public class SoundControlTests
     public void TheSirenWaitsForTheFirstShotAndForSoundThenSoundsTwiceAndGoes(string? sound, bool heard)
     {
         AudioSource siren = null!;
-        using var run = new GameRun(Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
         {
             siren = Loop("Siren", enabled: false);
             siren.Clip = GameSounds.Siren;
@@ -147,7 +140,7 @@ public class SoundControlTests
     {
         AudioSource ambience = null!;
         DecreaseMySound easer = null!;
-        using var run = new GameRun(Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
         {
             ambience = Loop("Birds", enabled: true);
             easer = ambience.GameObject.AddComponent<DecreaseMySound>();
@@ -172,7 +165,7 @@ public class SoundControlTests
     public void TheMissionCompleteJingleSoundsEachTimeItIsShownWhenSoundIsOn(string sound, bool heard)
     {
         AudioSource jingle = null!;
-        using var run = new GameRun(Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
         {
             jingle = Loop("Jingle", enabled: false);
             jingle.GameObject.AddComponent<McompleteSoundManager>();
@@ -198,7 +191,7 @@ public class SoundControlTests
     {
         AudioSource effect = null!;
         GameController.isGameOver = over;
-        using var run = new GameRun(Scenes(("Level4", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level4", _ =>
         {
             if (enemies) new GameObject("Enemy") { Tag = "EnemyRoot" };
             effect = Loop("Wind", enabled: false);
@@ -212,7 +205,7 @@ public class SoundControlTests
     [Fact]
     public void ThunderStrikesSevenSecondsInAndThenEveryRepeatAtTheGivenPoints()
     {
-        using var run = new GameRun(Scenes(("Level5", scene =>
+        using var run = new GameRun(GameRun.Scenes(("Level5", scene =>
         {
             var small = Prefab.Create("ThunderSmall", _ => { });
             var big = Prefab.Create("ThunderBig", _ => { });

@@ -154,14 +154,22 @@ public static class MainMenuScene
         return cover;
     }
 
+    /// <summary>A dialog on a canvas of its own over a dimmed screen, with its title at <paramref name="titleY"/> from the top.</summary>
+    private static Transform Dialog(string canvasName, int sortOrder, Vector2 size, string title, float titleY, bool shown, out GameObject canvas)
+    {
+        canvas = UiKit.Canvas(canvasName, sortOrder);
+        canvas.SetActive(shown);
+        UiKit.Dimmer(canvas.Transform, 0.7f);
+        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, size).Transform;
+        UiKit.Label("Title", UiKit.Node("TitleBox", dialog, Top, new Vector2(0f, titleY), new Vector2(size.X - 80f, 44f)).Transform,
+            title, 32, Palette.Amber, bold: true);
+        return dialog;
+    }
+
     private static GameObject BuildConsent(menu m)
     {
-        var canvas = UiKit.Canvas("ConsentCanvas", sortOrder: 20);
-        UiKit.Dimmer(canvas.Transform, 0.7f);
-        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(720f, 440f)).Transform;
+        var dialog = Dialog("ConsentCanvas", 20, new Vector2(720f, 440f), "YOUR PRIVACY", -128f, shown: true, out var canvas);
         UiKit.Picture("Shield", dialog, Logos.Insignia, Top, new Vector2(0f, -62f), new Vector2(72f));
-        UiKit.Label("Title", UiKit.Node("TitleBox", dialog, Top, new Vector2(0f, -128f), new Vector2(640f, 44f)).Transform,
-            "YOUR PRIVACY", 32, Palette.Amber, bold: true);
         UiKit.Label("Body", UiKit.Node("BodyBox", dialog, Centre, new Vector2(0f, 0f), new Vector2(600f, 140f)).Transform,
             "Korvath II shows ads to stay free, and counts how missions are played so we can make them better. " +
             "The privacy policy explains what is collected and how to opt out.\n\nTap ACCEPT to agree and start playing.",
@@ -175,12 +183,7 @@ public static class MainMenuScene
 
     private static GameObject BuildInformation(menu m)
     {
-        var canvas = UiKit.Canvas("InformationCanvas", sortOrder: 25);
-        canvas.SetActive(false);
-        UiKit.Dimmer(canvas.Transform, 0.7f);
-        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(720f, 460f)).Transform;
-        UiKit.Label("Title", UiKit.Node("TitleBox", dialog, Top, new Vector2(0f, -56f), new Vector2(640f, 44f)).Transform,
-            "ABOUT KORVATH II", 32, Palette.Amber, bold: true);
+        var dialog = Dialog("InformationCanvas", 25, new Vector2(720f, 460f), "ABOUT KORVATH II", -56f, shown: false, out var canvas);
         UiKit.Label("Body", UiKit.Node("BodyBox", dialog, Centre, new Vector2(0f, 10f), new Vector2(620f, 240f)).Transform,
             "Lead a lone commando through raids, rescues and extractions across the Korvath valleys. " +
             "Clear missions to earn cash, arm yourself in the armory and unlock the next operation.\n\n" +
@@ -199,12 +202,7 @@ public static class MainMenuScene
 
     private static GameObject BuildExitDialog(menu m)
     {
-        var canvas = UiKit.Canvas("ExitCanvas", sortOrder: 30);
-        canvas.SetActive(false);
-        UiKit.Dimmer(canvas.Transform, 0.72f);
-        var dialog = UiKit.Panel("Dialog", canvas.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(860f, 470f)).Transform;
-        UiKit.Label("Title", UiKit.Node("TitleBox", dialog, Top, new Vector2(0f, -52f), new Vector2(780f, 44f)).Transform,
-            "LEAVING THE FRONT?", 34, Palette.Amber, bold: true);
+        var dialog = Dialog("ExitCanvas", 30, new Vector2(860f, 470f), "LEAVING THE FRONT?", -52f, shown: false, out var canvas);
         UiKit.Label("Body", UiKit.Node("BodyBox", dialog, Top, new Vector2(0f, -96f), new Vector2(780f, 30f)).Transform,
             "Your progress is saved. The outpost will be waiting.", 19, Palette.Paper, shadow: false);
 

@@ -14,28 +14,14 @@ public static class TitleArt
         {
             var hard = UiKit.Fill("Depth", node.Transform);
             hard.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(4f, -5f);
-            hard.AddComponent<Text>(t =>
-            {
-                t.Value = text;
-                t.FontSize = size;
-                t.Bold = true;
-                t.Color = Color.Hex("#0B0F14").WithAlpha(0.85f);
-                t.Alignment = TextAnchor.MiddleCenter;
-                t.HorizontalOverflow = HorizontalOverflow.Overflow;
-                t.VerticalOverflow = VerticalOverflow.Overflow;
-                t.RaycastTarget = false;
-            });
-            UiKit.Fill("Face", node.Transform).AddComponent<Text>(t =>
-            {
-                t.Value = text;
-                t.FontSize = size;
-                t.Bold = true;
-                t.Color = colour;
-                t.Alignment = TextAnchor.MiddleCenter;
-                t.HorizontalOverflow = HorizontalOverflow.Overflow;
-                t.VerticalOverflow = VerticalOverflow.Overflow;
-                t.RaycastTarget = false;
-            });
+            Word(hard, text, size, Color.Hex("#0B0F14").WithAlpha(0.85f));
+            Word(UiKit.Fill("Face", node.Transform), text, size, colour);
         }
     }
+
+    private static void Word(GameObject go, string text, int size, Color colour) => go.AddComponent<Text>(t =>
+    {
+        UiKit.Style(t, text, size, colour, TextAnchor.MiddleCenter, bold: true);
+        t.HorizontalOverflow = HorizontalOverflow.Overflow;
+    });
 }

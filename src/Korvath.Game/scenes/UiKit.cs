@@ -78,7 +78,8 @@ public static class UiKit
         return go.AddComponent<Text>(t => Style(t, text, size, color, align, bold));
     }
 
-    private static void Style(Text t, string text, int size, Color color, TextAnchor align, bool bold)
+    /// <summary>Sets a text up as the screens use them: no pointer stop, wrapped, free to run below its box.</summary>
+    public static void Style(Text t, string text, int size, Color color, TextAnchor align, bool bold)
     {
         t.Value = text;
         t.FontSize = size;
