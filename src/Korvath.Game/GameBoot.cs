@@ -11,5 +11,8 @@ public static class GameBoot
         ContentCache.PrepareInBackground();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
         runtime.AddSystem(new PlatformServices(runtime));
+        runtime.Input.Config = GameInput.CreateTable();
+        GameLayers.Name();
+        runtime.AddSystem(new VirtualInputSystem(runtime));
     }
 }

@@ -34,6 +34,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>A run that starts in the named scene.</summary>
     public static GameRun InScene(string scene, params string[] args) => new(["--scene", scene, .. args]);
 
+    /// <summary>A run of one scene built by the test (a small fixture).</summary>
+    public static GameRun Of(Action<Scene> build, params string[] args) => new(new SceneBuildList().Add("Fixture", build), args);
+
     public EngineRuntime Runtime => Host.Runtime;
     public IReadOnlyList<string> Errors => Runtime.Log.Errors;
     public string SceneName => Runtime.ActiveScene.Name;

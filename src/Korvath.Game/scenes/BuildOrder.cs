@@ -6,5 +6,6 @@ public static class BuildOrder
     public static SceneBuildList Create() => new SceneBuildList()
         .Add(SceneNames.MakerSplash, MakerSplashScene.Build)
         .Add(SceneNames.GameSplash, GameSplashScene.Build)
-        .Add(SceneNames.MainMenu, MainMenuScene.Build);
+        .Add(SceneNames.MainMenu, MainMenuScene.Build)
+        .Add(TrainingRange.SceneName, TrainingRange.Build);
 }

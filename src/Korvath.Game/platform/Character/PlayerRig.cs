@@ -1,0 +1,83 @@
+namespace Korvath.Game;
+
+/// <summary>The parts of a built player rig that scenes wire to their controllers.</summary>
+public sealed record PlayerRigParts(
+    GameObject Root, GameObject Player, InputControl Input, FPSPlayer Fps, Camera Camera,
+    SmoothMouseLook Look, PlayerWeapons Weapons);
+
+/// <summary>
+/// Builds the first-person player: the set-up object, the player ("Player", tagged "Player")
+/// with its capsule, input and body, the main camera with the look, and the weapons in hand.
+/// Components are made in the order the frame needs them: input first, then the body, the
+/// look and the weapons.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>Touch-look areas: the right side of the screen above the bottom button row.</summary>
+    public static readonly Rect[] DefaultLookAreas = { new(0.42f, 0.3f, 0.58f, 0.62f) };
+
+    public static PlayerRigParts Build(string rootName, Vector3 feet, float yaw, PlayerSounds sounds,
+        Func<int, bool> carried, Transform? parent = null, Rect[]? lookAreas = null)
+    {
+        var root = new GameObject(rootName, parent);
+        var player = new GameObject("Player", root.Transform) { Tag = "Player", Layer = GameLayers.Player };
+        player.Transform.Position = feet;
+        player.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
+
+        var input = player.AddComponent<InputControl>(i =>
+        {
+            i.touchRect = (Rect[])(lookAreas ?? DefaultLookAreas).Clone();
+            i.HorizontalSensitivity = 0.12f;
+            i.VerticalSensitivity = 0.1f;
+        });
+        player.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+            c.StepOffset = 0.35f;
+        });
+        player.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+
+        var cameraObject = new GameObject("Main Camera", player.Transform) { Tag = "MainCamera" };
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 62f;
+            c.NearClipPlane = 0.05f;
+            c.FarClipPlane = 800f;
+            c.CullingMask = ~(1 << GameLayers.FirstPersonView);
+        });
+        WeaponCamera(cameraObject.Transform, camera, StereoEye.Both);
+        cameraObject.AddComponent<CameraControl>(c => c.playerObj = player);
+
+        var fps = player.AddComponent<FPSPlayer>(p =>
+        {
+            p.cameraTransform = cameraObject.Transform;
+            p.painSounds = sounds.Pain ?? Array.Empty<AudioClip>();
+            p.footsteps = sounds.Footsteps ?? Array.Empty<AudioClip>();
+            p.dieSound = sounds.Die;
+            p.jumpLandSound = sounds.Land;
+        });
+        var look = cameraObject.AddComponent<SmoothMouseLook>();
+        input.MouseLookScript = look;
+        var weapons = WeaponSet.Build(cameraObject.Transform, carried, sounds);
+        return new PlayerRigParts(root, player, input, fps, camera, look, weapons);
+    }
+
+    /// <summary>The camera that draws the weapon in hand over the world, with a narrower view of its own.</summary>
+    public static Camera WeaponCamera(Transform view, Camera world, StereoEye eye)
+    {
+        var go = new GameObject("Weapon Camera", view);
+        return go.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 66f;
+            c.NearClipPlane = 0.01f;
+            c.FarClipPlane = 4f;
+            c.ClearFlags = CameraClear.DepthOnly;
+            c.CullingMask = 1 << GameLayers.FirstPersonView;
+            c.Depth = world.Depth + 1f;
+            c.TargetEye = eye;
+        });
+    }
+}

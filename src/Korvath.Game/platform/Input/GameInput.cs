@@ -1,0 +1,30 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// The game's input table: every name the player input reads, on the keyboard and mouse of a
+/// desktop and on an Xbox-style gamepad. The mouse wheel, a lone gamepad's triggers and the
+/// mouse look come through the joystick package's desktop side.
+/// </summary>
+public static class GameInput
+{
+    /// <summary>Walking keys reach full speed in a tenth of a second, as a PC shooter's do.</summary>
+    private const float KeyRamp = 10f;
+
+    public static InputConfig CreateTable()
+    {
+        var c = InputConfig.CreateDefault();
+        WalkAxis(c, "Horizontal", KeyCode.A, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow);
+        WalkAxis(c, "Vertical", KeyCode.S, KeyCode.W, KeyCode.DownArrow, KeyCode.UpArrow);
+        return c;
+    }
+
+    private static void WalkAxis(InputConfig c, string name, KeyCode negative, KeyCode positive, KeyCode altNegative, KeyCode altPositive)
+    {
+        c.Remove(name);
+        c.Add(new AxisBinding(name)
+        {
+            Negative = negative, Positive = positive, AltNegative = altNegative, AltPositive = altPositive,
+            Snap = true, Gravity = KeyRamp, Sensitivity = KeyRamp,
+        });
+    }
+}

@@ -1,0 +1,30 @@
+namespace Korvath.Game;
+
+/// <summary>The arithmetic of a gun's rounds: the magazine, the reserve, and the pause-menu offers.</summary>
+public static class Ammo
+{
+    /// <summary>Rounds a reload moves from the reserve into the magazine (never negative).</summary>
+    public static int ReloadAmount(int inMagazine, int reserve, int magazineSize) =>
+        Math.Max(0, Math.Min(magazineSize - inMagazine, reserve));
+
+    /// <summary>A reload does something only with room in the magazine and rounds in reserve.</summary>
+    public static bool CanReload(int inMagazine, int reserve, int magazineSize) => ReloadAmount(inMagazine, reserve, magazineSize) > 0;
+
+    /// <summary>Ends a reload: the magazine fills from the reserve as far as it can.</summary>
+    public static void Reload(ref int inMagazine, ref int reserve, int magazineSize)
+    {
+        int moved = ReloadAmount(inMagazine, reserve, magazineSize);
+        inMagazine += moved;
+        reserve -= moved;
+    }
+
+    /// <summary>Bullets the pause menu sells for the weapon index in hand: M1911 to Sniper, nothing for others.</summary>
+    public static int PauseOffer(int weaponIndex) => weaponIndex switch
+    {
+        2 => 10,
+        3 => 7,
+        4 or 5 or 6 => 20,
+        7 => 10,
+        _ => 0,
+    };
+}
