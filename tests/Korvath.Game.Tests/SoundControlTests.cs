@@ -231,4 +231,31 @@ public class SoundControlTests
         run.Seconds(6f);
         Assert.Equal(3, Strikes());
     }
+
+    [Theory]
+    [InlineData("FPS Player", "True", true)]
+    [InlineData("FPS Player", "False", false)]
+    [InlineData("Crate", "True", false)]
+    public void AFloorSoundsWhileThePlayerTouchesItWithSoundOn(string toucher, string sound, bool heard)
+    {
+        AudioSource floor = null!;
+        Rigidbody body = null!;
+        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_4", _ =>
+        {
+            floor = Loop("MetalFloor", enabled: false);
+            floor.GameObject.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
+            floor.GameObject.AddComponent<SoundTrigger>();
+            var player = new GameObject(toucher);
+            player.Transform.Position = new Vector3(0f, 1.5f, 0f);
+            player.AddComponent<BoxCollider>();
+            body = player.AddComponent<Rigidbody>();
+        })), "--pref", $"SoundOn=s:{sound}");
+        run.Seconds(1.5f);
+        Assert.Equal(heard, Sounding(floor));
+
+        body.IsKinematic = true;
+        body.Position = new Vector3(0f, 20f, 0f);
+        run.Seconds(0.5f);
+        Assert.False(Sounding(floor));
+    }
 }
