@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Korvath.Game;
+
+/// <summary>The pause panel's shop: its cash and kit read-outs and the rewarded-video button the ad manager locks after a reward.</summary>
+public class N_PauseItems : Behaviour
+{
+    public static N_PauseItems? Instance;
+
+    /// <summary>A stock value has just changed; the next highlight routine consumes it.</summary>
+    public static bool bl_flusher;
+
+    public Text? coinsTopBarText;
+    public Text? healthTopBarText;
+    public Button? btn_Video;
+
+    protected override void Awake()
+    {
+        if (Instance == null) Instance = this;
+    }
+
+    /// <summary>Rewrites the read-outs from the profile.</summary>
+    public void UpdateStats()
+    {
+        if (coinsTopBarText != null) coinsTopBarText.Value = PlayerPrefs.GetInt(ProfileKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        if (healthTopBarText != null) healthTopBarText.Value = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void DS_Btn()
+    {
+        if (btn_Video != null) btn_Video.Interactable = false;
+    }
+
+    public void EN_Btn()
+    {
+        if (btn_Video != null) btn_Video.Interactable = true;
+    }
+}

@@ -1,0 +1,456 @@
+using System.Globalization;
+
+namespace Korvath.Game;
+
+/// <summary>
+/// The store: five tabs (weapons, armour, health kits, bullets, coins) selling for "TotalCash".
+/// Every purchase is written to the profile at once. Guns stay bought; armour can be bought again
+/// on a later visit; health kits and bullet packs any number of times. The tab last open is
+/// remembered across scenes, so the store reopens where the player left it.
+/// </summary>
+public class StoreController : Behaviour
+{
+    public static StoreController? STatic;
+
+    public static bool isWeaponSelected;
+    public static bool isArmourSelected;
+    public static bool isHealthKitSelected;
+    public static bool isBulletsSelected;
+    public static bool isCoinsSelected;
+
+    /// <summary>How far the running count-up has come (0 to 1 and beyond).</summary>
+    public static float lerp;
+    /// <summary>Seconds a count-up takes.</summary>
+    public static float duration = 0.5f;
+    public static bool cashCounterBool;
+    public static bool healthCounterBool;
+
+    public int[] priceOfGunItems = new int[StoreCatalogue.GunCount];
+    public int[] priceOfArmourItems = new int[StoreCatalogue.ArmourCount];
+    public int[] priceOfHealthKitItems = new int[StoreCatalogue.HealthKitCount];
+    public int[] giveHealthKits = new int[StoreCatalogue.HealthKitCount];
+    public int[] priceOfBulletsItems = new int[StoreCatalogue.BulletPackCount];
+    public int[] giveBullets = new int[StoreCatalogue.BulletPackCount];
+
+    /// <summary>The item last touched on each tab.</summary>
+    public int gunCounter, armourCounter, healthKitCounter, bulletsCounter;
+
+    /// <summary>The count-ups: cash shown and its target, kits shown and their target.</summary>
+    public int score, scoretemp, health, healthtemp;
+
+    public Text cashText = null!;
+    public Text healthKitsText = null!;
+    /// <summary>The figures that count up over the counters after a purchase; their objects hide themselves after a moment.</summary>
+    public Text cashFlasher = null!;
+    public Text healthFlasher = null!;
+    /// <summary>The not-enough-cash dialogue.</summary>
+    public GameObject buyDialogue = null!;
+
+    /// <summary>Per tab, in <see cref="StoreTab"/> order: the panel, and the button drawn normal or selected.</summary>
+    public GameObject[] tabPanels = null!;
+    public Image[] tabButtons = null!;
+    public Texture2D? tabNormalSprite;
+    public Texture2D? tabSelectedSprite;
+
+    /// <summary>Per item: the background, drawn with the buy or the equip sprite.</summary>
+    public Image[] gunBackgrounds = null!;
+    public Image[] armourBackgrounds = null!;
+    public Image[] healthKitBackgrounds = null!;
+    public Image[] bulletsBackgrounds = null!;
+    public Texture2D? buySprite;
+    public Texture2D? equipSprite;
+
+    public GameObject[] gunPriceTags = null!;
+    public GameObject[] armourPriceTags = null!;
+    public GameObject[] healthKitPriceTags = null!;
+    public Text[] armourPriceLabels = null!;
+    public Text[] healthKitPriceLabels = null!;
+    public Text[] bulletsPriceLabels = null!;
+    public Text[] bulletsPackLabels = null!;
+
+    /// <summary>The marks on the gun and the armour the player wears.</summary>
+    public GameObject[] gunEquippedMarks = null!;
+    public GameObject[] armourEquippedMarks = null!;
+
+    public AudioSource audioSource = null!;
+    public AudioClip? clickSound;
+    public AudioClip? purchaseSound;
+    public GameObject? backgroundMusic;
+    public GameObject? fadeIn;
+
+    private int shownCash = int.MinValue;
+
+    /// <summary>The tab whose flag is set; the weapons tab when none is.</summary>
+    public static StoreTab SelectedTab =>
+        isArmourSelected ? StoreTab.Armour
+        : isHealthKitSelected ? StoreTab.HealthKits
+        : isBulletsSelected ? StoreTab.Bullets
+        : isCoinsSelected ? StoreTab.Coins
+        : StoreTab.Weapons;
+
+    /// <summary>Sets the flag of <paramref name="tab"/> and clears the other four.</summary>
+    public static void SelectTab(StoreTab tab)
+    {
+        isWeaponSelected = tab == StoreTab.Weapons;
+        isArmourSelected = tab == StoreTab.Armour;
+        isHealthKitSelected = tab == StoreTab.HealthKits;
+        isBulletsSelected = tab == StoreTab.Bullets;
+        isCoinsSelected = tab == StoreTab.Coins;
+    }
+
+    public static void ClearTabs()
+    {
+        isWeaponSelected = isArmourSelected = isHealthKitSelected = isBulletsSelected = isCoinsSelected = false;
+    }
+
+    private static bool AnyTab => isWeaponSelected || isArmourSelected || isHealthKitSelected || isBulletsSelected || isCoinsSelected;
+
+    protected override void Awake()
+    {
+        STatic = this;
+        PlayerPrefs.SetInt(ProfileKeys.SilencerPurchased, 1);
+        if (!PlayerPrefs.HasKey(ProfileKeys.GunBought(0))) PlayerPrefs.SetString(ProfileKeys.GunBought(0), ProfileKeys.True);
+        if (!PlayerPrefs.HasKey(ProfileKeys.GunBought(1))) PlayerPrefs.SetString(ProfileKeys.GunBought(1), ProfileKeys.True);
+        if (!PlayerPrefs.HasKey(ProfileKeys.M1911_Bullets)) PlayerPrefs.SetInt(ProfileKeys.M1911_Bullets, 7);
+        if (!PlayerPrefs.HasKey(ProfileKeys.GunEquipped)) PlayerPrefs.SetInt(ProfileKeys.GunEquipped, 0);
+        if (!PlayerPrefs.HasKey(ProfileKeys.ArmourEquipped)) PlayerPrefs.SetInt(ProfileKeys.ArmourEquipped, ProfileKeys.NoArmour);
+        if (!PlayerPrefs.HasKey(ProfileKeys.TotalBullets)) PlayerPrefs.SetInt(ProfileKeys.TotalBullets, 25);
+    }
+
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 25;
+        QualitySettings.VSyncCount = 0;
+        Time.TimeScale = 1f;
+        if (backgroundMusic != null && Profile.MusicOn) backgroundMusic.SetActive(true);
+        RefreshGuns();
+        if (!AnyTab) isWeaponSelected = true;
+        // The remembered tab is shown as well as refreshed, so the panel on screen is always the one the buttons act on.
+        Show(SelectedTab);
+        ShowTotals();
+        if (fadeIn != null) Invoke(nameof(HideFadeIn), 1f);
+    }
+
+    protected override void Update()
+    {
+        ShowCash();
+        if (cashCounterBool) CountUpCash();
+        if (healthCounterBool) CountUpKits();
+        if (TopBarDetail.isCoinPurchaseBtnClick)
+        {
+            CoinsClicked();
+            TopBarDetail.isCoinPurchaseBtnClick = false;
+        }
+        if (TopBarDetail.isHealthPurchaseBtnClick)
+        {
+            HealthKitClicked();
+            TopBarDetail.isHealthPurchaseBtnClick = false;
+        }
+        if (Input.GetKeyUp(KeyCode.Escape)) BackSceneClicked();
+    }
+
+    private void HideFadeIn() => fadeIn!.SetActive(false);
+
+    // ---- tabs ------------------------------------------------------------------------------
+
+    public void WeaponsClicked() => OpenTab(StoreTab.Weapons);
+    public void ArmourClicked() => OpenTab(StoreTab.Armour);
+    public void HealthKitClicked() => OpenTab(StoreTab.HealthKits);
+    public void BulletsClicked() => OpenTab(StoreTab.Bullets);
+    public void CoinsClicked() => OpenTab(StoreTab.Coins);
+
+    private void OpenTab(StoreTab tab)
+    {
+        Click();
+        Show(tab);
+    }
+
+    private void Show(StoreTab tab)
+    {
+        for (int i = 0; i < tabButtons.Length; i++) tabButtons[i].Texture = i == (int)tab ? tabSelectedSprite : tabNormalSprite;
+        buyDialogue.SetActive(false);
+        SelectTab(tab);
+        for (int i = 0; i < tabPanels.Length; i++) tabPanels[i].SetActive(i == (int)tab);
+        switch (tab)
+        {
+            case StoreTab.Weapons: RefreshGuns(); break;
+            case StoreTab.Armour:
+                RefreshArmour();
+                // Armour is worn out in the field: what was bought before can be bought again from now on.
+                for (int n = -1; n < StoreCatalogue.ArmourCount; n++) PlayerPrefs.SetString(ProfileKeys.ArmourBought(n), ProfileKeys.False);
+                break;
+            case StoreTab.HealthKits: RefreshHealthKits(); break;
+            case StoreTab.Bullets: RefreshBullets(); break;
+        }
+    }
+
+    // ---- lists -----------------------------------------------------------------------------
+
+    private void RefreshGuns()
+    {
+        for (int n = 0; n < StoreCatalogue.GunCount; n++)
+        {
+            bool bought = Profile.IsTrue(ProfileKeys.GunBought(n));
+            gunBackgrounds[n].Texture = bought ? equipSprite : buySprite;
+            gunPriceTags[n].SetActive(!bought);
+        }
+        RefreshMarks();
+    }
+
+    private void RefreshArmour()
+    {
+        for (int n = 0; n < StoreCatalogue.ArmourCount; n++)
+        {
+            if (Profile.IsTrue(ProfileKeys.ArmourBought(n))) continue;
+            armourBackgrounds[n].Texture = buySprite;
+            armourPriceLabels[n].Value = Number(priceOfArmourItems[n]);
+            armourPriceTags[n].SetActive(true);
+        }
+        RefreshMarks();
+    }
+
+    private void RefreshHealthKits()
+    {
+        for (int n = 0; n < StoreCatalogue.HealthKitCount; n++)
+        {
+            if (Profile.IsTrue(ProfileKeys.HealthKitBought(n))) continue;
+            healthKitBackgrounds[n].Texture = buySprite;
+            healthKitPriceLabels[n].Value = Number(priceOfHealthKitItems[n]);
+            healthKitPriceTags[n].SetActive(true);
+        }
+        PlayerPrefs.SetString(ProfileKeys.HealthKitBought(healthKitCounter), ProfileKeys.False);
+    }
+
+    private void RefreshBullets()
+    {
+        for (int n = 0; n < StoreCatalogue.BulletPackCount; n++)
+        {
+            bulletsBackgrounds[n].Texture = buySprite;
+            bulletsPriceLabels[n].Value = Number(priceOfBulletsItems[n]);
+        }
+        RefreshPackLabels();
+        PlayerPrefs.SetString(ProfileKeys.BulletsBought(bulletsCounter), ProfileKeys.False);
+    }
+
+    private void RefreshPackLabels()
+    {
+        for (int n = 0; n < StoreCatalogue.BulletPackCount; n++) bulletsPackLabels[n].Value = " x " + Number(giveBullets[n]);
+    }
+
+    private void RefreshMarks()
+    {
+        int gun = PlayerPrefs.GetInt(ProfileKeys.GunEquipped), armour = PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped);
+        for (int n = 0; n < gunEquippedMarks.Length; n++) gunEquippedMarks[n].SetActive(n == gun);
+        for (int n = 0; n < armourEquippedMarks.Length; n++) armourEquippedMarks[n].SetActive(n == armour);
+    }
+
+    // ---- purchases -------------------------------------------------------------------------
+
+    public void BuyGun(int n)
+    {
+        gunCounter = n;
+        if (Profile.IsTrue(ProfileKeys.GunBought(n))) return;
+        if (!Afford(priceOfGunItems[n], out int cash)) return;
+        StartCashCountUp(cash, cash - priceOfGunItems[n]);
+        Purchase();
+        PlayerPrefs.SetString(ProfileKeys.GunBought(n), ProfileKeys.True);
+        if (n == StoreCatalogue.AllGunsBundle)
+        {
+            for (int gun = 2; gun < StoreCatalogue.AllGunsBundle; gun++)
+            {
+                PlayerPrefs.SetString(ProfileKeys.GunBought(gun), ProfileKeys.True);
+                AddAmmunitionOf(gun);
+            }
+        }
+        else AddAmmunitionOf(n);
+        RefreshGuns();
+        Pay(cash, priceOfGunItems[n]);
+        SelectBtnClicked();
+    }
+
+    public void BuyArmour(int n)
+    {
+        armourCounter = n;
+        if (Profile.IsTrue(ProfileKeys.ArmourBought(n))) return;
+        if (!Afford(priceOfArmourItems[n], out int cash)) return;
+        StartCashCountUp(cash, cash - priceOfArmourItems[n]);
+        Purchase();
+        PlayerPrefs.SetString(ProfileKeys.ArmourBought(n), ProfileKeys.True);
+        Pay(cash, priceOfArmourItems[n]);
+        SelectBtnClicked();
+        RefreshArmour();
+    }
+
+    public void BuyHealthKit(int n)
+    {
+        healthKitCounter = n;
+        if (Profile.IsTrue(ProfileKeys.HealthKitBought(n))) return;
+        if (!Afford(priceOfHealthKitItems[n], out int cash)) return;
+        int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
+        PrepareCountUp(healthFlasher, kits);
+        health = kits;
+        healthtemp = kits + giveHealthKits[n];
+        PlayerPrefs.SetString(ProfileKeys.HealthKitBought(n), ProfileKeys.True);
+        RefreshHealthKits();
+        Pay(cash, priceOfHealthKitItems[n]);
+        PlayerPrefs.SetInt(ProfileKeys.TotalHealthKits, healthtemp);
+        ShowTotals();
+        healthCounterBool = true;
+        Purchase();
+    }
+
+    public void BuyBullets(int n)
+    {
+        bulletsCounter = n;
+        if (!Afford(priceOfBulletsItems[n], out int cash)) return;
+        StartCashCountUp(cash, cash - priceOfBulletsItems[n]);
+        PlayerPrefs.SetString(ProfileKeys.BulletsBought(n), ProfileKeys.True);
+        RefreshBullets();
+        Pay(cash, priceOfBulletsItems[n]);
+        Purchase();
+        string key = StoreCatalogue.BulletPackKeys[n];
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + giveBullets[n]);
+        RefreshPackLabels();
+    }
+
+    /// <summary>
+    /// Equips the gun or the armour last touched. Only an item the player holds is put on: a gun
+    /// bought, or an armour bought since the armour tab was opened.
+    /// </summary>
+    public void SelectBtnClicked()
+    {
+        Click();
+        if (isWeaponSelected && Profile.IsTrue(ProfileKeys.GunBought(gunCounter)))
+        {
+            PlayerPrefs.SetString(ProfileKeys.GunEquippedAt(gunCounter), ProfileKeys.True);
+            PlayerPrefs.SetInt(ProfileKeys.GunEquipped, gunCounter);
+        }
+        if (isArmourSelected && Profile.IsTrue(ProfileKeys.ArmourBought(armourCounter)))
+        {
+            PlayerPrefs.SetString(ProfileKeys.ArmourEquippedAt(armourCounter), ProfileKeys.True);
+            PlayerPrefs.SetInt(ProfileKeys.ArmourEquipped, armourCounter);
+        }
+        RefreshMarks();
+    }
+
+    /// <summary>Cash equal to the price is enough; less opens the not-enough-cash dialogue.</summary>
+    private bool Afford(int price, out int cash)
+    {
+        cash = PlayerPrefs.GetInt(ProfileKeys.TotalCash);
+        if (cash >= price) return true;
+        Click();
+        buyDialogue.SetActive(true);
+        return false;
+    }
+
+    private void Pay(int cash, int price)
+    {
+        PlayerPrefs.SetInt(ProfileKeys.TotalCash, cash - price);
+        ShowTotals();
+    }
+
+    private static void AddAmmunitionOf(int gun)
+    {
+        if (StoreCatalogue.AmmunitionOfGun(gun) is not var (key, rounds)) return;
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + rounds);
+    }
+
+    // ---- the not-enough-cash dialogue and leaving --------------------------------------------
+
+    public void GetCoinsClicked()
+    {
+        buyDialogue.SetActive(false);
+        CoinsClicked();
+    }
+
+    public void cancelClicked() => buyDialogue.SetActive(false);
+
+    /// <summary>Back to the screen the store was opened from; the device back key does the same.</summary>
+    public void BackSceneClicked()
+    {
+        Click();
+        switch (PlayerPrefs.GetInt(ProfileKeys.CurrentSceneNumber))
+        {
+            case ProfileKeys.ReturnToMainMenu:
+                ClearTabs();
+                SceneManager.LoadScene(SceneNames.MainMenuBuildIndex);
+                break;
+            case ProfileKeys.ReturnToControlSelection:
+                SceneManager.LoadScene(SceneNames.ControlSelection);
+                break;
+            case ProfileKeys.ReturnToCampaignMap:
+                SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
+                break;
+        }
+    }
+
+    public void NextSceneClicked()
+    {
+        Click();
+        ClearTabs();
+        SceneManager.LoadScene(SceneNames.ControlSelection);
+    }
+
+    // ---- counters ----------------------------------------------------------------------------
+
+    /// <summary>Shows "TotalCash" and "TotalHealthKits" in the counters.</summary>
+    public void ShowTotals()
+    {
+        ShowCash();
+        healthKitsText.Value = Number(PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits));
+    }
+
+    private void ShowCash()
+    {
+        int cash = PlayerPrefs.GetInt(ProfileKeys.TotalCash);
+        if (cash == shownCash) return;
+        shownCash = cash;
+        cashText.Value = Number(cash);
+    }
+
+    private void StartCashCountUp(int from, int to)
+    {
+        PrepareCountUp(cashFlasher, from);
+        score = from;
+        scoretemp = to;
+        cashCounterBool = true;
+    }
+
+    private static void PrepareCountUp(Text flasher, int from)
+    {
+        flasher.Value = Number(from);
+        lerp = 0f;
+    }
+
+    private void CountUpCash()
+    {
+        score = Step(cashFlasher, score, scoretemp);
+    }
+
+    private void CountUpKits()
+    {
+        health = Step(healthFlasher, health, healthtemp);
+    }
+
+    /// <summary>One frame of a count-up: the shown figure eases toward its target and reaches it once the step passes 1.</summary>
+    private static int Step(Text flasher, int shown, int target)
+    {
+        flasher.GameObject.SetActive(true);
+        lerp += Time.DeltaTime / duration;
+        int next = (int)Mathf.Lerp(shown, target, lerp);
+        if (next != shown) flasher.Value = Number(next);
+        if (flasher.GetComponent<Animator>() is { } animator) animator.Enabled = true;
+        return next;
+    }
+
+    private void Click() => PlayOneShot(clickSound);
+
+    private void Purchase() => PlayOneShot(purchaseSound);
+
+    private void PlayOneShot(AudioClip? clip)
+    {
+        if (clip is not null && Profile.SoundOn) audioSource.PlayOneShot(clip, 2f);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
