@@ -14,5 +14,7 @@ public static class GameBoot
         runtime.Input.Config = GameInput.CreateTable();
         GameLayers.Name();
         runtime.AddSystem(new VirtualInputSystem(runtime));
+        var ads = Deployment.Current.Ads;
+        runtime.AddSystem(new HouseAdNetwork(runtime) { InternetReachable = ads.InternetReachable, LoadsFail = ads.LoadsFail });
     }
 }

@@ -23,6 +23,7 @@ public sealed class Deployment
     [JsonPropertyName("leaderboardId")] public string LeaderboardId { get; init; } = "";
     /// <summary>The maker's other titles by name, each address with the exit dialog's referral tag.</summary>
     [JsonPropertyName("crossPromotion")] public Dictionary<string, string> CrossPromotion { get; init; } = new();
+    [JsonPropertyName("ads")] public AdDeployment Ads { get; init; } = new();
 
     /// <summary>The problem met while reading, if any.</summary>
     [JsonIgnore] public string? Problem { get; private init; }

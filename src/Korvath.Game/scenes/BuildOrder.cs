@@ -7,5 +7,6 @@ public static class BuildOrder
         .Add(SceneNames.MakerSplash, MakerSplashScene.Build)
         .Add(SceneNames.GameSplash, GameSplashScene.Build)
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
-        .Add(TrainingRange.SceneName, TrainingRange.Build);
+        .Add(TrainingRange.SceneName, TrainingRange.Build)
+        .Add(SceneNames.NEWStore, NEWStoreScene.Build);
 }

@@ -1,23 +1,12 @@
 namespace Korvath.Game;
 
-/// <summary>The network's own marks: the close button and the pill behind calls to action.</summary>
+/// <summary>The network's own marks around the creatives.</summary>
 internal static class HouseAdArt
 {
-    public static readonly Color Ink = Color.Hex("#1B2330");
-
-    private static readonly Lazy<Texture2D> close = new(() =>
-    {
-        var p = new Painter(96, 96);
-        p.Circle(48, 48, 44, Color.Hex("#000000B0"));
-        p.Ring(48, 48, 42, 4, Color.White);
-        p.Line(33, 33, 63, 63, 8, Color.White);
-        p.Line(63, 33, 33, 63, 8, Color.White);
-        return p.ToTexture("ad close");
-    });
-
-    private static readonly Lazy<Texture2D> pill = new(() => new Painter(192, 64).RoundRect(0, 0, 192, 64, 32, Color.White).ToTexture("ad pill"));
-
-    public static Texture2D Close => close.Value;
-    /// <summary>A white rounded bar, tinted by whoever uses it.</summary>
-    public static Texture2D Pill => pill.Value;
+    /// <summary>The "Ad" tag every placement carries.</summary>
+    public static readonly PanelStyle Tag = new(Palette.Gold, Palette.AmberDeep, Color.Hex("#FFF1C2"), 1f, 999f, 0.2f);
+    /// <summary>The call to action in the title's own colours.</summary>
+    public static PanelStyle CallToAction(HouseAdCreative c) => new(Color.White, Color.Hex("#E8EDF2"), c.Deep, 3f, 999f, 0f);
+    /// <summary>The dark bar of the banner and the card of the full-screen ad.</summary>
+    public static readonly PanelStyle Board = new(Color.Hex("#121A22F2"), Color.Hex("#0B1117F2"), Color.Hex("#FFFFFF30"), 1f, 14f, 0.04f);
 }

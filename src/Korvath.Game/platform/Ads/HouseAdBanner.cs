@@ -1,37 +1,33 @@
 namespace Korvath.Game;
 
-/// <summary>The banner strip on screen: a dark bar with the title's icon, name, line and a call to action, above every scene.</summary>
+/// <summary>The banner strip on screen, above every scene: the title's icon, name and line, a call to action and the "Ad" tag.</summary>
 internal sealed class HouseAdBanner
 {
-    /// <summary>Canvas units per banner point, so the strip reads at the window's reference size.</summary>
+    /// <summary>Canvas units per banner point, so a phone banner reads at the window's reference size.</summary>
     private const float Scale = 1.5f;
 
     private readonly GameObject root;
 
     public HouseAdBanner(BannerView view, HouseAdCreative creative)
     {
-        var canvas = UiFactory.Canvas("HouseAdBanner", 31000);
-        root = canvas.GameObject;
+        root = UiKit.Canvas("HouseAdBanner", 31000);
         EngineObject.DontDestroyOnLoad(root);
         bool top = view.Position == AdPosition.Top;
         var size = new Vector2(view.Size.Width * Scale, view.Size.Height * Scale);
-        var strip = UiFactory.Place(root.Transform, "Strip", top ? UiFactory.Top : UiFactory.Bottom, Vector2.Zero, size,
-            top ? UiFactory.Top : UiFactory.Bottom);
-        UiFactory.Image(strip, HouseAdArt.Ink.WithAlpha(0.96f));
-        var t = strip.Transform;
-        var edge = UiFactory.Place(t, "Edge", top ? UiFactory.Bottom : UiFactory.Top, Vector2.Zero, new Vector2(size.X, 3f));
-        UiFactory.Image(edge, creative.Accent, raycast: false);
-        float h = size.Y;
-        UiFactory.Picture(t, "Icon", creative.Icon, UiFactory.Left, new Vector2(8f + (h - 14f) / 2f, 0f), new Vector2(h - 14f, h - 14f));
-        UiFactory.Label(t, "Title", creative.Title, 24, Color.White, TextAnchor.LowerLeft, UiFactory.Left, new Vector2(h + 122f, 9f),
-            new Vector2(240f, 30f), bold: true);
-        UiFactory.Label(t, "Tagline", creative.Tagline, 14, Color.Hex("#C9D3E0"), TextAnchor.UpperLeft, UiFactory.Left, new Vector2(h + 122f, -12f),
-            new Vector2(240f, 22f));
-        var cta = UiFactory.Place(t, "Play", UiFactory.Right, new Vector2(-62f, 0f), new Vector2(100f, 40f));
-        UiFactory.Image(cta, creative.Accent, HouseAdArt.Pill, raycast: false);
-        UiFactory.Text(cta, "PLAY", 20, HouseAdArt.Ink, TextAnchor.MiddleCenter, bold: true);
-        UiFactory.Label(t, "AdTag", "Ad", 12, Color.Hex("#FFD166"), TextAnchor.UpperLeft, UiFactory.TopLeft, new Vector2(16f, -9f),
-            new Vector2(24f, 14f), bold: true);
+        var edge = top ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
+        var strip = UiKit.Panel("Strip", root.Transform, HouseAdArt.Board, edge, new Vector2(0f, top ? -4f : 4f), size).Transform;
+        float icon = size.Y - 16f;
+        UiKit.Picture("Icon", strip, creative.Icon, new Vector2(0f, 0.5f), new Vector2(8f + icon / 2f, 0f), new Vector2(icon, icon));
+        float textX = 16f + icon;
+        var title = UiKit.Node("TitleBox", strip, new Vector2(0f, 0.5f), new Vector2(textX, 2f), new Vector2(250f, 30f), new Vector2(0f, 0f));
+        UiKit.Label("Title", title.Transform, creative.Title.ToUpperInvariant(), 24, Palette.Paper, TextAnchor.LowerLeft, bold: true);
+        var line = UiKit.Node("TaglineBox", strip, new Vector2(0f, 0.5f), new Vector2(textX, -2f), new Vector2(260f, 24f), new Vector2(0f, 1f));
+        UiKit.Label("Tagline", line.Transform, creative.Tagline, 15, Palette.Muted, TextAnchor.UpperLeft, shadow: false);
+        var cta = UiKit.Panel("Play", strip, HouseAdArt.CallToAction(creative), new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(100f, 40f),
+            blocksPointers: false);
+        UiKit.Label("Label", cta.Transform, "PLAY", 19, creative.Deep, bold: true, shadow: false);
+        var tag = UiKit.Panel("AdTag", strip, HouseAdArt.Tag, new Vector2(0f, 1f), new Vector2(22f, -2f), new Vector2(30f, 16f), blocksPointers: false);
+        UiKit.Label("Label", tag.Transform, "Ad", 11, Palette.Ink, bold: true, shadow: false);
     }
 
     public bool IsShowing => root != null && root.ActiveSelf;

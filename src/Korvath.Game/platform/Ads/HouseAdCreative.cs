@@ -1,45 +1,52 @@
 namespace Korvath.Game;
 
-/// <summary>One of our titles as the network advertises it: its name, its line, its colours and its art.</summary>
+/// <summary>One of the maker's titles as the network advertises it: its name, its line, its colours, its icon and a poster.</summary>
 internal sealed class HouseAdCreative
 {
-    private readonly Lazy<Texture2D> poster, icon;
+    private readonly Lazy<Texture2D> poster;
 
-    public HouseAdCreative(string title, string tagline, Color sky, Color ground, Color accent, Action<Painter, float, float, float> emblem)
+    private HouseAdCreative(string title, string tagline, Color light, Color deep)
     {
         Title = title;
         Tagline = tagline;
-        Accent = accent;
-        poster = new(() => PaintPoster(title, sky, ground, accent, emblem));
-        icon = new(() => PaintIcon(title, sky, ground, accent, emblem));
+        Light = light;
+        Deep = deep;
+        poster = new(() => PaintPoster(title, light, deep));
     }
+
+    /// <summary>The maker's titles, as the exit dialog lists them, each with its line.</summary>
+    public static readonly IReadOnlyList<HouseAdCreative> All =
+    [
+        new("Tavero", "Street racing at full throttle", Color.Hex("#FF9A3C"), Color.Hex("#C2410C")),
+        new("Quessa", "Match the gems, lift the curse", Color.Hex("#A78BFA"), Color.Hex("#5B21B6")),
+        new("Brannoch", "Build the keep. Hold the walls.", Color.Hex("#6CC18A"), Color.Hex("#1F6B3A")),
+        new("Korvath", "Where the commando's war began", Color.Hex("#A3A86A"), Color.Hex("#4B5320")),
+        new("Orlin", "Chart the rings of a lost world", Color.Hex("#5AB3F0"), Color.Hex("#1E40AF")),
+    ];
 
     public string Title { get; }
     public string Tagline { get; }
-    public Color Accent { get; }
-    /// <summary>The full-screen art, 16:9.</summary>
+    public Color Light { get; }
+    public Color Deep { get; }
+    public Texture2D Icon => Logos.Title(Title);
+    /// <summary>The full-screen backdrop, 16:9: the title's colours in broad diagonal bands with a glow where the icon stands.</summary>
     public Texture2D Poster => poster.Value;
-    /// <summary>The square app icon.</summary>
-    public Texture2D Icon => icon.Value;
 
-    private static Texture2D PaintPoster(string title, Color sky, Color ground, Color accent, Action<Painter, float, float, float> emblem)
+    private static Texture2D PaintPoster(string title, Color light, Color deep)
     {
-        var p = new Painter(640, 360).VerticalGradient(sky, Color.Lerp(sky, ground, 0.7f));
-        // Low hills in two shades, then the title's emblem large on the right.
-        p.Polygon(Color.Lerp(ground, sky, 0.35f), 0, 250, 120, 205, 260, 235, 420, 190, 560, 225, 640, 200, 640, 360, 0, 360);
-        p.Polygon(ground, 0, 300, 160, 270, 330, 292, 500, 262, 640, 284, 640, 360, 0, 360);
-        p.Circle(470, 150, 120, accent.WithAlpha(0.18f));
-        p.Circle(470, 150, 80, accent.WithAlpha(0.22f));
-        emblem(p, 470, 150, 2.2f);
-        return p.ToTexture(title + " poster");
-    }
-
-    private static Texture2D PaintIcon(string title, Color sky, Color ground, Color accent, Action<Painter, float, float, float> emblem)
-    {
-        var p = new Painter(128, 128);
-        p.RoundRect(2, 2, 124, 124, 26, Color.Lerp(sky, ground, 0.4f));
-        p.Circle(64, 64, 46, accent.WithAlpha(0.3f));
-        emblem(p, 64, 64, 0.95f);
-        return p.ToTexture(title + " icon");
+        const int w = 640, h = 360;
+        var s = new Sketch(w, h);
+        s.Fill((x, y) => Color.Lerp(light, deep, Math.Clamp((x * 0.35f + y) / (h + w * 0.35f), 0f, 1f)));
+        var glow = new Vector2(470f, 170f);
+        s.Shape(p => Sdf.Circle(p, glow, 150f), Color.White.WithAlpha(0.16f), softness: 60f);
+        s.Shape(p => Sdf.Circle(p, glow, 100f), Color.White.WithAlpha(0.12f), softness: 30f);
+        for (int i = 0; i < 4; i++)
+        {
+            float x0 = -120f + i * 170f;
+            Vector2[] band = [new(x0, h), new(x0 + 60f, h), new(x0 + 260f, 0f), new(x0 + 200f, 0f)];
+            s.Shape(p => Sdf.Polygon(p, band), Color.White.WithAlpha(0.05f));
+        }
+        s.Fill((x, y) => Color.Black.WithAlpha(0.35f * MathF.Max(0f, y / (float)h - 0.55f)));
+        return s.ToTexture("AdPoster" + title);
     }
 }

@@ -17,31 +17,28 @@ public sealed class HouseAdNetwork : EngineSystem
     private HouseAdScreen? presenting;
     private int nextCreative;
 
-    public HouseAdNetwork(EngineRuntime runtime, HouseAdSettings settings)
-    {
-        this.runtime = runtime;
-        Settings = settings;
-    }
+    public HouseAdNetwork(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>The network of the running game, if it has one.</summary>
     public static HouseAdNetwork? Current => EngineRuntime.Current?.GetSystem<HouseAdNetwork>();
 
-    public HouseAdSettings Settings { get; }
+    /// <summary>The device can reach the internet; without it no ad loads and the store's video buttons read "Not Available".</summary>
+    public bool InternetReachable { get; set; } = true;
 
-    /// <summary>The device can reach the internet.</summary>
-    public bool InternetReachable => Settings.InternetReachable;
+    /// <summary>Every load comes back unfilled, as a network with nothing to serve does.</summary>
+    public bool LoadsFail { get; set; }
 
     /// <summary>A full-screen ad is on screen.</summary>
     public bool IsPresenting => presenting is not null;
 
-    internal bool Fills => Settings.InternetReachable && !Settings.LoadsFail;
+    internal bool Fills => InternetReachable && !LoadsFail;
 
     /// <summary>Starts the network; <paramref name="onComplete"/> runs on the main loop once it is ready.</summary>
     public void Initialize(Action onComplete) => After(InitialiseSeconds, onComplete);
 
     internal void After(float seconds, Action call) => waiting.Add((clock + seconds, call));
 
-    internal HouseAdCreative NextCreative() => HouseAdCreatives.All[nextCreative++ % HouseAdCreatives.All.Count];
+    internal HouseAdCreative NextCreative() => HouseAdCreative.All[nextCreative++ % HouseAdCreative.All.Count];
 
     internal void Present(HouseAdScreen screen)
     {

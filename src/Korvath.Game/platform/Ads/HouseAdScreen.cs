@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Korvath.Game;
 
 /// <summary>
-/// A full-screen ad over every scene: the title's poster, its name and line, a call to action
-/// and a close button. A rewarded video first runs its countdown with a progress bar; the reward
-/// is paid when it ends, and only then does the close button appear.
+/// A full-screen ad over every scene: the title's poster and icon, its name and line, a call to
+/// action and a close button. A rewarded video first runs down its countdown with a progress
+/// bar; the reward is paid when it ends, and only then does the close button appear.
 /// </summary>
 internal sealed class HouseAdScreen
 {
@@ -13,23 +13,23 @@ internal sealed class HouseAdScreen
 
     private readonly HouseAdNetwork network;
     private readonly HouseAdCreative creative;
-    private readonly float rewardSeconds;
+    private readonly float videoSeconds;
     private readonly Action? onRewarded;
     private readonly Action onClosed;
     private GameObject? root;
     private GameObject close = null!;
     private Text? countdown;
     private Image? progress;
-    private Transform poster = null!;
+    private Transform icon = null!;
     private float elapsed;
     private int shownSecond = -1;
     private bool paid;
 
-    public HouseAdScreen(HouseAdNetwork network, HouseAdCreative creative, float rewardSeconds, Action? onRewarded, Action onClosed)
+    public HouseAdScreen(HouseAdNetwork network, HouseAdCreative creative, float videoSeconds, Action? onRewarded, Action onClosed)
     {
         this.network = network;
         this.creative = creative;
-        this.rewardSeconds = rewardSeconds;
+        this.videoSeconds = videoSeconds;
         this.onRewarded = onRewarded;
         this.onClosed = onClosed;
     }
@@ -38,51 +38,48 @@ internal sealed class HouseAdScreen
 
     public void Open()
     {
-        var canvas = UiFactory.Canvas("HouseAd", 32000);
-        root = canvas.GameObject;
+        root = UiKit.Canvas("HouseAd", 32000);
         EngineObject.DontDestroyOnLoad(root);
         var t = root.Transform;
-        UiFactory.Image(UiFactory.Stretch(t, "Backdrop"), Color.Black);
-        var art = UiFactory.Stretch(t, "Poster");
-        UiFactory.Image(art, Color.White, creative.Poster);
-        poster = art.Transform;
+        UiKit.Picture(UiKit.Fill("Poster", t), creative.Poster, blocksPointers: true);
+        icon = UiKit.Picture("Icon", t, creative.Icon, new Vector2(0.5f, 0.5f), new Vector2(300f, 30f), new Vector2(360f, 360f)).Transform;
 
-        var card = UiFactory.Place(t, "Card", UiFactory.Left, new Vector2(70f, -10f), new Vector2(540f, 400f), new Vector2(0f, 0.5f));
-        UiFactory.Image(card, HouseAdArt.Ink.WithAlpha(0.72f), raycast: false);
+        var card = UiKit.Panel("Card", t, HouseAdArt.Board, new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(520f, 380f), blocksPointers: false);
+        card.RectTransform.Pivot = new Vector2(0f, 0.5f);
         var c = card.Transform;
-        UiFactory.Picture(c, "Icon", creative.Icon, UiFactory.TopLeft, new Vector2(96f, -86f), new Vector2(128f, 128f));
-        UiFactory.Label(c, "Studio", "FROM THE MAKERS OF KORVATH II", 16, creative.Accent, TextAnchor.UpperLeft, UiFactory.TopLeft,
-            new Vector2(370f, -58f), new Vector2(300f, 44f), bold: true);
-        UiFactory.Label(c, "Title", creative.Title, 54, Color.White, TextAnchor.UpperLeft, UiFactory.TopLeft, new Vector2(270f, -190f),
-            new Vector2(480f, 70f), bold: true);
-        UiFactory.Label(c, "Tagline", creative.Tagline, 26, Color.Hex("#DCE3EC"), TextAnchor.UpperLeft, UiFactory.TopLeft,
-            new Vector2(270f, -262f), new Vector2(480f, 70f));
-        var cta = UiFactory.Place(c, "PlayFree", UiFactory.BottomLeft, new Vector2(150f, 56f), new Vector2(240f, 64f));
-        UiFactory.Image(cta, creative.Accent, HouseAdArt.Pill);
-        UiFactory.Text(cta, "PLAY FREE", 28, HouseAdArt.Ink, TextAnchor.MiddleCenter, bold: true);
+        Line(c, "Maker", "FROM THE MAKERS OF KORVATH II", 16, creative.Light, -40f, 30f, bold: true);
+        Line(c, "Title", creative.Title.ToUpperInvariant(), 64, Palette.Paper, -100f, 80f, bold: true);
+        Line(c, "Tagline", creative.Tagline, 26, Color.Hex("#D5DEE7"), -178f, 70f);
+        var cta = UiKit.Panel("PlayFree", c, HouseAdArt.CallToAction(creative), new Vector2(0f, 0f), new Vector2(160f, 64f), new Vector2(240f, 64f),
+            blocksPointers: false);
+        UiKit.Label("Label", cta.Transform, "PLAY FREE", 27, creative.Deep, bold: true, shadow: false);
 
-        var tag = UiFactory.Place(t, "AdTag", UiFactory.TopLeft, new Vector2(46f, -30f), new Vector2(56f, 28f));
-        UiFactory.Image(tag, creative.Accent, HouseAdArt.Pill, raycast: false);
-        UiFactory.Text(tag, "AD", 16, HouseAdArt.Ink, TextAnchor.MiddleCenter, bold: true);
+        var tag = UiKit.Panel("AdTag", t, HouseAdArt.Tag, new Vector2(0f, 1f), new Vector2(58f, -36f), new Vector2(60f, 30f), blocksPointers: false);
+        UiKit.Label("Label", tag.Transform, "Ad", 17, Palette.Ink, bold: true, shadow: false);
 
-        var closeButton = UiFactory.Button(t, CloseButtonName, UiFactory.TopRight, new Vector2(-52f, -52f), new Vector2(64f, 64f), Color.White,
-            HouseAdArt.Close, null, null);
-        closeButton.OnClick.AddListener(Close);
-        close = closeButton.GameObject;
+        var closeNode = UiKit.Node(CloseButtonName, t, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(64f, 64f));
+        var face = UiKit.Picture(closeNode, Panels.Get(PanelStyle.Pill, 64f, 64f), blocksPointers: true);
+        UiKit.Picture(UiKit.Fill("Icon", closeNode.Transform, 16f), Icons.Close, Palette.Paper, keepAspect: true);
+        var button = closeNode.AddComponent<Button>(b => b.TargetGraphic = face);
+        button.OnClick.AddListener(Close);
+        close = closeNode;
 
         if (!IsVideo) return;
         close.SetActive(false);
-        var chip = UiFactory.Place(t, "Countdown", UiFactory.TopRight, new Vector2(-130f, -52f), new Vector2(220f, 48f));
-        UiFactory.Image(chip, Color.Hex("#000000A0"), HouseAdArt.Pill, raycast: false);
-        countdown = UiFactory.Text(chip, "", 22, Color.White, TextAnchor.MiddleCenter, bold: true);
-        var track = UiFactory.Place(t, "Progress", UiFactory.Bottom, new Vector2(0f, 18f), new Vector2(1200f, 10f));
-        UiFactory.Image(track, Color.Hex("#FFFFFF40"), raycast: false);
-        var fill = UiFactory.Stretch(track.Transform, "Fill");
-        progress = UiFactory.Image(fill, creative.Accent, raycast: false);
+        var chip = UiKit.Panel("Countdown", t, PanelStyle.Pill, new Vector2(1f, 1f), new Vector2(-140f, -56f), new Vector2(220f, 50f), blocksPointers: false);
+        countdown = UiKit.Label("Label", chip.Transform, "", 22, Palette.Paper, bold: true, shadow: false);
+        var track = UiKit.Picture("Progress", t, null, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1200f, 10f), Color.White.WithAlpha(0.25f));
+        progress = UiKit.Picture(UiKit.Fill("Fill", track.Transform), null, Palette.Gold);
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
         Tick(0f);
+    }
+
+    private static void Line(Transform card, string name, string text, int size, Color color, float y, float height, bool bold = false)
+    {
+        var box = UiKit.Node(name + "Box", card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(460f, height), new Vector2(0.5f, 0.5f));
+        UiKit.Label(name, box.Transform, text, size, color, TextAnchor.MiddleLeft, bold);
     }
 
     /// <summary>Real time passes on the screen: the video runs down and pays out at its end.</summary>
@@ -90,23 +87,21 @@ internal sealed class HouseAdScreen
     {
         if (root == null || !IsVideo || paid) return;
         elapsed += dt;
-        // The picture drifts slowly closer, as the spot's camera does.
-        float zoom = 1f + 0.08f * MathF.Min(elapsed / rewardSeconds, 1f);
-        poster.LocalScale = new Vector3(zoom, zoom, 1f);
-        progress!.FillAmount = elapsed / rewardSeconds;
-        if (elapsed < rewardSeconds)
+        // The title's icon drifts slowly closer, as the spot's camera does.
+        float zoom = 1f + 0.12f * MathF.Min(elapsed / videoSeconds, 1f);
+        icon.LocalScale = new Vector3(zoom, zoom, 1f);
+        progress!.FillAmount = elapsed / videoSeconds;
+        if (elapsed < videoSeconds)
         {
-            int left = (int)MathF.Ceiling(rewardSeconds - elapsed);
-            if (left != shownSecond)
-            {
-                shownSecond = left;
-                countdown!.Value = "Reward in " + left.ToString(CultureInfo.InvariantCulture);
-            }
+            int left = (int)MathF.Ceiling(videoSeconds - elapsed);
+            if (left == shownSecond) return;
+            shownSecond = left;
+            countdown!.Value = "Reward in " + left.ToString(CultureInfo.InvariantCulture);
             return;
         }
         paid = true;
         countdown!.Value = "Reward earned";
-        countdown.GameObject.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-230f, -52f);
+        countdown.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-216f, -56f);
         close.SetActive(true);
         onRewarded!();
     }

@@ -11,6 +11,6 @@ public sealed class InterstitialAd : HouseAd
     {
         if (!IsLoaded() || Network!.IsPresenting) return;
         Loaded = false;
-        Network.Present(new HouseAdScreen(Network, Network.NextCreative(), rewardSeconds: 0f, null, () => OnAdClosed?.Invoke()));
+        Network.Present(new HouseAdScreen(Network, Network.NextCreative(), videoSeconds: 0f, null, () => OnAdClosed?.Invoke()));
     }
 }
