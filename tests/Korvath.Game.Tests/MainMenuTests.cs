@@ -88,21 +88,20 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void AfterTheStoreButtonEscapeNoLongerOpensTheExitDialogAndTheMissingStoreIsTheOnlyError()
+    public void EscapeAsThePlayButtonGoesToTheStoreDoesNotOpenTheExitDialog()
     {
         using var run = ReadyMenu();
         run.Seconds(1.5f);
-        run.Script($"{run.Host.FramesRun} press PlayBtn\n").Step(4);
+        int now = run.Host.FramesRun;
+        // The click and the key's release land in the same frame, while the store is still on its way.
+        run.Script($"{now} press PlayBtn\n{now} key Escape\n").Step(2);
 
         Assert.True(M.playclickedYes);
-        // The store comes with a later build; until then its load is the engine's one error.
-        Assert.Equal(SceneNames.MainMenu, run.SceneName);
-        var error = Assert.Single(run.Errors);
-        Assert.Contains($"'{SceneNames.NEWStore}'", error);
-
-        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
         Assert.False(M.isQuit);
         Assert.False(M.exitDialogueCanvas.ActiveSelf);
+        run.Step(2);
+        Assert.Equal(SceneNames.NEWStore, run.SceneName);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

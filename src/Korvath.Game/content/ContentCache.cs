@@ -22,5 +22,7 @@ public static class ContentCache
         _ = Logos.Medal;
         foreach (var title in Logos.CrossPromotion) _ = Logos.Title(title);
         GameSounds.MakeAll();
+        StoreArt.MakeAll();
+        foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
     }
 }

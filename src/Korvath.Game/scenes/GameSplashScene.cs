@@ -5,6 +5,7 @@ public static class GameSplashScene
 {
     public static void Build(Scene scene)
     {
+        ServiceObjects.Place();
         var canvas = UiKit.Canvas("SplashCanvas").Transform;
         UiKit.Picture(UiKit.Fill("Background", canvas), Backdrops.FieldMap);
         UiKit.Picture("Glow", canvas, Icons.Glow, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(900f, 700f), Palette.Amber.WithAlpha(0.10f));

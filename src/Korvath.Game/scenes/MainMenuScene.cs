@@ -23,6 +23,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        ServiceObjects.Place();
         UiKit.EventSystem();
         var music = BuildMusic();
         var root = UiKit.Canvas("MenuCanvas");

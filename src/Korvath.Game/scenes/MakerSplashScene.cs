@@ -5,6 +5,7 @@ public static class MakerSplashScene
 {
     public static void Build(Scene scene)
     {
+        ServiceObjects.Place();
         var canvas = UiKit.Canvas("SplashCanvas").Transform;
         UiKit.Picture(UiKit.Fill("Background", canvas), null, Color.Hex("#0B0F14"));
         // A warm pool of light behind the mark.

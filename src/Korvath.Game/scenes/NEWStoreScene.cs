@@ -38,6 +38,7 @@ public static class NEWStoreScene
 
     private static readonly PanelStyle Owned = new(Color.Hex("#29443AE8"), Color.Hex("#16281FE8"), Palette.Go, 3f, 16f, 0.10f);
     private static readonly PanelStyle Tag = new(Color.Hex("#0E141A"), Color.Hex("#0E141A"), Palette.Amber.WithAlpha(0.6f), 2f, 999f, 0f);
+    private static readonly PanelStyle Board = new(Color.Hex("#0E141AA8"), Color.Hex("#0E141AC8"), Color.Hex("#6F849655"), 2f, 24f, 0f);
     private static readonly PanelStyle CounterStyle = new(Color.Hex("#0B1117F0"), Color.Hex("#0B1117F0"), Color.Hex("#FFFFFF26"), 1f, 18f, 0.04f);
 
     public static void Build(Scene scene)
@@ -77,7 +78,7 @@ public static class NEWStoreScene
 
         TopBar(root, c, audio);
         Tabs(root, c);
-        var counter = UiKit.Panel("Counter", root, PanelStyle.Band, Top, new Vector2(0f, -410f), new Vector2(1110f, 476f), blocksPointers: false).Transform;
+        var counter = UiKit.Panel("Counter", root, Board, Top, new Vector2(0f, -410f), new Vector2(1110f, 476f), blocksPointers: false).Transform;
         c.tabPanels = new GameObject[5];
         for (int i = 0; i < 5; i++) c.tabPanels[i] = UiKit.Fill(tabNames[i] + "Panel", counter);
         Weapons(c.tabPanels[0].Transform, c);
@@ -124,16 +125,18 @@ public static class NEWStoreScene
         var title = UiKit.Node("TitleBox", t, Top, new Vector2(0f, -44f), new Vector2(400f, 60f));
         UiKit.Label("Title", title.Transform, "STORE", 42, Palette.Paper, bold: true);
 
-        c.cashText = Counter(t, "Cash", new Vector2(-344f, -46f), 214f, Icons.Coin, Palette.Gold, top, nameof(TopBarDetail.cashBtnClick), out c.cashFlasher);
-        c.healthKitsText = Counter(t, "HealthKits", new Vector2(-120f, -46f), 196f, StoreArt.Kit, Palette.Paper, top, nameof(TopBarDetail.healthBtnClick),
-            out c.healthFlasher);
+        // The counters keep to the right of the middle, where a banner may stand.
+        c.cashText = Counter(t, "Cash", new Vector2(-320f, -46f), 200f, Icons.Coin, Palette.Gold, top, nameof(TopBarDetail.cashBtnClick),
+            out c.cashFlasher, out c.cashFlasherText);
+        c.healthKitsText = Counter(t, "HealthKits", new Vector2(-110f, -46f), 180f, StoreArt.Kit, Palette.Paper, top, nameof(TopBarDetail.healthBtnClick),
+            out c.healthFlasher, out c.healthFlasherText);
         top.cashText = c.cashText;
         top.HealthText = c.healthKitsText;
     }
 
     /// <summary>A read-out in a dark pill with its icon, a plus button that opens the matching tab, and the flasher that counts over it.</summary>
     private static Text Counter(Transform bar, string name, Vector2 at, float width, Texture2D icon, Color color, TopBarDetail top, string handler,
-        out Text flasher)
+        out GameObject flasher, out Text figure)
     {
         var pill = UiKit.Panel(name + "Counter", bar, CounterStyle, TopRight, at, new Vector2(width, 56f), blocksPointers: false).Transform;
         UiKit.Picture("Icon", pill, icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(38f, 38f));
@@ -146,7 +149,8 @@ public static class NEWStoreScene
         var flash = UiKit.Node(name + "Flasher", pill, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(width - 106f, 44f), new Vector2(0f, 0.5f));
         flash.SetActive(false);
         UiKit.Picture(UiKit.Fill("Back", flash.Transform, -2f), Panels.Get(CounterStyle, width - 102f, 48f));
-        flasher = UiKit.Label(name + "FlashText", flash.Transform, "0", 28, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        figure = UiKit.Label(name + "FlashText", flash.Transform, "0", 28, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        flasher = flash;
         flash.AddComponent<Animator>(a =>
         {
             a.Controller = StoreAnimations.Pulse;

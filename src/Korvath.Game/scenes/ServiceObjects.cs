@@ -18,7 +18,7 @@ public static class ServiceObjects
             a.admobRewardedVideoID = ads.RewardedVideoId;
         });
         manager.AddComponent<AdsManager>();
-        new GameObject("GameAnalytics").AddComponent<GameAnalytics>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject("GameAnalytics").AddComponent<GameAnalytics>();
     }
 }

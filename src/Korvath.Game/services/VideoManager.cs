@@ -155,10 +155,13 @@ public class VideoManager : Behaviour
         VideoButtonFreeCoins.Interactable = on;
     }
 
-    /// <summary>"0", the whole minutes, ":" and the seconds with a leading zero below 10: 65 s reads 01:05.</summary>
+    /// <summary>
+    /// "0", the whole minutes, ":" and the seconds with a leading zero below 10: 65 s reads 01:05.
+    /// The seconds left are counted up to the next whole one, as a countdown reads: 49.9 s shows 00:50.
+    /// </summary>
     private void ShowClock()
     {
-        int whole = (int)rem_time;
+        int whole = (int)MathF.Ceiling(rem_time);
         if (whole == clockShown) return;
         clockShown = whole;
         int minutes = whole / 60, seconds = whole % 60;

@@ -40,9 +40,11 @@ public class StoreController : Behaviour
 
     public Text cashText = null!;
     public Text healthKitsText = null!;
-    /// <summary>The figures that count up over the counters after a purchase; their objects hide themselves after a moment.</summary>
-    public Text cashFlasher = null!;
-    public Text healthFlasher = null!;
+    /// <summary>The flashers laid over the counters after a purchase, with the figures that count in them; they hide themselves after a moment.</summary>
+    public GameObject cashFlasher = null!;
+    public Text cashFlasherText = null!;
+    public GameObject healthFlasher = null!;
+    public Text healthFlasherText = null!;
     /// <summary>The not-enough-cash dialogue.</summary>
     public GameObject buyDialogue = null!;
 
@@ -287,7 +289,7 @@ public class StoreController : Behaviour
         if (Profile.IsTrue(ProfileKeys.HealthKitBought(n))) return;
         if (!Afford(priceOfHealthKitItems[n], out int cash)) return;
         int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
-        PrepareCountUp(healthFlasher, kits);
+        PrepareCountUp(healthFlasherText, kits);
         health = kits;
         healthtemp = kits + giveHealthKits[n];
         PlayerPrefs.SetString(ProfileKeys.HealthKitBought(n), ProfileKeys.True);
@@ -410,7 +412,7 @@ public class StoreController : Behaviour
 
     private void StartCashCountUp(int from, int to)
     {
-        PrepareCountUp(cashFlasher, from);
+        PrepareCountUp(cashFlasherText, from);
         score = from;
         scoretemp = to;
         cashCounterBool = true;
@@ -424,21 +426,21 @@ public class StoreController : Behaviour
 
     private void CountUpCash()
     {
-        score = Step(cashFlasher, score, scoretemp);
+        score = Step(cashFlasher, cashFlasherText, score, scoretemp);
     }
 
     private void CountUpKits()
     {
-        health = Step(healthFlasher, health, healthtemp);
+        health = Step(healthFlasher, healthFlasherText, health, healthtemp);
     }
 
     /// <summary>One frame of a count-up: the shown figure eases toward its target and reaches it once the step passes 1.</summary>
-    private static int Step(Text flasher, int shown, int target)
+    private static int Step(GameObject flasher, Text figure, int shown, int target)
     {
-        flasher.GameObject.SetActive(true);
+        flasher.SetActive(true);
         lerp += Time.DeltaTime / duration;
         int next = (int)Mathf.Lerp(shown, target, lerp);
-        if (next != shown) flasher.Value = Number(next);
+        if (next != shown) figure.Value = Number(next);
         if (flasher.GetComponent<Animator>() is { } animator) animator.Enabled = true;
         return next;
     }

@@ -35,7 +35,6 @@ internal static class GearArt
         if (tier >= 1)
             for (int i = 0; i < 3; i++) p.Box(trim, 100 + i * 28, 88, 11, 13, 3);
         if (tier >= 2) p.Box(Color.Hex("#4D5966"), 128, 62, 30, 16, 4);
-        p.Line(Shine, 86, 34, 86, 110, 3);
         for (int i = 0; i <= tier; i++)
             p.Poly(Color.Hex("#F2A93B"), 194, 30 + i * 14, 208, 38 + i * 14, 222, 30 + i * 14, 222, 36 + i * 14, 208, 44 + i * 14, 194, 36 + i * 14);
     }
@@ -68,15 +67,14 @@ internal static class GearArt
 
     public static void Crate(Pen p)
     {
-        p.Box(Color.Hex("#5C6B3A"), 128, 82, 84, 36, 4);
-        p.Box(Color.Hex("#6E7F45"), 128, 78, 84, 34, 4);
-        p.Line(Color.Hex("#4B5729"), 48, 50, 208, 50, 3);
-        p.Line(Color.Hex("#4B5729"), 48, 106, 208, 106, 3);
-        p.Box(Paper, 128, 78, 20, 20, 3);
-        Cross(p, 128, 78, 14, Medic);
-        Case(p.Moved(-40, -30, 0.45f));
-        Case(p.Moved(100, -30, 0.45f));
-        Pouch(p.Moved(30, -34, 0.4f));
+        Case(p.Moved(36, 14, 0.45f));
+        Case(p.Moved(104, 14, 0.45f));
+        p.Box(Color.Hex("#5C6B3A"), 128, 98, 84, 26, 4);
+        p.Box(Color.Hex("#6E7F45"), 128, 95, 84, 24, 4);
+        p.Line(Color.Hex("#4B5729"), 48, 76, 208, 76, 3);
+        p.Line(Color.Hex("#4B5729"), 48, 116, 208, 116, 3);
+        p.Box(Paper, 128, 96, 16, 16, 3);
+        Cross(p, 128, 96, 11, Medic);
     }
 
     private static void Round(Pen p, float x, float baseY, float length, float width, Color tip)
@@ -178,6 +176,18 @@ internal static class GearArt
         p.Circle(Color.Hex("#F5C542"), 184, 98, 18);
         p.Ring(Color.Hex("#FFE08A"), 184, 98, 12, 2.5f);
     }
+
+    /// <summary>A shield with a chevron cut through it: the armour tab.</summary>
+    public static void Shield(Sketch s)
+    {
+        Vector2[] shield = [new(64, 12), new(108, 26), new(104, 72), new(64, 116), new(24, 72), new(20, 26)];
+        Vector2[] chevron = [new(40, 50), new(64, 66), new(88, 50), new(88, 64), new(64, 80), new(40, 64)];
+        s.Shape(p => Sdf.Cut(Sdf.Polygon(p, shield), Sdf.Polygon(p, chevron)), Color.White);
+    }
+
+    /// <summary>A plain cross: the health-kit tab.</summary>
+    public static void CrossMark(Sketch s) =>
+        s.Shape(p => Sdf.Union(Sdf.Box(p, new(64, 64), new(16, 46), 4), Sdf.Box(p, new(64, 64), new(46, 16), 4)), Color.White);
 
     /// <summary>A kit case without its shadow, for the counters.</summary>
     public static void KitMark(Pen p)

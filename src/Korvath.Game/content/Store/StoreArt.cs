@@ -18,11 +18,11 @@ public static class StoreArt
     private static readonly Lazy<Texture2D> wall = new(PaintWall);
     private static readonly Lazy<Texture2D>[] tabs =
     [
-        Silhouette("TabWeapons", WeaponArt.Ak47, 0.5f),
-        Silhouette("TabArmour", p => GearArt.Vest(p, 1), 0.8f),
-        Silhouette("TabHealthKits", GearArt.KitMark, 0.8f),
-        Silhouette("TabBullets", GearArt.SniperRounds, 0.8f),
-        Silhouette("TabCoins", GearArt.CoinPile, 0.8f),
+        Silhouette("TabWeapons", WeaponArt.Ak47, 1f),
+        new(() => Icon("TabArmour", GearArt.Shield)),
+        new(() => Icon("TabHealthKits", GearArt.CrossMark)),
+        Silhouette("TabBullets", GearArt.SniperRounds, 2.3f),
+        Silhouette("TabCoins", GearArt.CoinPile, 1.8f),
     ];
     private static readonly Lazy<Texture2D> kit = new(() => Icon("IconKit", s => GearArt.KitMark(new Pen(s, new Vector2(-64f, 0f), 1f))));
     private static readonly Lazy<Texture2D> back = new(() => Icon("IconBack", s =>

@@ -8,6 +8,9 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class HouseAdNetwork : EngineSystem
 {
+    /// <summary>The full-screen ad's close button, by which scripts press it.</summary>
+    public const string CloseButtonName = "HouseAdClose";
+
     internal const float InitialiseSeconds = 0.6f;
     internal const float LoadSeconds = 0.4f;
 

@@ -9,8 +9,6 @@ namespace Korvath.Game;
 /// </summary>
 internal sealed class HouseAdScreen
 {
-    public const string CloseButtonName = "HouseAdClose";
-
     private readonly HouseAdNetwork network;
     private readonly HouseAdCreative creative;
     private readonly float videoSeconds;
@@ -39,8 +37,10 @@ internal sealed class HouseAdScreen
     public void Open()
     {
         root = UiKit.Canvas("HouseAd", 32000);
-        EngineObject.DontDestroyOnLoad(root);
         var t = root.Transform;
+        // A screen without UI input of its own still lets the player close the ad.
+        if (EventSystem.Current is null) UiKit.EventSystem().Transform.SetParent(t);
+        EngineObject.DontDestroyOnLoad(root);
         UiKit.Picture(UiKit.Fill("Poster", t), creative.Poster, blocksPointers: true);
         icon = UiKit.Picture("Icon", t, creative.Icon, new Vector2(0.5f, 0.5f), new Vector2(300f, 30f), new Vector2(360f, 360f)).Transform;
 
@@ -49,7 +49,11 @@ internal sealed class HouseAdScreen
         var c = card.Transform;
         Line(c, "Maker", "FROM THE MAKERS OF KORVATH II", 16, creative.Light, -40f, 30f, bold: true);
         Line(c, "Title", creative.Title.ToUpperInvariant(), 64, Palette.Paper, -100f, 80f, bold: true);
-        Line(c, "Tagline", creative.Tagline, 26, Color.Hex("#D5DEE7"), -178f, 70f);
+        Line(c, "Tagline", creative.Tagline, 26, Color.Hex("#D5DEE7"), -172f, 60f);
+        for (int i = 0; i < 5; i++)
+            UiKit.Picture("Star" + i, c, Icons.Star, new Vector2(0f, 1f), new Vector2(44f + i * 30f, -244f), new Vector2(26f, 26f), Palette.Gold);
+        var rating = UiKit.Node("RatingBox", c, new Vector2(0f, 1f), new Vector2(196f, -244f), new Vector2(260f, 30f), new Vector2(0f, 0.5f));
+        UiKit.Label("Rating", rating.Transform, "4.7  ·  Free to play", 20, Palette.Muted, TextAnchor.MiddleLeft, shadow: false);
         var cta = UiKit.Panel("PlayFree", c, HouseAdArt.CallToAction(creative), new Vector2(0f, 0f), new Vector2(160f, 64f), new Vector2(240f, 64f),
             blocksPointers: false);
         UiKit.Label("Label", cta.Transform, "PLAY FREE", 27, creative.Deep, bold: true, shadow: false);
@@ -57,7 +61,7 @@ internal sealed class HouseAdScreen
         var tag = UiKit.Panel("AdTag", t, HouseAdArt.Tag, new Vector2(0f, 1f), new Vector2(58f, -36f), new Vector2(60f, 30f), blocksPointers: false);
         UiKit.Label("Label", tag.Transform, "Ad", 17, Palette.Ink, bold: true, shadow: false);
 
-        var closeNode = UiKit.Node(CloseButtonName, t, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(64f, 64f));
+        var closeNode = UiKit.Node(HouseAdNetwork.CloseButtonName, t, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(64f, 64f));
         var face = UiKit.Picture(closeNode, Panels.Get(PanelStyle.Pill, 64f, 64f), blocksPointers: true);
         UiKit.Picture(UiKit.Fill("Icon", closeNode.Transform, 16f), Icons.Close, Palette.Paper, keepAspect: true);
         var button = closeNode.AddComponent<Button>(b => b.TargetGraphic = face);

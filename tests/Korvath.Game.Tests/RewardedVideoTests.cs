@@ -1,0 +1,121 @@
+using System.Globalization;
+using static Korvath.Game.Tests.StoreRun;
+
+namespace Korvath.Game.Tests;
+
+/// <summary>The store's two video buttons: the reward, the 80-second rest and its clock, no internet, no video, and a "Time" that cannot be read.</summary>
+public class RewardedVideoTests
+{
+    private static readonly DateTime Now = new(2026, 3, 14, 15, 9, 26);
+
+    private static VideoManager Video => VideoManager.Static!;
+
+    private static bool Locked => !Video.VideoButtonFreeCoins.Interactable && !Video.videoButton!.Interactable;
+
+    /// <summary>The store opened with the clock stopped at <see cref="Now"/>, just turned to its coins tab.</summary>
+    private static GameRun CoinsTab(params string[] args) =>
+        Open(() => DeviceClock.Fixed = Now, args).Press(nameof(StoreController.CoinsClicked));
+
+    private static string TimeText(DateTime t) => t.ToString(CultureInfo.CurrentCulture);
+
+    [Fact]
+    public void AVideoPaysOnceAndTheButtonsRestUntilTheCooldownsLastSecond()
+    {
+        using var run = CoinsTab("--pref", "TotalCash=i:50");
+        run.Seconds(1f).Press("VideoBtn");
+        Assert.NotNull(GameObject.Find("HouseAd"));
+        run.Seconds(RewardBasedVideoAd.VideoSeconds + 0.1f);
+
+        Assert.Equal(350, Cash);
+        Assert.Equal("350", Store.cashText.Value);
+        Assert.Equal(TimeText(Now), PlayerPrefs.GetString("Time"));
+        Assert.True(Locked);
+        run.Press(HouseAdNetwork.CloseButtonName);
+        Assert.Null(GameObject.Find("HouseAd"));
+
+        // The reward came about 0.1 s before the close: 78.5 s after it the buttons still rest.
+        run.Seconds(78.4f - 0.05f);
+        Assert.True(Locked);
+        Assert.Equal(VideoManager.AvailableAfter, Video.buyCoinsButtonText!.Value);
+        Assert.Equal("00:02", Video.timeText.Value);
+        run.Seconds(0.7f);
+        Assert.False(Locked);
+        Assert.Equal("Watch Video Ad ", Video.FreeCoinsButtonText.Value);
+        Assert.Equal("", Video.timeText.Value);
+        Assert.Equal(350, Cash);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(30, "00:50")]
+    [InlineData(15, "01:05")]
+    [InlineData(71, "00:09")]
+    public void ComingBackAfterARewardShowsTheTimeLeftAndTheButtonsRest(int secondsAgo, string clock)
+    {
+        using var run = CoinsTab("--pref", $"Time=s:{TimeText(Now.AddSeconds(-secondsAgo))}");
+        Assert.Equal(clock, Video.timeText.Value);
+        Assert.True(Locked);
+        Assert.Equal(VideoManager.AvailableAfter, Video.buyCoinsButtonText!.Value);
+        Assert.Equal("", Video.FreeCoinsButtonText.Value);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a date")]
+    [InlineData("99/99/9999 99:99:99")]
+    public void ATimeThatIsEmptyOrUnreadableCountsAsNoRewardYet(string stored)
+    {
+        using var run = CoinsTab("--pref", $"Time=s:{stored}");
+        Assert.False(Locked);
+        Assert.Equal("Watch Video Ad ", Video.buyCoinsButtonText!.Value);
+        Assert.Equal("", Video.timeText.Value);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ARewardTimeInTheFutureRestsTheButtonsNoLongerThanTheCooldown()
+    {
+        using var run = CoinsTab("--pref", $"Time=s:{TimeText(Now.AddHours(5))}");
+        Assert.True(Locked);
+        Assert.InRange(Video.rem_time, 78f, 80f);
+        Assert.Equal("01:20", Video.timeText.Value);
+    }
+
+    [Fact]
+    public void WithoutInternetTheButtonsReadNotAvailableAndStayLocked()
+    {
+        using var run = Open();
+        HouseAdNetwork.Current!.InternetReachable = false;
+        run.Press(nameof(StoreController.CoinsClicked)).Seconds(1f);
+        Assert.True(Locked);
+        Assert.Equal("Not Available ", Video.buyCoinsButtonText!.Value);
+        Assert.Equal("Not Available", Video.FreeCoinsButtonText.Value);
+    }
+
+    [Fact]
+    public void AskingWhenNoVideoCouldLoadSaysTryLaterForAMomentAndShowsNothing()
+    {
+        using var run = Open();
+        HouseAdNetwork.Current!.LoadsFail = true;
+        run.Press(nameof(StoreController.CoinsClicked)).Seconds(1f).Press("FreeCoinsBtn");
+
+        Assert.Equal(VideoManager.TryLater, Video.buyCoinsButtonText!.Value);
+        Assert.Equal(VideoManager.TryLater, Video.FreeCoinsButtonText.Value);
+        Assert.False(VideoManager.isFreeCoinsBtnCheck);
+        Assert.Null(GameObject.Find("HouseAd"));
+        run.Seconds(VideoManager.TryLaterSeconds);
+        Assert.Equal("Watch Video Ad ", Video.FreeCoinsButtonText.Value);
+        Assert.Equal(0, Cash);
+    }
+
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 0)]
+    public void TheRewardKeyPaysOnlyOnTheDevelopmentMachine(bool dev, int paid)
+    {
+        using var run = CoinsTab(dev ? ["--dev"] : []);
+        run.Seconds(1f).Script($"{run.Host.FramesRun} key P\n").Step(2);
+        Assert.Equal(paid, Cash);
+        Assert.Equal(dev, Locked);
+    }
+}
