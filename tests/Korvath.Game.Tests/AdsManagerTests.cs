@@ -3,13 +3,6 @@ namespace Korvath.Game.Tests;
 /// <summary>The one ad manager of a run: duplicates, the banner, interstitials before and after loading, and a reward in a mission.</summary>
 public class AdsManagerTests
 {
-    private static SceneBuildList Scenes(params (string name, Action<Scene> build)[] scenes)
-    {
-        var list = new SceneBuildList();
-        foreach (var (name, build) in scenes) list.Add(name, build);
-        return list;
-    }
-
     private static readonly Action<Scene> WithServices = _ => ServiceObjects.Place();
 
     private static AdsManager Ads => AdsManager.WhenReady!;
@@ -19,7 +12,7 @@ public class AdsManagerTests
     [Fact]
     public void ASecondAdManagerInALaterSceneRemovesItselfAndTheFirstStaysInCharge()
     {
-        using var run = new GameRun(Scenes(("First", WithServices), ("Second", WithServices)));
+        using var run = new GameRun(GameRun.Scenes(("First", WithServices), ("Second", WithServices)));
         run.Seconds(1f);
         var first = AdsManager._instance;
         var banner = Ads.bannerView;
@@ -38,7 +31,7 @@ public class AdsManagerTests
     [Fact]
     public void TheBannerStaysHiddenUntilAScreenShowsItAndKeepsItsPlaceAcrossScenes()
     {
-        using var run = new GameRun(Scenes(("First", WithServices), ("Second", _ => { })));
+        using var run = new GameRun(GameRun.Scenes(("First", WithServices), ("Second", _ => { })));
         Assert.Null(AdsManager.WhenReady);
         run.Seconds(1.5f);
         Assert.True(Ads.bannerView!.IsLoaded());
@@ -56,7 +49,7 @@ public class AdsManagerTests
     [Fact]
     public void AnInterstitialAskedForBeforeItHasLoadedShowsNothingAndLeavesOneRequestThatShowsOnceLoaded()
     {
-        using var run = new GameRun(Scenes(("First", WithServices)));
+        using var run = new GameRun(GameRun.Scenes(("First", WithServices)));
         HouseAdNetwork.Current!.LoadsFail = true;
         run.Seconds(1.5f);
         Assert.False(Ads.interstitial!.IsLoaded());
@@ -83,7 +76,7 @@ public class AdsManagerTests
     public void ARewardInAMissionPaysAndLocksThePauseMenusVideoButtonForTheLockout()
     {
         Button video = null!;
-        using var run = new GameRun(Scenes(("Level1_ZRK", _ =>
+        using var run = new GameRun(GameRun.Scenes(("Level1_ZRK", _ =>
         {
             new GameObject("AdsManager").AddComponent<AdsManager>(a => a.adTimer = 3f);
             UiKit.EventSystem();

@@ -13,9 +13,7 @@ public class AnalyticsTests
 
     private static List<string> Names(GameRun run) => Events(run).Select(e => e.GetProperty("name").GetString()!).ToList();
 
-    private static GameRun Menus(params string[] args) => new(new SceneBuildList()
-        .Add("Menu", _ => ServiceObjects.Place())
-        .Add("Elsewhere", _ => { }), args);
+    private static GameRun Menus(params string[] args) => new(GameRun.Scenes(("Menu", _ => ServiceObjects.Place()), ("Elsewhere", _ => { })), args);
 
     [Fact]
     public void ComingBackToTheMenuReportsTheRunStartOnceAndQuittingReportsItsEnd()

@@ -6,13 +6,10 @@ namespace Korvath.Game.Tests;
 /// </summary>
 internal static class StoreRun
 {
-    public static SceneBuildList Scenes() => new SceneBuildList()
-        .Add("Splash A", _ => { })
-        .Add("Splash B", _ => { })
-        .Add(SceneNames.MainMenu, _ => { })
-        .Add(SceneNames.NEWStore, NEWStoreScene.Build)
-        .Add(SceneNames.ControlSelection, _ => { })
-        .Add(SceneNames.LevelSelectionMapNew, _ => { });
+    private static readonly Action<Scene> Plain = _ => { };
+
+    public static SceneBuildList Scenes() => GameRun.Scenes(("Splash A", Plain), ("Splash B", Plain), (SceneNames.MainMenu, Plain),
+        (SceneNames.NEWStore, NEWStoreScene.Build), (SceneNames.ControlSelection, Plain), (SceneNames.LevelSelectionMapNew, Plain));
 
     /// <summary>A run that opens the store on its first frame; <paramref name="before"/> runs first.</summary>
     public static GameRun Open(Action before, params string[] args)

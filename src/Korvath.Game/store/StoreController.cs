@@ -201,26 +201,26 @@ public class StoreController : Behaviour
 
     private void RefreshArmour()
     {
-        for (int n = 0; n < StoreCatalogue.ArmourCount; n++)
-        {
-            if (Profile.IsTrue(ProfileKeys.ArmourBought(n))) continue;
-            armourBackgrounds[n].Texture = buySprite;
-            armourPriceLabels[n].Value = Number(priceOfArmourItems[n]);
-            armourPriceTags[n].SetActive(true);
-        }
+        ShowPrices(armourBackgrounds, armourPriceLabels, armourPriceTags, priceOfArmourItems, ProfileKeys.ArmourBought);
         RefreshMarks();
     }
 
     private void RefreshHealthKits()
     {
-        for (int n = 0; n < StoreCatalogue.HealthKitCount; n++)
-        {
-            if (Profile.IsTrue(ProfileKeys.HealthKitBought(n))) continue;
-            healthKitBackgrounds[n].Texture = buySprite;
-            healthKitPriceLabels[n].Value = Number(priceOfHealthKitItems[n]);
-            healthKitPriceTags[n].SetActive(true);
-        }
+        ShowPrices(healthKitBackgrounds, healthKitPriceLabels, healthKitPriceTags, priceOfHealthKitItems, ProfileKeys.HealthKitBought);
         PlayerPrefs.SetString(ProfileKeys.HealthKitBought(healthKitCounter), ProfileKeys.False);
+    }
+
+    /// <summary>Every item not marked bought gets the buy background and its price on a visible tag.</summary>
+    private void ShowPrices(Image[] backgrounds, Text[] labels, GameObject[] tags, int[] prices, Func<int, string> boughtKey)
+    {
+        for (int n = 0; n < backgrounds.Length; n++)
+        {
+            if (Profile.IsTrue(boughtKey(n))) continue;
+            backgrounds[n].Texture = buySprite;
+            labels[n].Value = Number(prices[n]);
+            tags[n].SetActive(true);
+        }
     }
 
     private void RefreshBullets()
