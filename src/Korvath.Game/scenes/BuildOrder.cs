@@ -7,6 +7,7 @@ public static class BuildOrder
         .Add(SceneNames.MakerSplash, MakerSplashScene.Build)
         .Add(SceneNames.GameSplash, GameSplashScene.Build)
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
+        .Add(SceneNames.NEWStore, NEWStoreScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
-        .Add(SceneNames.NEWStore, NEWStoreScene.Build);
+        .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo);
 }

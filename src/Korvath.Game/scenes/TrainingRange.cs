@@ -10,19 +10,55 @@ public static class TrainingRange
 {
     public const string SceneName = "TrainingRange";
 
+    /// <summary>The same range in the stereo layout of the headset, for trying VR play on a desktop.</summary>
+    public const string StereoSceneName = "TrainingRange VR";
+
+    public static void BuildStereo(Scene scene)
+    {
+        VR_nonVRSelector.isVR_Control = true;
+        VR_nonVRSelector.isimpleVR_Click = true;
+        VR_nonVRSelector.isVR_Gamepad_click = false;
+        InputControl.PlayWithTouchControls = false;
+        InputControl.PlayWithGamepad = false;
+        // The walk button owns walking in gyroscope play; on a desktop the keys walk instead.
+        InputControl.PlayWithGyrocontrols = false;
+        Build(scene);
+    }
+
     public static void Build(Scene scene)
     {
         var art = new TrainingRangeArt();
         Environment(art);
-        var rig = PlayerRig.Build("FPS Player", new Vector3(0f, 0f, 0f), 0f, PlayerSounds.Standard(), _ => true);
+        var sounds = PlayerSounds.Standard();
+        var flat = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, sounds, _ => true);
+        var vr = PlayerRig.Build("FPS Player VR", Vector3.Zero, 0f, sounds, _ => true, stereo: true);
+        foreach (var rig in new[] { flat, vr })
+        {
+            rig.Weapons.firstWeapon = WeaponSet.M1911;
+            rig.Root.SetActive(false);
+        }
+        new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
+        {
+            c.nonVRfps = flat.Root;
+            c.VRfps = vr.Root;
+            c.non_vr_FPSPlayerGO = flat.Player;
+            c.Vr_FPSPlayerGO = vr.Player;
+            c.Non_VR_playerWeapon = flat.Weapons.GameObject;
+            c.Vr_playerWeapon = vr.Weapons.GameObject;
+            c.Non_Vr_FPsCam = flat.Camera.GameObject;
+            c.Vr_FPsCam = vr.Camera.GameObject;
+            c.Lcamera = vr.Lcamera;
+            c.Rcamera = vr.Rcamera;
+        });
         var hud = new GameObject("RangeHud").AddComponent<TrainingRangeHud>(h =>
         {
-            h.player = rig.Fps;
-            h.weapons = rig.Weapons;
+            h.player = flat.Fps;
+            h.weapons = flat.Weapons;
+            h.vrPlayer = vr.Fps;
+            h.vrWeapons = vr.Weapons;
         });
-        rig.Weapons.firstWeapon = WeaponSet.M1911;
         Lanes(art, hud);
-        Course(art, rig.Fps);
+        Course(art, hud);
         TrainingRangeControls.Build();
     }
 
@@ -93,7 +129,7 @@ public static class TrainingRange
         for (int i = 0; i < 3; i++) art.Dummy(hud, new Vector3(-20f + i * 2.2f, 0f, 8f + i * 3f));
     }
 
-    private static void Course(TrainingRangeArt art, FPSPlayer player)
+    private static void Course(TrainingRangeArt art, TrainingRangeHud hud)
     {
         // Crates to climb, a crawl tunnel to crouch through, a tower with stairs.
         art.Crate(new Vector3(15f, 0f, 6f), 0.7f);
@@ -108,6 +144,6 @@ public static class TrainingRange
         foreach (var (dx, dz) in new[] { (-2.3f, -1.8f), (2.3f, -1.8f), (-2.3f, 1.8f), (2.3f, 1.8f) })
             art.Block("Tower leg", new Vector3(15.5f + dx, 1.45f, 24.5f + dz), new Vector3(0.25f, 2.9f, 0.25f), art.Wood, solid: true);
         art.Block("Tower rail", new Vector3(15.5f, 3.7f, 26.4f), new Vector3(5f, 0.1f, 0.1f), art.Wood, solid: true);
-        art.Hazard(new Vector3(20f, 0f, 2.5f), player);
+        art.Hazard(new Vector3(20f, 0f, 2.5f), hud);
     }
 }

@@ -200,7 +200,7 @@ public sealed class TrainingRangeArt
     }
 
     /// <summary>A striped pad that hurts the player standing on it.</summary>
-    public void Hazard(Vector3 centre, FPSPlayer player)
+    public void Hazard(Vector3 centre, TrainingRangeHud hud)
     {
         var k = new ModelKit();
         for (int i = 0; i < 6; i++)
@@ -214,7 +214,7 @@ public sealed class TrainingRangeArt
         });
         go.AddComponent<TrainingRangeHazard>(h =>
         {
-            h.player = player;
+            h.hud = hud;
             h.halfSize = new Vector2(1.5f, 1.5f);
         });
     }

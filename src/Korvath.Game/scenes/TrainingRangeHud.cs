@@ -7,8 +7,11 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class TrainingRangeHud : Behaviour
 {
+    /// <summary>The player and weapons of the rig in play, taken from the mission rig at start.</summary>
     public FPSPlayer player = null!;
     public PlayerWeapons weapons = null!;
+    public FPSPlayer? vrPlayer;
+    public PlayerWeapons? vrWeapons;
 
     private static readonly GUIStyle Title = new() { FontSize = 22, Bold = true, TextColor = new Color(0.95f, 0.86f, 0.55f) };
     private static readonly GUIStyle Small = new() { FontSize = 14, TextColor = new Color(0.92f, 0.92f, 0.88f) };
@@ -31,6 +34,17 @@ public sealed class TrainingRangeHud : Behaviour
     private int hits, headShots, knockdowns;
     private bool paused;
     private readonly TextCache health = new(), rounds = new(), score = new();
+
+    protected override void Start()
+    {
+        if (VR_nonVRSelector.isVR_Control && vrPlayer != null && vrWeapons != null)
+        {
+            player = vrPlayer;
+            weapons = vrWeapons;
+        }
+        // The range has no briefing: play begins at once.
+        ControlsSelectionGameplay.Static?.StartBtnClick();
+    }
 
     public void Hit(bool head)
     {
@@ -62,8 +76,17 @@ public sealed class TrainingRangeHud : Behaviour
 
     protected override void OnGUI()
     {
-        float w = Screen.Width, h = Screen.Height;
-        float s = MathF.Max(0.6f, h / 720f);
+        int views = FPSPlayer.ViewCount;
+        for (int i = 0; i < views; i++) DrawView(Screen.Width / (float)views * i, Screen.Width / (float)views, views);
+    }
+
+    /// <summary>The read-out inside one view (the whole screen, or one eye of the stereo layout).</summary>
+    private void DrawView(float x0, float w, int views)
+    {
+        float h = Screen.Height;
+        float s = MathF.Max(0.6f, h / 720f) * (views > 1 ? 0.7f : 1f);
+        var saved = GUI.Matrix;
+        GUI.Matrix = Matrix3x2.CreateTranslation(x0, 0f) * saved;
 
         GUI.Box(new Rect(16f * s, 14f * s, 300f * s, 62f * s), "", Panel);
         GUI.Label(new Rect(28f * s, 18f * s, 290f * s, 30f * s), "TRAINING RANGE", Scaled(Title, s));
@@ -79,19 +102,21 @@ public sealed class TrainingRangeHud : Behaviour
         GUI.Box(new Rect(28f * s, h - 36f * s, 246f * s, 10f * s), "", BarBack);
         GUI.Box(new Rect(28f * s, h - 36f * s, 246f * s * hp / player.maximumHitPoints, 10f * s), "", hp <= 250f ? BarLow : BarFill);
 
-        // Weapon and rounds, bottom right.
+        // Weapon and rounds: bottom right, or top right where the touch buttons take the corner.
+        bool touchControls = VirtualInput.System.ControlsLive && views == 1;
+        float top = touchControls ? 14f * s : h - 78f * s;
         var gun = weapons.Current;
-        GUI.Box(new Rect(w - 286f * s, h - 78f * s, 270f * s, 62f * s), "", Panel);
-        GUI.Label(new Rect(w - 276f * s, h - 74f * s, 250f * s, 22f * s), WeaponSet.Names[Math.Clamp(weapons.currentWeapon, 0, WeaponSet.Count - 1)].ToUpperInvariant(), Scaled(Label, s));
+        GUI.Box(new Rect(w - 286f * s, top, 270f * s, 62f * s), "", Panel);
+        GUI.Label(new Rect(w - 276f * s, top + 4f * s, 250f * s, 22f * s), WeaponSet.Names[Math.Clamp(weapons.currentWeapon, 0, WeaponSet.Count - 1)].ToUpperInvariant(), Scaled(Label, s));
         if (gun is { meleeWeapon: false })
         {
-            GUI.Label(new Rect(w - 276f * s, h - 60f * s, 250f * s, 40f * s),
+            GUI.Label(new Rect(w - 276f * s, top + 18f * s, 250f * s, 40f * s),
                 rounds.Text(gun.bulletsLeft, gun.ammo, 0, static (a, b, _) => $"{a} / {b}"), Scaled(Big, s));
             if (gun.Reloading)
-                GUI.Label(new Rect(w - 276f * s, h - 74f * s, 250f * s, 22f * s), "RELOADING", Scaled(LabelRight, s));
+                GUI.Label(new Rect(w - 276f * s, top + 4f * s, 250f * s, 22f * s), "RELOADING", Scaled(LabelRight, s));
         }
 
-        if (!player.IsDead && !paused)
+        if (!player.IsDead && !paused && views == 1 && !touchControls)
         {
             GUI.Box(new Rect(w - 470f * s, 14f * s, 454f * s, 64f * s), "", Panel);
             GUI.Label(new Rect(w - 462f * s, 18f * s, 446f * s, 60f * s), Controls, Scaled(Small, s * 0.8f));
@@ -108,6 +133,7 @@ public sealed class TrainingRangeHud : Behaviour
             GUI.Label(new Rect(0f, h / 2f - 60f * s, w, 60f * s), "PAUSED", Scaled(Centre, s));
             GUI.Label(new Rect(0f, h / 2f + 4f * s, w, 30f * s), "Esc to carry on", Scaled(CentreSmall, s));
         }
+        GUI.Matrix = saved;
     }
 
     private static readonly Dictionary<(GUIStyle, int), GUIStyle> scaled = new();

@@ -96,12 +96,26 @@ public sealed class FPSPlayer : Behaviour
 
     protected override void OnDisable() => ReleaseMouse();
 
-    /// <summary>Without a crosshair image of the scene's, the player draws its own.</summary>
+    /// <summary>Without a crosshair image of the scene's, the player draws its own (one per eye in VR).</summary>
     protected override void OnGUI()
     {
         if (CrosshairObj != null || !ShowCrosshair) return;
         const float size = 48f;
-        GUI.DrawTexture(new Rect((Screen.Width - size) / 2f, (Screen.Height - size) / 2f, size, size), PlayerArt.Crosshair);
+        for (int i = 0; i < ViewCount; i++)
+        {
+            Vector2 c = ViewCentre(i);
+            GUI.DrawTexture(new Rect(c.X - size / 2f, c.Y - size / 2f, size, size), PlayerArt.Crosshair);
+        }
+    }
+
+    /// <summary>The views on screen: one, or the two eyes of the stereo layout.</summary>
+    public static int ViewCount => VR_nonVRSelector.isVR_Control ? 2 : 1;
+
+    /// <summary>The centre of a view in GUI pixels (origin top-left).</summary>
+    public static Vector2 ViewCentre(int view)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        return ViewCount == 1 ? new Vector2(w / 2f, h / 2f) : new Vector2(w * (view == 0 ? 0.25f : 0.75f), h / 2f);
     }
 
     private MotorInput ReadInput()
@@ -176,7 +190,7 @@ public sealed class FPSPlayer : Behaviour
         }
         if (Application.IsHeadless) return;
 
-        bool capture = playing && !desktop.TouchMode && !VR_nonVRSelector.isVR_Control;
+        bool capture = playing && !desktop.TouchMode;
         if (capture != capturedMouse)
         {
             capturedMouse = capture;

@@ -3,11 +3,12 @@ namespace Korvath.Game;
 /// <summary>The parts of a built player rig that scenes wire to their controllers.</summary>
 public sealed record PlayerRigParts(
     GameObject Root, GameObject Player, InputControl Input, FPSPlayer Fps, Camera Camera,
-    SmoothMouseLook Look, PlayerWeapons Weapons);
+    SmoothMouseLook Look, PlayerWeapons Weapons, GameObject? Lcamera = null, GameObject? Rcamera = null);
 
 /// <summary>
 /// Builds the first-person player: the set-up object, the player ("Player", tagged "Player")
 /// with its capsule, input and body, the main camera with the look, and the weapons in hand.
+/// The stereo rig's main camera draws nothing itself: its two eye cameras draw the halves.
 /// Components are made in the order the frame needs them: input first, then the body, the
 /// look and the weapons.
 /// </summary>
@@ -17,7 +18,7 @@ public static class PlayerRig
     public static readonly Rect[] DefaultLookAreas = { new(0.42f, 0.3f, 0.58f, 0.62f) };
 
     public static PlayerRigParts Build(string rootName, Vector3 feet, float yaw, PlayerSounds sounds,
-        Func<int, bool> carried, Transform? parent = null, Rect[]? lookAreas = null)
+        Func<int, bool> carried, Transform? parent = null, Rect[]? lookAreas = null, bool stereo = false)
     {
         var root = new GameObject(rootName, parent);
         var player = new GameObject("Player", root.Transform) { Tag = "Player", Layer = GameLayers.Player };
@@ -46,9 +47,12 @@ public static class PlayerRig
             c.FieldOfView = 62f;
             c.NearClipPlane = 0.05f;
             c.FarClipPlane = 800f;
-            c.CullingMask = ~(1 << GameLayers.FirstPersonView);
+            c.CullingMask = stereo ? 0 : ~(1 << GameLayers.FirstPersonView);
+            if (stereo) c.ClearFlags = CameraClear.Nothing;
         });
-        WeaponCamera(cameraObject.Transform, camera, StereoEye.Both);
+        GameObject? left = null, right = null;
+        if (stereo) (left, right) = StereoRig.Build(cameraObject.Transform, camera);
+        else WeaponCamera(cameraObject.Transform, camera, StereoEye.Both);
         cameraObject.AddComponent<CameraControl>(c => c.playerObj = player);
 
         var fps = player.AddComponent<FPSPlayer>(p =>
@@ -61,8 +65,11 @@ public static class PlayerRig
         });
         var look = cameraObject.AddComponent<SmoothMouseLook>();
         input.MouseLookScript = look;
+        var gyro = cameraObject.AddComponent<GyroLook>(g => g.Enabled = false);
+        if (stereo) input.myVrCamera = gyro;
+        else input.GyroConScript = gyro;
         var weapons = WeaponSet.Build(cameraObject.Transform, carried, sounds);
-        return new PlayerRigParts(root, player, input, fps, camera, look, weapons);
+        return new PlayerRigParts(root, player, input, fps, camera, look, weapons, left, right);
     }
 
     /// <summary>The camera that draws the weapon in hand over the world, with a narrower view of its own.</summary>

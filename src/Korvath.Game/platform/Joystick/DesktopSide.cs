@@ -19,6 +19,7 @@ public sealed class DesktopSide
     private const float TriggerPressed = 0.5f;
 
     private readonly LookFinger finger = new();
+    private bool wasCaptured;
     private readonly VirtualButton wheelNext = new("Select Next Weapon");
     private readonly VirtualButton wheelPrevious = new("Select Previous Weapon");
     private readonly VirtualButton padFire = new("Fire");
@@ -43,7 +44,14 @@ public sealed class DesktopSide
     /// <summary>The player chose touch play with a free cursor (Tab).</summary>
     public bool TouchMode { get; set; }
 
-    public bool MouseCaptured => Cursor.LockState == CursorLockMode.Locked;
+    /// <summary>A window's captured mouse (a headless run has no mouse to capture).</summary>
+    public bool MouseCaptured => Cursor.LockState == CursorLockMode.Locked && !Application.IsHeadless;
+
+    /// <summary>
+    /// The captured mouse's movement this frame; zero on the frame the capture begins, when the
+    /// window moves the pointer to its centre.
+    /// </summary>
+    public Vector2 MouseLookDelta { get; private set; }
     public LookFinger Finger => finger;
 
     private static bool PadConnected
@@ -81,15 +89,17 @@ public sealed class DesktopSide
         padZoom.Set(pad && input.PadAxis(GamepadAxis.LeftTrigger) > TriggerPressed);
 
         float dt = input.FrameDeltaTime;
-        Vector2 delta = Vector2.Zero;
-        if (MouseCaptured) delta += input.MouseDelta * MouseScale;
+        bool captured = MouseCaptured;
+        MouseLookDelta = captured && wasCaptured ? input.MouseDelta : Vector2.Zero;
+        wasCaptured = captured;
+        Vector2 delta = MouseLookDelta * MouseScale;
         if (pad)
         {
             Vector2 look = DeadZone(new Vector2(input.PadAxis(GamepadAxis.RightX), input.PadAxis(GamepadAxis.RightY)));
             // Squared response: fine aim near the centre, a fast turn at full deflection.
             delta += look * look.Length() * PadLookSpeed * dt;
         }
-        finger.Step(MouseCaptured || pad, LookArea, delta, dt, touches);
+        finger.Step(captured || pad, LookArea, delta, dt, touches);
     }
 
     private static Vector2 DeadZone(Vector2 v)

@@ -137,24 +137,34 @@ public sealed class PlayerWeapons : Behaviour
         look.recoilX = Mathf.MoveTowards(look.recoilX, 0f, recoilRecovery * dt);
     }
 
-    /// <summary>The scope's view while the sniper is aimed, and the hit marker.</summary>
+    /// <summary>The scope's view while the sniper is aimed, and the hit marker (in each eye in VR).</summary>
     protected override void OnGUI()
     {
         float w = Screen.Width, h = Screen.Height;
-        if (Current is { Scoped: true } && player is not { IsDead: true })
-        {
-            float size = h;
-            float x = (w - size) / 2f;
-            GUI.DrawTexture(new Rect(x, 0f, size, size), PlayerArt.Scope);
-            GUI.Box(new Rect(0f, 0f, x + 1f, h), "", Blackout);
-            GUI.Box(new Rect(x + size - 1f, 0f, w - x - size + 1f, h), "", Blackout);
-        }
+        int views = FPSPlayer.ViewCount;
+        float viewWidth = w / views;
+        bool scoped = Current is { Scoped: true } && player is not { IsDead: true };
         float since = Time.Now - LastHitTime;
-        if (since is >= 0f and < 0.15f)
+        for (int i = 0; i < views; i++)
         {
-            GUI.Color = new Color(1f, 1f, 1f, 1f - since / 0.15f);
-            GUI.DrawTexture(new Rect(w / 2f - 32f, h / 2f - 32f, 64f, 64f), PlayerArt.HitMarker);
-            GUI.Color = Color.White;
+            Vector2 c = FPSPlayer.ViewCentre(i);
+            if (scoped)
+            {
+                float size = MathF.Min(h, viewWidth);
+                float left = c.X - size / 2f, top = c.Y - size / 2f;
+                GUI.DrawTexture(new Rect(left, top, size, size), PlayerArt.Scope);
+                float viewLeft = viewWidth * i, viewRight = viewLeft + viewWidth;
+                GUI.Box(new Rect(viewLeft, 0f, left - viewLeft + 1f, h), "", Blackout);
+                GUI.Box(new Rect(left + size - 1f, 0f, viewRight - left - size + 1f, h), "", Blackout);
+                GUI.Box(new Rect(left, 0f, size, top + 1f), "", Blackout);
+                GUI.Box(new Rect(left, top + size - 1f, size, h - top - size + 1f), "", Blackout);
+            }
+            if (since is >= 0f and < 0.15f)
+            {
+                GUI.Color = new Color(1f, 1f, 1f, 1f - since / 0.15f);
+                GUI.DrawTexture(new Rect(c.X - 32f, c.Y - 32f, 64f, 64f), PlayerArt.HitMarker);
+                GUI.Color = Color.White;
+            }
         }
     }
 }
