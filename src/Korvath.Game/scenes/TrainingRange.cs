@@ -27,6 +27,10 @@ public static class TrainingRange
 
     public static void Build(Scene scene)
     {
+        // Started straight from the command line, before any scheme was chosen: the control
+        // selection's first choice, touch play (which the desktop's keys and mouse drive).
+        if (!InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad && !VR_nonVRSelector.isVR_Control)
+            InputControl.PlayWithTouchControls = true;
         var art = new TrainingRangeArt();
         Environment(art);
         var sounds = PlayerSounds.Standard();

@@ -32,6 +32,8 @@ public sealed class TrainingRangeHud : Behaviour
         "E  use     Q / wheel / 1-7  weapons     Tab  touch controls     Esc  pause";
 
     private int hits, headShots, knockdowns;
+
+    public int Hits => hits;
     private bool paused;
     private readonly TextCache health = new(), rounds = new(), score = new();
 

@@ -5,7 +5,8 @@ namespace Korvath.Game;
 /// fingers of a phone, so the game's touch routing runs unchanged.
 /// <list type="bullet">
 /// <item>While the mouse is captured, its movement drags a <see cref="LookFinger"/> inside the
-/// player's look area, and the on-screen controls are neither drawn nor touchable.</item>
+/// player's look area, its left button holds "Fire" and its right button "MobileZoom", and the
+/// on-screen controls are neither drawn nor touchable.</item>
 /// <item>The wheel presses "Select Previous Weapon" (up) and "Select Next Weapon" (down).</item>
 /// <item>While <see cref="PadStandsIn"/> is set and a gamepad is connected, its left stick adds
 /// to "Horizontal" / "Vertical", its right stick drags the look finger, and its triggers hold
@@ -24,6 +25,8 @@ public sealed class DesktopSide
     private readonly VirtualButton wheelPrevious = new("Select Previous Weapon");
     private readonly VirtualButton padFire = new("Fire");
     private readonly VirtualButton padZoom = new("MobileZoom");
+    private readonly VirtualButton mouseFire = new("Fire");
+    private readonly VirtualButton mouseZoom = new("MobileZoom");
 
     internal DesktopSide(VirtualInputSystem system)
     {
@@ -31,6 +34,8 @@ public sealed class DesktopSide
         system.RegisterButton(wheelPrevious);
         system.RegisterButton(padFire);
         system.RegisterButton(padZoom);
+        system.RegisterButton(mouseFire);
+        system.RegisterButton(mouseZoom);
     }
 
     /// <summary>Where the look finger drags, in pixels from the bottom-left; the player sets it.</summary>
@@ -90,6 +95,8 @@ public sealed class DesktopSide
 
         float dt = input.FrameDeltaTime;
         bool captured = MouseCaptured;
+        mouseFire.Set(captured && input.KeyHeld(KeyCode.Mouse0));
+        mouseZoom.Set(captured && input.KeyHeld(KeyCode.Mouse1));
         MouseLookDelta = captured && wasCaptured ? input.MouseDelta : Vector2.Zero;
         wasCaptured = captured;
         Vector2 delta = MouseLookDelta * MouseScale;

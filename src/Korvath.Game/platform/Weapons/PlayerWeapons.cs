@@ -28,6 +28,8 @@ public sealed class PlayerWeapons : Behaviour
     private int pendingWeapon = -1;
     private float switchStart;
 
+    /// <summary>When the weapon in hand last fired; the view settles only after a short rest.</summary>
+    public float LastShotTime { get; set; } = -10f;
     /// <summary>When a shot last landed on something that takes damage (for the hit marker).</summary>
     public float LastHitTime { get; set; } = -10f;
     /// <summary>0 when the weapon in hand is up, toward 1 while it is lowered for a switch.</summary>
@@ -132,7 +134,7 @@ public sealed class PlayerWeapons : Behaviour
 
     private void Recover(float dt)
     {
-        if (look == null) return;
+        if (look == null || Time.Now - LastShotTime < 0.12f) return;
         look.recoilY = Mathf.MoveTowards(look.recoilY, 0f, recoilRecovery * dt * (1f + look.recoilY * 0.15f));
         look.recoilX = Mathf.MoveTowards(look.recoilX, 0f, recoilRecovery * dt);
     }

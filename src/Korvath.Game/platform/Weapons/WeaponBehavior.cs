@@ -169,6 +169,7 @@ public sealed class WeaponBehavior : Behaviour
         bulletsLeft--;
         ShotCount++;
         nextFireTime = Time.Now + fireRate;
+        weapons!.LastShotTime = Time.Now;
         var cam = weapons!.ViewCamera;
         if (cam != null)
         {

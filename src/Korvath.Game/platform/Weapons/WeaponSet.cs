@@ -24,9 +24,9 @@ public static class WeaponSet
         new(WeaponModels.Knife, true, false, 0, 0, 0.45f, 100f, 1, 0f, 0f, 1.8f, 0f, 0f, 0f, 60f, false),
         new(WeaponModels.M1911, false, false, 7, 21, 0.17f, 100f, 1, 1.2f, 0.25f, 120f, 2.2f, 0.6f, 1.5f, 50f, false),
         new(WeaponModels.Shotgun, false, false, 7, 14, 0.85f, 40f, 8, 4.5f, 3.5f, 40f, 5.5f, 1.2f, 2.6f, 50f, false),
-        new(WeaponModels.MP5, false, true, 30, 60, 0.075f, 100f, 1, 1.8f, 0.5f, 150f, 0.8f, 0.35f, 2f, 45f, false),
-        new(WeaponModels.AK47, false, true, 30, 60, 0.1f, 100f, 1, 2.2f, 0.45f, 250f, 1.3f, 0.55f, 2.4f, 42f, false),
-        new(WeaponModels.M4, false, true, 30, 60, 0.085f, 100f, 1, 1.6f, 0.3f, 300f, 1f, 0.4f, 2.2f, 38f, false),
+        new(WeaponModels.MP5, false, true, 30, 60, 0.075f, 100f, 1, 1.8f, 0.5f, 150f, 0.45f, 0.3f, 2f, 45f, false),
+        new(WeaponModels.AK47, false, true, 30, 60, 0.1f, 100f, 1, 2.2f, 0.45f, 250f, 0.75f, 0.45f, 2.4f, 42f, false),
+        new(WeaponModels.M4, false, true, 30, 60, 0.085f, 100f, 1, 1.6f, 0.3f, 300f, 0.55f, 0.3f, 2.2f, 38f, false),
         new(WeaponModels.Sniper, false, false, 5, 10, 1.3f, 100f, 1, 3f, 0f, 1000f, 6f, 1f, 3f, 12f, true),
     };
 

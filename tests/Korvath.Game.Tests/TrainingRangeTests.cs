@@ -1,0 +1,63 @@
+namespace Korvath.Game.Tests;
+
+/// <summary>A scripted visit to the training range: walk, turn, fire, reload, switch weapons.</summary>
+public class TrainingRangeTests
+{
+    [Fact]
+    public void AScriptedRunWalksTurnsFiresReloadsAndSwitches()
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName);
+        run.Step(5);
+        var player = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!;
+        var weapons = player.GetComponentInChildren<PlayerWeapons>()!;
+        var hud = GameObject.Find("RangeHud")!.GetComponent<TrainingRangeHud>()!;
+        var look = player.cameraTransform!.GetComponent<SmoothMouseLook>()!;
+        Assert.True(InputControl.PlayWithTouchControls);
+
+        // Walk forward for a second.
+        run.Script("5 keydown W\n65 keyup W\n").Step(80);
+        Vector3 walked = player.Transform.Position;
+        Assert.InRange(walked.Z, 3f, 5f);
+        Assert.InRange(MathF.Abs(walked.X), 0f, 0.05f);
+
+        // Three shots at the plate ahead.
+        var pistol = weapons.Current!;
+        run.Script("90 button Fire down\n92 button Fire up\n110 button Fire down\n112 button Fire up\n130 button Fire down\n132 button Fire up\n").Step(60);
+        Assert.Equal(4, pistol.bulletsLeft);
+        Assert.True(hud.Hits > 0, "no shot reached the plate ahead");
+
+        // Reload: the magazine fills from the reserve.
+        run.Script("150 key R\n").Step(10);
+        Assert.True(pistol.Reloading);
+        run.Seconds(pistol.reloadTime);
+        Assert.Equal((7, 18), (pistol.bulletsLeft, pistol.ammo));
+
+        // Turn right with a drag across the look area.
+        run.Script("260 drag 0.6 0.5 0.8 0.5 12\n").Step(40);
+        Assert.InRange(look.rotationX, 100f, 130f);
+        Assert.True(player.cameraTransform.Forward.X > 0.5f);
+
+        // Switch: Q takes the next weapon, the number keys take one by its index.
+        run.Script("310 key Q\n").Step(40);
+        Assert.Equal(WeaponSet.Shotgun, weapons.currentWeapon);
+        run.Script("350 key 7\n").Step(40);
+        Assert.Equal(WeaponSet.Sniper, weapons.currentWeapon);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheHazardPadKillsThePlayerAndTheRangeStartsAgain()
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName);
+        run.Step(5);
+        var player = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!;
+        player.Transform.Position = GameObject.Find("Hazard pad")!.Transform.Position;
+        run.Seconds(5f);
+        Assert.True(player.IsDead);
+        Assert.True(MissionManager.isPlayerHealthEnded);
+        run.Script($"{run.Host.FramesRun + 1} key Return\n").Seconds(1.5f);
+        var again = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!;
+        Assert.NotSame(player, again);
+        Assert.False(again.IsDead);
+    }
+}
