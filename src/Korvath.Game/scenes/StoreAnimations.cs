@@ -6,7 +6,7 @@ internal static class StoreAnimations
     private static readonly Lazy<AnimatorController> pulse = new(() =>
     {
         var clip = new AnimationClip("Pulse", 0.4f, WrapMode.Loop).AddCurve("", TransformChannel.Scale, Interpolation.Smooth,
-            (0f, Vector3.One), (0.2f, new Vector3(1.18f, 1.18f, 1f)), (0.4f, Vector3.One));
+            (0f, Vector3.One), (0.2f, new Vector3(1.08f, 1.08f, 1f)), (0.4f, Vector3.One));
         var controller = new AnimatorController();
         controller.AddState("Pulse", clip);
         return controller;

@@ -23,9 +23,6 @@ public abstract class HouseAd
     private protected HouseAdNetwork? Network { get; }
     private protected bool Loaded { get; set; }
 
-    public event Action? OnAdLoaded;
-    public event Action? OnAdFailedToLoad;
-
     public bool IsLoaded() => Loaded && !IsDestroyed;
 
     public void LoadAd()
@@ -41,13 +38,10 @@ public abstract class HouseAd
     {
         loading = false;
         if (IsDestroyed) return;
-        if (Network!.Fills)
-        {
-            Loaded = true;
-            Filled();
-            OnAdLoaded?.Invoke();
-        }
-        else OnAdFailedToLoad?.Invoke();
+        // A load that comes back unfilled is simply not loaded; the next request tries again.
+        if (!Network!.Fills) return;
+        Loaded = true;
+        Filled();
     }
 
     /// <summary>The creative has arrived.</summary>

@@ -13,7 +13,7 @@ internal sealed class HouseAdScreen
     private readonly HouseAdCreative creative;
     private readonly float videoSeconds;
     private readonly Action? onRewarded;
-    private readonly Action onClosed;
+    private readonly Action? onClosed;
     private GameObject? root;
     private GameObject close = null!;
     private Text? countdown;
@@ -23,7 +23,7 @@ internal sealed class HouseAdScreen
     private int shownSecond = -1;
     private bool paid;
 
-    public HouseAdScreen(HouseAdNetwork network, HouseAdCreative creative, float videoSeconds, Action? onRewarded, Action onClosed)
+    public HouseAdScreen(HouseAdNetwork network, HouseAdCreative creative, float videoSeconds, Action? onRewarded, Action? onClosed)
     {
         this.network = network;
         this.creative = creative;
@@ -116,6 +116,6 @@ internal sealed class HouseAdScreen
         EngineObject.Destroy(root);
         root = null;
         network.Dismissed(this);
-        onClosed();
+        onClosed?.Invoke();
     }
 }

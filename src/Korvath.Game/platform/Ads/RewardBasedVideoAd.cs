@@ -12,12 +12,11 @@ public sealed class RewardBasedVideoAd : HouseAd
     public RewardBasedVideoAd(string adUnitId) : base(adUnitId) { }
 
     public event Action? OnAdRewarded;
-    public event Action? OnAdClosed;
 
     public void Show()
     {
         if (!IsLoaded() || Network!.IsPresenting) return;
         Loaded = false;
-        Network.Present(new HouseAdScreen(Network, Network.NextCreative(), VideoSeconds, () => OnAdRewarded?.Invoke(), () => OnAdClosed?.Invoke()));
+        Network.Present(new HouseAdScreen(Network, Network.NextCreative(), VideoSeconds, () => OnAdRewarded?.Invoke(), null));
     }
 }
