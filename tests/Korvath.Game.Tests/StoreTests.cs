@@ -238,6 +238,18 @@ public class StoreTests
     }
 
     [Theory]
+    [InlineData("True", true)]
+    [InlineData("False", false)]
+    [InlineData("true", false)]
+    public void TheStoresMusicPlaysOnlyWhenMusicIsOn(string musicOn, bool plays)
+    {
+        using var run = Open("--pref", $"MusicOn=s:{musicOn}");
+        var music = Store.backgroundMusic!;
+        Assert.Equal(plays, music.ActiveSelf);
+        Assert.Equal(plays, music.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Theory]
     [InlineData("", "1", 0.1f)]
     [InlineData("1,2,3", "4", 0.4f)]
     [InlineData("1,2,3,4,5,6,7", "6", 7f / 7.5f)]
