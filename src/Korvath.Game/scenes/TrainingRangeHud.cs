@@ -31,6 +31,7 @@ public sealed class TrainingRangeHud : Behaviour
         "R  reload     Space  jump     Shift  sprint     Ctrl  crouch\n" +
         "E  use     Q / wheel / 1-7  weapons     Tab  touch controls     Esc  pause";
 
+    private static readonly string[] WeaponTitles = Array.ConvertAll(WeaponSet.Names, n => n.ToUpperInvariant());
     private int hits, headShots, knockdowns;
 
     public int Hits => hits;
@@ -109,7 +110,7 @@ public sealed class TrainingRangeHud : Behaviour
         float top = touchControls ? 14f * s : h - 78f * s;
         var gun = weapons.Current;
         GUI.Box(new Rect(w - 286f * s, top, 270f * s, 62f * s), "", Panel);
-        GUI.Label(new Rect(w - 276f * s, top + 4f * s, 250f * s, 22f * s), WeaponSet.Names[Math.Clamp(weapons.currentWeapon, 0, WeaponSet.Count - 1)].ToUpperInvariant(), Scaled(Label, s));
+        GUI.Label(new Rect(w - 276f * s, top + 4f * s, 250f * s, 22f * s), WeaponTitles[Math.Clamp(weapons.currentWeapon, 0, WeaponSet.Count - 1)], Scaled(Label, s));
         if (gun is { meleeWeapon: false })
         {
             GUI.Label(new Rect(w - 276f * s, top + 18f * s, 250f * s, 40f * s),

@@ -52,7 +52,7 @@ public static class WeaponModels
         k.Box(new(0f, 0.04f, -0.03f), new(0.012f, 0.012f, 0.012f), DarkSteel, new(30f, 0f, 0f));
         Hands.RightOnGrip(k, new Vector3(0f, -0.045f, -0.005f), -12f);
         Hands.LeftCupping(k, new Vector3(-0.012f, -0.06f, 0.0f));
-        return new WeaponModel(k.Build("M1911"), new(0f, 0.032f, 0.19f), new(0.12f, -0.14f, 0.36f), new(0f, -0.056f, 0.24f));
+        return new WeaponModel(k.Build("M1911"), new(0f, 0.032f, 0.19f), new(0.12f, -0.14f, 0.36f), new(0f, -0.056f, 0.3f));
     }
 
     public static WeaponModel Shotgun()
@@ -69,7 +69,7 @@ public static class WeaponModels
         k.Box(new(0f, -0.01f, 0.04f), new(0.012f, 0.004f, 0.04f), DarkSteel);
         Hands.RightOnGrip(k, new Vector3(0f, -0.04f, -0.005f), -18f);
         Hands.LeftUnder(k, new Vector3(0f, -0.005f, 0.38f), 0.035f);
-        return new WeaponModel(k.Build("Shotgun"), new(0f, 0.05f, 0.67f), new(0.14f, -0.16f, 0.27f), new(0f, -0.064f, 0.14f));
+        return new WeaponModel(k.Build("Shotgun"), new(0f, 0.05f, 0.67f), new(0.14f, -0.16f, 0.27f), new(0f, -0.064f, 0.24f));
     }
 
     public static WeaponModel MP5()
@@ -88,7 +88,7 @@ public static class WeaponModels
         k.Box(new(0f, 0.02f, -0.245f), new(0.045f, 0.07f, 0.015f), Polymer);
         Hands.RightOnGrip(k, new Vector3(0f, -0.04f, -0.005f), -15f);
         Hands.LeftUnder(k, new Vector3(0f, 0.005f, 0.2f), 0.03f);
-        return new WeaponModel(k.Build("MP5"), new(0f, 0.045f, 0.34f), new(0.13f, -0.15f, 0.28f), new(0f, -0.082f, 0.15f));
+        return new WeaponModel(k.Build("MP5"), new(0f, 0.045f, 0.34f), new(0.13f, -0.15f, 0.28f), new(0f, -0.082f, 0.25f));
     }
 
     public static WeaponModel AK47()
@@ -108,7 +108,7 @@ public static class WeaponModels
         k.Box(new(0f, -0.02f, -0.31f), new(0.04f, 0.095f, 0.02f), DarkSteel, new(10f, 0f, 0f));
         Hands.RightOnGrip(k, new Vector3(0f, -0.04f, -0.005f), -18f);
         Hands.LeftUnder(k, new Vector3(0f, -0.002f, 0.3f), 0.032f);
-        return new WeaponModel(k.Build("AK47"), new(0f, 0.04f, 0.62f), new(0.14f, -0.16f, 0.27f), new(0f, -0.085f, 0.12f));
+        return new WeaponModel(k.Build("AK47"), new(0f, 0.04f, 0.62f), new(0.14f, -0.16f, 0.27f), new(0f, -0.085f, 0.24f));
     }
 
     public static WeaponModel M4()
@@ -128,7 +128,7 @@ public static class WeaponModels
         k.Box(new(0f, -0.02f, 0.3f), new(0.022f, 0.06f, 0.025f), Polymer);
         Hands.RightOnGrip(k, new Vector3(0f, -0.04f, -0.005f), -18f);
         Hands.LeftUnder(k, new Vector3(0f, -0.03f, 0.3f), 0.03f);
-        return new WeaponModel(k.Build("M4"), new(0f, 0.038f, 0.6f), new(0.14f, -0.16f, 0.27f), new(0f, -0.098f, 0.13f));
+        return new WeaponModel(k.Build("M4"), new(0f, 0.038f, 0.6f), new(0.14f, -0.16f, 0.27f), new(0f, -0.098f, 0.24f));
     }
 
     public static WeaponModel Sniper()
@@ -154,7 +154,7 @@ public static class WeaponModels
         k.Tube(new(0.01f, -0.01f, 0.4f), new(0.01f, -0.01f, 0.58f), 0.004f, Steel);
         Hands.RightOnGrip(k, new Vector3(0f, -0.04f, -0.005f), -20f);
         Hands.LeftUnder(k, new Vector3(0f, -0.015f, 0.34f), 0.04f);
-        return new WeaponModel(k.Build("Sniper"), new(0f, 0.035f, 0.89f), new(0.14f, -0.17f, 0.26f), new(0f, -0.1f, 0.08f));
+        return new WeaponModel(k.Build("Sniper"), new(0f, 0.035f, 0.89f), new(0.14f, -0.17f, 0.26f), new(0f, -0.1f, 0.2f));
     }
 
     /// <summary>The burst at the muzzle: a glowing core and four spikes, drawn facing the view.</summary>

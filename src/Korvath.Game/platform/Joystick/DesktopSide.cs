@@ -5,8 +5,8 @@ namespace Korvath.Game;
 /// fingers of a phone, so the game's touch routing runs unchanged.
 /// <list type="bullet">
 /// <item>While the mouse is captured, its movement drags a <see cref="LookFinger"/> inside the
-/// player's look area, its left button holds "Fire" and its right button "MobileZoom", and the
-/// on-screen controls are neither drawn nor touchable.</item>
+/// player's look area, its left button holds "Fire" and its right button "MobileZoom".</item>
+/// <item>The on-screen controls show in touch play only (Tab), where the mouse is a finger.</item>
 /// <item>The wheel presses "Select Previous Weapon" (up) and "Select Next Weapon" (down).</item>
 /// <item>While <see cref="PadStandsIn"/> is set and a gamepad is connected, its left stick adds
 /// to "Horizontal" / "Vertical", its right stick drags the look finger, and its triggers hold

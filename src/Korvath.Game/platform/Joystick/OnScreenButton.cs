@@ -29,8 +29,9 @@ public sealed class OnScreenButton : OnScreenControl
     {
         var rect = PixelArea;
         bool held = false;
-        foreach (var t in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled || claimed.Contains(t.FingerId)) continue;
             if (rect.Contains(t.Position)) held = true;
         }

@@ -34,8 +34,9 @@ public sealed class OnScreenStick : OnScreenControl
     internal override void Track(IReadOnlyList<Touch> touches, List<int> claimed)
     {
         bool seen = false;
-        foreach (var t in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (finger < 0 && t.Phase == TouchPhase.Began && !claimed.Contains(t.FingerId) && PixelArea.Contains(t.Position))
             {
                 finger = t.FingerId;

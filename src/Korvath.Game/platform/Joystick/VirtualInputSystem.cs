@@ -25,8 +25,11 @@ public sealed class VirtualInputSystem : EngineSystem
     public EngineRuntime Runtime { get; }
     public DesktopSide Desktop { get; }
 
-    /// <summary>True while the on-screen controls take touches and are drawn (not in captured mouse play).</summary>
-    public bool ControlsLive => !Desktop.MouseCaptured;
+    /// <summary>
+    /// True while the on-screen controls take touches and are drawn: in touch play, which a
+    /// window's player picks with Tab, and always in a headless run (scripted fingers).
+    /// </summary>
+    public bool ControlsLive => Desktop.TouchMode || Application.IsHeadless;
 
     internal IReadOnlyList<Touch> Touches => touches;
 
@@ -77,8 +80,10 @@ public sealed class VirtualInputSystem : EngineSystem
     {
         var input = Runtime.Input;
         screenTouches.Clear();
-        foreach (var t in input.Touches)
-            if (!Desktop.IsMouseFinger(t)) screenTouches.Add(t);
+        var all = input.Touches;
+        // Indexed loops: a foreach over the interface would box its enumerator every frame.
+        for (int i = 0; i < all.Count; i++)
+            if (!Desktop.IsMouseFinger(all[i])) screenTouches.Add(all[i]);
 
         touches.Clear();
         touches.AddRange(screenTouches);

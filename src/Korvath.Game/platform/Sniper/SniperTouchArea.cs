@@ -45,8 +45,9 @@ public sealed class SniperTouchArea
         WasReleased = false;
         if (Kind == SniperAreaKind.Drag) Direction = Vector2.Zero;
         bool seen = false;
-        foreach (var t in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             var gui = new Vector2(t.Position.X, screenHeight - t.Position.Y);
             if (finger < 0 && t.Phase == TouchPhase.Began && GuiRect.Contains(gui))
             {
