@@ -99,6 +99,27 @@ public static class SoldierRig
         return new SoldierParts(root, hips, head, gun.Transform, muzzle);
     }
 
+    /// <summary>Gives every joint under <paramref name="to"/> the local pose of the joint of the same name under <paramref name="from"/>.</summary>
+    public static void CopyPose(Transform from, Transform to)
+    {
+        for (int i = 0; i < to.ChildCount; i++)
+        {
+            var target = to.GetChild(i);
+            var source = FindChild(from, target.GameObject.Name);
+            if (source is null) continue;
+            target.LocalPosition = source.LocalPosition;
+            target.LocalRotation = source.LocalRotation;
+            CopyPose(source, target);
+        }
+    }
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i);
+        return null;
+    }
+
     private static void Box(Transform joint, string tag, Vector3 center, Vector3 size)
     {
         joint.GameObject.Tag = tag;
