@@ -6,7 +6,7 @@ internal static class SoldierEffects
     private static readonly Lazy<Mesh> star = new(StarMesh);
     private static readonly Lazy<Mesh> streak = new(() => MeshFactory.Box(new Vector3(0.022f, 0.022f, 1.1f)));
     private static readonly Lazy<Mesh> crate = new(CrateMesh);
-    private static readonly Lazy<Material> flash = new(() => new Material("MuzzleFlash", new Color(1f, 0.82f, 0.42f)) { Unlit = true });
+    private static readonly Lazy<Material> flash = new(() => new Material("MuzzleFlash", Color.White) { Unlit = true });
     private static readonly Lazy<Material> tracer = new(() => new Material("Tracer", new Color(1f, 0.9f, 0.55f)) { Unlit = true });
 
     /// <summary>Seconds a bullet that strikes nothing flies before it is gone.</summary>
@@ -44,7 +44,7 @@ internal static class SoldierEffects
 
     public static GameObject MuzzleFlash() => Prefab.Create("MuzzleFlash", root =>
     {
-        root.Transform.LocalScale = new Vector3(0.32f);
+        root.Transform.LocalScale = new Vector3(0.26f);
         root.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = star.Value;
@@ -92,6 +92,10 @@ internal static class SoldierEffects
         const int points = 6;
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        // A white-hot core fading to orange tips.
+        var core = new Color(1f, 0.98f, 0.85f);
+        var tip = new Color(1f, 0.55f, 0.12f);
         var triangles = new List<int>();
         Vector3[] axes = { Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY };
         foreach (var normal in axes)
@@ -104,12 +108,14 @@ internal static class SoldierEffects
                 int centre = vertices.Count;
                 vertices.Add(Vector3.Zero);
                 normals.Add(n);
+                colors.Add(core);
                 for (int i = 0; i < points * 2; i++)
                 {
                     float a = i * MathF.PI / points;
                     float r = i % 2 == 0 ? 1f : 0.32f;
                     vertices.Add((u * MathF.Cos(a) + v * MathF.Sin(a)) * r);
                     normals.Add(n);
+                    colors.Add(i % 2 == 0 ? tip : Color.Lerp(core, tip, 0.4f));
                 }
                 for (int i = 0; i < points * 2; i++)
                 {
@@ -124,6 +130,7 @@ internal static class SoldierEffects
             Vertices = vertices.ToArray(),
             Normals = normals.ToArray(),
             UV = new Vector2[vertices.Count],
+            Colors = colors.ToArray(),
             Triangles = triangles.ToArray(),
         };
     }
