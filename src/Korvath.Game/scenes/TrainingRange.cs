@@ -63,7 +63,7 @@ public static class TrainingRange
         });
         Lanes(art, hud);
         Course(art, hud);
-        TrainingRangeControls.Build();
+        TrainingRangeMissionHud.Build(flat, vr, hud);
     }
 
     private static void Environment(TrainingRangeArt art)

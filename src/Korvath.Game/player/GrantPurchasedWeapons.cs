@@ -1,0 +1,71 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// Gives the player the guns bought in the store as the mission's player rig is made, in both
+/// the flat and the headset rig, and tops the reserve rounds of every gun up to the mission's
+/// minimum. Only the store's "True" counts as bought; the all-guns bundle (item 7) is not read
+/// here, since buying it marks guns 2 to 6 bought themselves.
+/// </summary>
+public sealed class GrantPurchasedWeapons : Behaviour
+{
+    public WeaponBehavior? Knife, Knife_VR;
+    public WeaponBehavior? Pistol, Pistol_VR;
+    public WeaponBehavior? ShotGun, ShotGun_VR;
+    public WeaponBehavior? MP5, MP5_VR;
+    public WeaponBehavior? AK47, AK47_VR;
+    public WeaponBehavior? M4, M4_VR;
+    public WeaponBehavior? Sniper, Sniper_VR;
+
+    /// <summary>Gun index 0 to 6 of the store's catalogue.</summary>
+    public const int GunCount = 7;
+
+    protected override void Awake()
+    {
+        Grant();
+        TopUpAmmunition();
+    }
+
+    /// <summary>Switches on the have-weapon flag of both copies of every bought gun.</summary>
+    public void Grant()
+    {
+        for (int n = 0; n < GunCount; n++)
+        {
+            if (!Profile.IsTrue(ProfileKeys.GunBought(n))) continue;
+            var (flat, vr) = Copies(n);
+            if (flat != null) flat.haveWeapon = true;
+            if (vr != null) vr.haveWeapon = true;
+        }
+    }
+
+    /// <summary>The flat and the headset copy of gun <paramref name="n"/>.</summary>
+    public (WeaponBehavior? Flat, WeaponBehavior? Vr) Copies(int n) => n switch
+    {
+        0 => (Knife, Knife_VR),
+        1 => (Pistol, Pistol_VR),
+        2 => (ShotGun, ShotGun_VR),
+        3 => (MP5, MP5_VR),
+        4 => (AK47, AK47_VR),
+        5 => (M4, M4_VR),
+        6 => (Sniper, Sniper_VR),
+        _ => (null, null),
+    };
+
+    /// <summary>
+    /// Raises each gun's stored reserve to the mission minimum: 20 for the pistol, MP5, AK47
+    /// and M4, 7 for the shotgun, 10 for the sniper. More stays as it is.
+    /// </summary>
+    public static void TopUpAmmunition()
+    {
+        AtLeast(ProfileKeys.M1911_Bullets, 20);
+        AtLeast(ProfileKeys.MP5_Bullets, 20);
+        AtLeast(ProfileKeys.AK47_Bullets, 20);
+        AtLeast(ProfileKeys.M4_Bullets, 20);
+        AtLeast(ProfileKeys.Shotgun_Bullets, 7);
+        AtLeast(ProfileKeys.Sniper_Bullets, 10);
+    }
+
+    private static void AtLeast(string key, int minimum)
+    {
+        if (PlayerPrefs.GetInt(key) < minimum) PlayerPrefs.SetInt(key, minimum);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// The training range's mission HUD: the full HUD over both of the range's players (flat and
+/// stereo), their radars, a short course for the objective arrow (through the crawl tunnel,
+/// then up the tower) with a marker over each point, and the read-outs kept filled.
+/// </summary>
+public static class TrainingRangeMissionHud
+{
+    public const string CourseHint = "FOLLOW THE ARROW  \u2014  THROUGH THE TUNNEL, THEN UP THE TOWER";
+
+    public static void Build(PlayerRigParts flat, PlayerRigParts vr, TrainingRangeHud range)
+    {
+        if (GameObject.Find("EventSystem") is null) UiKit.EventSystem();
+        var tunnel = new GameObject("Objective");
+        tunnel.Transform.Position = new Vector3(21f, 0f, 16.2f);
+        tunnel.AddComponent<TrainingRangeCheckpoint>(c => c.players = [flat.Player.Transform, vr.Player.Transform]);
+        var tower = new GameObject(ArrowHead.FinalDestinationName);
+        tower.Transform.Position = new Vector3(15.5f, 3.15f, 24.5f);
+        MissionHud.Marker(tunnel.Transform);
+        MissionHud.Marker(tower.Transform);
+
+        RadarBlip[] blips = [new(TrainingRangeReadouts.EnemyTag, HudArt.EnemyBlip), new("Flesh", HudArt.EnemyBlip)];
+        GameObject?[] course = [tunnel, tower];
+        var hud = MissionHud.BuildFlat(new MissionHudSetup(flat) { Objectives = course, RadarBlips = blips, Flashlight = true, CompletionHint = CourseHint });
+        var stereo = MissionHud.BuildStereo(new MissionHudSetup(vr) { Objectives = course, RadarBlips = blips, CompletionHint = CourseHint }, hud);
+        hud.HintForPlayerMissionCompletion.SetActive(true);
+        stereo.HintFPMC_Vr.SetActive(true);
+        if (GameObject.Find("ControlsSelectionGameplay")?.GetComponent<ControlsSelectionGameplay>() is { } controls)
+        {
+            controls.non_vr_ArrowHead = hud.ArrowHeadGo;
+            controls.vrArrowHead = stereo.ArrowHeadGo;
+        }
+
+        var readouts = new GameObject("RangeReadouts").AddComponent<TrainingRangeReadouts>(r =>
+        {
+            r.player = flat.Fps;
+            r.weapons = flat.Weapons;
+            r.vrPlayer = vr.Fps;
+            r.vrWeapons = vr.Weapons;
+            r.range = range;
+            r.healthBarFG = hud.healthBarFG;
+            r.txt_ammo = hud.txt_ammo;
+            r.EnemiesRemainingTxt = hud.EnemiesRemainingTxt;
+            r.txtHealthKitsRemaining = hud.txtHealthKitsRemaining;
+            r.sitBtnGO = hud.sitBtnGO;
+            r.standBtnGO = hud.standBtnGO;
+        });
+        hud.BindController(readouts);
+    }
+}
