@@ -43,7 +43,7 @@ internal sealed class BehaviourTypeInfo
     }
 
     /// <summary>The parameterless instance operation of that name, declared anywhere up the hierarchy.</summary>
-    public MethodInfo? Parameterless(string name) => parameterless.GetOrAdd(name, n =>
+    public MethodInfo? Parameterless(string name) => parameterless.GetOrAdd(name, static (n, type) =>
     {
         for (Type? t = type; t is not null; t = t.BaseType)
         {
@@ -51,10 +51,10 @@ internal sealed class BehaviourTypeInfo
             if (m is not null) return m;
         }
         return null;
-    });
+    }, type);
 
     /// <summary>Every instance operation of that name taking no or one parameter.</summary>
-    public NamedOperation[] Named(string name) => byName.GetOrAdd(name, n =>
+    public NamedOperation[] Named(string name) => byName.GetOrAdd(name, static (n, type) =>
     {
         var found = new List<NamedOperation>();
         for (Type? t = type; t is not null; t = t.BaseType)
@@ -65,7 +65,7 @@ internal sealed class BehaviourTypeInfo
                 if (ps.Length <= 1) found.Add(new NamedOperation(m, ps.Length == 0 ? null : ps[0].ParameterType));
             }
         return found.ToArray();
-    });
+    }, type);
 }
 
 /// <summary>An operation found by name, with the type of its one parameter (null when it takes none).</summary>

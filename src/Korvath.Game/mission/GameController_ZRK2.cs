@@ -3,6 +3,9 @@ namespace Korvath.Game;
 /// <summary>The six-mission controller.</summary>
 public class GameController_ZRK2 : Behaviour
 {
+    /// <summary>The running mission's controller, registered on creation.</summary>
+    public static GameController_ZRK2? Static;
+
     /// <summary>The running mission is paused.</summary>
     public static bool isPaused;
 
@@ -17,4 +20,21 @@ public class GameController_ZRK2 : Behaviour
 
     /// <summary>The running mission was restarted: its briefing is skipped.</summary>
     public static bool levelRestart;
+
+    /// <summary>The running mission has failed; enemy guns stop.</summary>
+    public static bool isMFailed;
+
+    /// <summary>The running mission is cleared; enemy guns stop.</summary>
+    public static bool isMCleared;
+
+    /// <summary>Enemies still alive in the running mission; each soldier's death takes one off.</summary>
+    public static int EnemiesRemaining;
+
+    /// <summary>The low-health prompt is up: enemy bullets hurt only while the health-kit button animates.</summary>
+    public bool isAllowEnemyFire;
+
+    /// <summary>The animator of the health-kit button.</summary>
+    public Animator? N_healthAnim;
+
+    protected override void Awake() => Static = this;
 }

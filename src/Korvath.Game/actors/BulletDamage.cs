@@ -1,0 +1,57 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// An enemy bullet: its damage is the mission's, it hurts the player or a prisoner it strikes,
+/// and it is gone on its first contact with anything.
+/// </summary>
+public sealed class BulletDamage : Behaviour
+{
+    public float damageAmount = 10f;
+    public GameObject? metalHitEffect;
+    public GameObject? woodHitEffect;
+    public GameObject? snowHitEffect;
+
+    private bool spent;
+
+    /// <summary>Damage per bullet in the named mission; <paramref name="own"/> elsewhere.</summary>
+    public static float SceneDamage(string scene, float own) => scene switch
+    {
+        "Level_ZRK_1" => 20f,
+        "Level_ZRK_2" => 30f,
+        "Level_ZRK_3" => 40f,
+        "Level_ZRK_4" => 60f,
+        "Level_ZRK_5" => 100f,
+        "Level1_ZRK" or "Level2_ZRK" => 66.666664f,
+        "Level3_ZRK" => 80f,
+        "Level4_ZRK" => 170f,
+        "Level5_ZRK" or "Level6_ZRK" => 130f,
+        _ => own,
+    };
+
+    protected override void Start() => damageAmount = SceneDamage(SceneManager.GetActiveScene().Name, damageAmount);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        // Two contacts in one physics step still make one hit.
+        if (spent) return;
+        spent = true;
+        var struck = collision.GameObject;
+        if (struck.Name == PlayerTarget.PlayerBodyName || struck.CompareTag(PlayerTarget.PlayerTag))
+        {
+            if (FireAllowed() && struck.GetComponentInParent<FPSPlayer>() is { } player) player.ApplyDamage(damageAmount);
+        }
+        else if (struck.Name == "Prisoner") struck.SendMessage("ApplyDamage", damageAmount);
+        Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// While the six-mission controller's low-health prompt is up, bullets hurt only while its
+    /// health-kit button animates. Without that controller (the five-mission series) they always hurt.
+    /// </summary>
+    private static bool FireAllowed()
+    {
+        var controller = GameController_ZRK2.Static;
+        if (controller == null || !controller.isAllowEnemyFire) return true;
+        return controller.N_healthAnim != null && controller.N_healthAnim.Enabled;
+    }
+}

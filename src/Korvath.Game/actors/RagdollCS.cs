@@ -1,0 +1,7 @@
+namespace Korvath.Game;
+
+/// <summary>A limp dead body: counts the kill for the five-mission series, in every scene.</summary>
+public sealed class RagdollCS : Behaviour
+{
+    protected override void Start() => MissionManager.enemyKillCounter += 1;
+}

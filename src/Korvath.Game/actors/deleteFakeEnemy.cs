@@ -1,0 +1,10 @@
+#pragma warning disable CS8981
+namespace Korvath.Game;
+
+/// <summary>Removes a stand-in enemy that only helped lay out the scene.</summary>
+public sealed class deleteFakeEnemy : Behaviour
+{
+    public GameObject? myFake;
+
+    protected override void Awake() => Destroy(myFake);
+}

@@ -1,0 +1,53 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// A scripted shooter: while switched on it fires a physical bullet from its muzzle at the
+/// player every few seconds, with a muzzle flash and a shot sound, the muzzle kept turned on the
+/// player. The soldiers switch it on while the player is in their line of fire.
+/// </summary>
+public sealed class FiringScript : Behaviour
+{
+    /// <summary>Push on the bullet's body, along the muzzle.</summary>
+    public const float BulletForce = 5000f;
+
+    public Transform bulletFiredPos = null!;
+    public GameObject BulletPrefab = null!;
+    public GameObject? FireEffectPrefab;
+    public AudioClip? fireSound;
+    /// <summary>Seconds between shots: 2, 3 or 4, drawn when the gun starts.</summary>
+    public float fireRate = 2f;
+    /// <summary>Game time of the next shot.</summary>
+    public float nextFire = 2f;
+    public GameObject? PlayerPos;
+
+    private AudioSource? voice;
+    private bool sixMissionSeries;
+
+    protected override void Start()
+    {
+        fireRate = Random.Range(2, 5);
+        PlayerPos = PlayerTarget.Find(this);
+        voice = GetComponent<AudioSource>();
+        sixMissionSeries = SceneNames.ActiveIsSixMissionSeries;
+    }
+
+    protected override void Update()
+    {
+        // The six-mission controller's end flags outlive its scene; only its own missions heed them.
+        if (sixMissionSeries && (GameController_ZRK2.isMFailed || GameController_ZRK2.isMCleared)) return;
+        float now = Time.Now;
+        if (!(now > nextFire)) return;
+        nextFire = now + fireRate;
+        Vector3 muzzle = bulletFiredPos.Position;
+        if (FireEffectPrefab != null) Instantiate(FireEffectPrefab, muzzle, FireEffectPrefab.Transform.Rotation);
+        var bullet = Instantiate(BulletPrefab, muzzle, Quaternion.Identity);
+        if (fireSound is not null && Profile.SoundOn) voice?.PlayOneShot(fireSound, 2f);
+        bullet.GetComponent<Rigidbody>()?.AddForce(bulletFiredPos.Forward * BulletForce);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (PlayerPos == null) return;
+        bulletFiredPos.LookAt(PlayerPos.Transform.Position + new Vector3(0f, 0.5f, 0f));
+    }
+}
