@@ -22,6 +22,8 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>Blended by alpha after the opaque objects, farthest first, without writing depth.</summary>
     public bool Transparent { get; set; }
+    /// <summary>Distance fog covers it; off for a sky, which is what things fade into.</summary>
+    public bool Fog { get; set; } = true;
     /// <summary>Texture repeats across the mesh's texture coordinates.</summary>
     public Vector2 Tiling { get; set; } = Vector2.One;
 
@@ -31,5 +33,5 @@ public sealed class Material
     /// <summary>True when two materials draw the same apart from their colour (static batching merges them).</summary>
     internal bool SameSurface(Material o) =>
         ReferenceEquals(MainTexture, o.MainTexture) && EmissionColor == o.EmissionColor && Unlit == o.Unlit &&
-        Transparent == o.Transparent && Tiling == o.Tiling;
+        Transparent == o.Transparent && Fog == o.Fog && Tiling == o.Tiling;
 }

@@ -35,6 +35,7 @@ public static class StaticBatching
                 EmissionColor = surface.EmissionColor,
                 Unlit = surface.Unlit,
                 Transparent = surface.Transparent,
+                Fog = surface.Fog,
                 Tiling = surface.Tiling,
             };
             var go = new GameObject($"{root.Name} merged {made.Count}", root.Transform);

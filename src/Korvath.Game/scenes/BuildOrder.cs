@@ -9,5 +9,10 @@ public static class BuildOrder
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
         .Add(SceneNames.NEWStore, NEWStoreScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
-        .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo);
+        .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
+        .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
+        .Add(Level_ZRK_2.SceneName, Level_ZRK_2.Build)
+        .Add(Level_ZRK_3.SceneName, Level_ZRK_3.Build)
+        .Add(Level_ZRK_4.SceneName, Level_ZRK_4.Build)
+        .Add(Level_ZRK_5.SceneName, Level_ZRK_5.Build);
 }

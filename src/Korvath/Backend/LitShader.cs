@@ -50,6 +50,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec2 tiling;
         uniform int unlit;
+        uniform int fogged;
         uniform int receiveShadow;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -87,14 +88,14 @@ internal sealed class LitShader : IDisposable
             color += emission;
             float distance = length(fragWorld - cameraPosition);
             float hidden = 0.0;
-            if (fog.x == 1.0) hidden = clamp((distance - fog.y) / max(fog.z - fog.y, 0.0001), 0.0, 1.0);
-            else if (fog.x == 2.0) hidden = 1.0 - exp(-fog.y * distance);
+            if (fogged == 1 && fog.x == 1.0) hidden = clamp((distance - fog.y) / max(fog.z - fog.y, 0.0001), 0.0, 1.0);
+            else if (fogged == 1 && fog.x == 2.0) hidden = 1.0 - exp(-fog.y * distance);
             finalColor = vec4(mix(color, fogColor, hidden), base.a);
         }
         """;
 
     public readonly RL.Shader Shader;
-    private readonly int emission, tiling, unlit, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel;
+    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel;
 
     public LitShader()
     {
@@ -103,6 +104,7 @@ internal sealed class LitShader : IDisposable
         emission = Location("emission");
         tiling = Location("tiling");
         unlit = Location("unlit");
+        fogged = Location("fogged");
         receiveShadow = Location("receiveShadow");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
@@ -138,8 +140,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, shadowTexel, texel, RL.ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Vector3 glow, Vector2 repeat, bool flat, bool shadowed)
+    public void SetSurface(Vector3 glow, Vector2 repeat, bool flat, bool shadowed, bool fog)
     {
+        Raylib.SetShaderValue(Shader, fogged, fog ? 1 : 0, RL.ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, emission, glow, RL.ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, tiling, repeat, RL.ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, unlit, flat ? 1 : 0, RL.ShaderUniformDataType.Int);

@@ -197,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
         bool shadowed = shadowsThisFrame && !m.Unlit;
         if (!ReferenceEquals(m, surface) || shadowed != surfaceShadowed)
         {
-            shader.SetSurface(Rgb(m.EmissionColor), m.Tiling, m.Unlit, shadowed);
+            shader.SetSurface(Rgb(m.EmissionColor), m.Tiling, m.Unlit, shadowed, m.Fog);
             surface = m;
             surfaceShadowed = shadowed;
         }
