@@ -1,0 +1,266 @@
+namespace Korvath.Game;
+
+/// <summary>The mission controller's steps (cleared, failed, pause, next) and the operations its panels call.</summary>
+public partial class MissionManager
+{
+    /// <summary>
+    /// The cleared step. It may run many times (every frame the player stays at the extraction
+    /// point): the cash and the ad call happen once; the unlock key and the event each time.
+    /// </summary>
+    public void ShowMClearedPanel()
+    {
+        isMCleared = true;
+        bool vr = VR_nonVRSelector.isVR_Control;
+        if (vr)
+        {
+            HintForPlayerMissionCompletion_VR?.SetActive(false);
+            missionClearPanel_VR.SetActive(true);
+        }
+        else
+        {
+            HintForPlayerMissionCompletion?.SetActive(false);
+            missionClearCamera.SetActive(true);
+            missionClearPanel.SetActive(true);
+        }
+        if (Profile.SoundOn) StampSoundGO.SetActive(true);
+        if (joystickGO != null) joystickGO.SetActive(false);
+        GamePlayBtnPanel.SetActive(false);
+        missionFailedPanel.SetActive(false);
+        if (areaCleared)
+        {
+            distanceText.SetActive(false);
+            ArrowHead?.SetActive(false);
+        }
+        if (FPSPlayerGO?.GetComponent<InputControl>() is { } input) input.Enabled = false;
+        HideRadar();
+        if (gamePlayMusic.GetComponent<AudioSource>() is { } music) music.Volume = 0.7f;
+        if (FPSPlayer_script != null) FPSPlayer_script.crosshairEnabled = false;
+        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null) SceneManager.LoadScene(SceneNames.MainMenu);
+        if (!isMissionCompleteCashAdded)
+        {
+            PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + 300 + 30 * TotalNoOfEnemiesInThisMission);
+            isMissionCompleteCashAdded = true;
+        }
+        if (!isGameCompleteAdsCall)
+        {
+            isGameCompleteAdsCall = true;
+            if (vr) Invoke(nameof(NextClicked), 2f);
+            else Invoke(nameof(ShowMissionCompleteADs), 0f);
+        }
+        if (FiveMissionNumber(SceneManager.GetActiveScene().Name) is { } k)
+            PlayerPrefs.SetString(ProfileKeys.LevelClear(k), ProfileKeys.Cleared);
+        if (AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level) GameAnalytics.LevelCompleteEvent(level);
+    }
+
+    /// <summary>The failure step; it runs every frame from 2 s after the player's death, the ad or VR restart once.</summary>
+    public void ShowMFpanel()
+    {
+        isMFailed = true;
+        BgMissionStatusNonVR.SetActive(false);
+        if (VR_nonVRSelector.isVR_Control) missionFailedPanel_VR.SetActive(true);
+        else missionFailedPanel.SetActive(true);
+        missionClearPanel.SetActive(false);
+        if (areaCleared)
+        {
+            distanceText.SetActive(false);
+            ArrowHead?.SetActive(false);
+        }
+        typingSoundGO.SetActive(false);
+        if (FPSPlayerGO?.GetComponent<AudioSource>() is { } playerVoice) playerVoice.Enabled = true;
+        if (!PlayerPrefs.HasKey(ProfileKeys.FirstTimeInstall)) PlayerPrefs.SetString(ProfileKeys.FirstTimeInstall, ProfileKeys.False);
+        if (!isGameOverAdsCall)
+        {
+            isGameOverAdsCall = true;
+            if (VR_nonVRSelector.isVR_Control) Invoke(nameof(RestartClicked), 2f);
+            else if (AdsManager.WhenReady is { } ads)
+            {
+                ads.showBanner();
+                ads.ShowInterstitail();
+            }
+        }
+        if (AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level) GameAnalytics.LevelFailedEvent(level);
+    }
+
+    /// <summary>Pauses or resumes play; in VR the pause panel takes touches and play takes gaze.</summary>
+    public void PauseToggle()
+    {
+        bool blocked = SceneManager.GetActiveScene().Name == "Level5_ZRK" && level5MC_GO is { ActiveSelf: true };
+        if (!blocked) Toggle();
+        if (!VR_nonVRSelector.isVR_Control || GameObject.Find("EventSystem") is not { } events) return;
+        if (events.GetComponent<StandaloneInputModule>() is { } pointer) pointer.Enabled = isPaused;
+        if (events.GetComponent<TouchInputModule>() is { } touch) touch.Enabled = isPaused;
+        if (events.GetComponent<GazeInputModule>() is { } gaze) gaze.Enabled = !isPaused;
+    }
+
+    private void Toggle()
+    {
+        isPaused = !isPaused;
+        pausedPanel.SetActive(isPaused);
+        if (areaCleared)
+        {
+            distanceText.SetActive(!isPaused);
+            ArrowHead?.SetActive(!isPaused);
+        }
+        if (VR_nonVRSelector.isVR_Control)
+        {
+            radarParentL_Vr?.SetActive(!isPaused);
+            radarParentR_Vr.SetActive(!isPaused);
+        }
+        else
+        {
+            radarParent?.SetActive(!isPaused);
+            GamePlayBtnPanel.SetActive(!isPaused);
+            joystickGO.SetActive(!isPaused);
+        }
+        var music = gamePlayMusic.GetComponent<AudioSource>();
+        var ads = AdsManager.WhenReady;
+        if (isPaused)
+        {
+            gamePlayMusic.SetActive(false);
+            if (ads is not null)
+            {
+                ads.showBanner();
+                ads.ShowInterstitail();
+                if (music != null) music.Volume = 0f;
+            }
+            Time.TimeScale = 0f;
+        }
+        else
+        {
+            // The music comes back only if the player has it switched on.
+            if (Profile.MusicOn) gamePlayMusic.SetActive(true);
+            Time.TimeScale = 1f;
+            if (ads is not null)
+            {
+                ads.hideBanner();
+                if (music != null) music.Volume = 0.7f;
+            }
+        }
+        clickSound();
+    }
+
+    /// <summary>The next mission of the series, loaded in the background; the last mission has none.</summary>
+    public void NextClicked()
+    {
+        string? next = SceneManager.GetActiveScene().Name switch
+        {
+            "Level_ZRK_1" => "Level_ZRK_2",
+            "Level_ZRK_2" => SceneNames.SixMission(1),
+            "Level_ZRK_3" => "Level_ZRK_4",
+            "Level_ZRK_4" => "Level_ZRK_5",
+            _ => null,
+        };
+        if (next is not null && asyncvar is null)
+        {
+            clickSound();
+            loadingRotator.SetActive(true);
+            LoadLevel(next);
+        }
+        AdsManager.WhenReady?.hideBanner();
+    }
+
+    public void LoadLevel(string name) => asyncvar = SceneManager.LoadSceneAsync(name);
+
+    public void RestartClicked()
+    {
+        clickSound();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
+        AdsManager.WhenReady?.hideBanner();
+    }
+
+    public void MainMenuClicked()
+    {
+        clickSound();
+        SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
+        AdsManager.WhenReady?.hideBanner();
+    }
+
+    public void storeClicked() => SceneManager.LoadScene(SceneNames.NEWStore);
+
+    public void Level1Load() => LoadMission(1);
+    public void Level2Load() => LoadMission(2);
+    public void Level3Load() => LoadMission(3);
+    public void Level4Load() => LoadMission(4);
+    public void Level5Load() => LoadMission(5);
+
+    private void LoadMission(int k)
+    {
+        clickSound();
+        SceneManager.LoadScene(SceneNames.FiveMission(k));
+    }
+
+    public void SitClicked()
+    {
+        sitBtnGO.SetActive(false);
+        standBtnGO.SetActive(true);
+    }
+
+    public void StandClicked()
+    {
+        standBtnGO.SetActive(false);
+        sitBtnGO.SetActive(true);
+    }
+
+    public void RadarClicked() => isRadarFullScreen = !isRadarFullScreen;
+
+    public void SensitivitySetting() => sensitivityGO.SetActive(true);
+
+    public void PauseSensitivitySetting()
+    {
+        PauseSensitivitySettingGO.SetActive(true);
+        pausedPanel.SetActive(false);
+    }
+
+    public void RefillPlayerHealth()
+    {
+        if (FPSPlayer_script != null) FPSPlayer_script.hitPoints = FullHealth;
+    }
+
+    public void HelpGameObjectOn() => helpGameObject?.SetActive(true);
+
+    public void AciveAfter2Secs()
+    {
+        foreach (var go in ActiveAfter2Secs) go?.SetActive(true);
+    }
+
+    public void TurnOnFollowSound()
+    {
+        if (Profile.SoundOn && FollowSoundGO != null) FollowSoundGO.SetActive(true);
+    }
+
+    public void clickSound()
+    {
+        if (Profile.SoundOn) voice?.PlayOneShot(btnClickSound, 2f);
+    }
+
+    public void ShowMissionCompleteADs()
+    {
+        if (VR_nonVRSelector.isVR_Control || AdsManager.WhenReady is not { } ads) return;
+        ads.showBanner();
+        ads.ShowInterstitail();
+    }
+
+    /// <summary>k for the scenes "Level_ZRK_1" … "Level_ZRK_5", whose clearance key is "level" + k + "Clear".</summary>
+    public static int? FiveMissionNumber(string scene) => scene switch
+    {
+        "Level_ZRK_1" => 1,
+        "Level_ZRK_2" => 2,
+        "Level_ZRK_3" => 3,
+        "Level_ZRK_4" => 4,
+        "Level_ZRK_5" => 5,
+        _ => null,
+    };
+
+    /// <summary>The level number the analytics events carry: 1–5 for "Level1_ZRK" … "Level5_ZRK", 6 and 7 for "Level_ZRK_1" and "Level_ZRK_2".</summary>
+    public static int? AnalyticsLevel(string scene) => scene switch
+    {
+        "Level1_ZRK" => 1,
+        "Level2_ZRK" => 2,
+        "Level3_ZRK" => 3,
+        "Level4_ZRK" => 4,
+        "Level5_ZRK" => 5,
+        "Level_ZRK_1" => 6,
+        "Level_ZRK_2" => 7,
+        _ => null,
+    };
+}
