@@ -1,8 +1,9 @@
 namespace Korvath.Game;
 
+/// <summary>Mission 1 of the five-mission series: an enemy post on a hilltop.</summary>
 public static class Level_ZRK_1
 {
     public const string SceneName = "Level_ZRK_1";
 
-    public static void Build(Scene scene) => MissionPreview.Camera(HillOutpost.Build());
+    public static void Build(Scene scene) => MissionScene.Build(HillOutpost.Build());
 }

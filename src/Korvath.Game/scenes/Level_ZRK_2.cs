@@ -1,8 +1,9 @@
 namespace Korvath.Game;
 
+/// <summary>Mission 2 of the five-mission series: a walled compound.</summary>
 public static class Level_ZRK_2
 {
     public const string SceneName = "Level_ZRK_2";
 
-    public static void Build(Scene scene) => MissionPreview.Camera(WalledCompound.Build());
+    public static void Build(Scene scene) => MissionScene.Build(WalledCompound.Build());
 }

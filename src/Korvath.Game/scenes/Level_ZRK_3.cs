@@ -1,8 +1,9 @@
 namespace Korvath.Game;
 
+/// <summary>Mission 3 of the five-mission series: a camp on a river.</summary>
 public static class Level_ZRK_3
 {
     public const string SceneName = "Level_ZRK_3";
 
-    public static void Build(Scene scene) => MissionPreview.Camera(RiverCamp.Build());
+    public static void Build(Scene scene) => MissionScene.Build(RiverCamp.Build());
 }

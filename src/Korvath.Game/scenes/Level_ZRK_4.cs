@@ -1,8 +1,9 @@
 namespace Korvath.Game;
 
+/// <summary>Mission 4 of the five-mission series: a fuel depot at dusk.</summary>
 public static class Level_ZRK_4
 {
     public const string SceneName = "Level_ZRK_4";
 
-    public static void Build(Scene scene) => MissionPreview.Camera(FuelDepot.Build());
+    public static void Build(Scene scene) => MissionScene.Build(FuelDepot.Build());
 }

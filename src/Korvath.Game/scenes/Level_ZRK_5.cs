@@ -1,8 +1,9 @@
 namespace Korvath.Game;
 
+/// <summary>Mission 5 of the five-mission series: a mountain pass.</summary>
 public static class Level_ZRK_5
 {
     public const string SceneName = "Level_ZRK_5";
 
-    public static void Build(Scene scene) => MissionPreview.Camera(MountainPass.Build());
+    public static void Build(Scene scene) => MissionScene.Build(MountainPass.Build());
 }
