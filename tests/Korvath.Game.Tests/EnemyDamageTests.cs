@@ -178,4 +178,37 @@ public class EnemyDamageTests
         Assert.Equal(1000f, f.Fps.hitPoints);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void ThePlayersOwnRigIsHurtByBulletsAndTakesTheAmmunitionABodyLeaves()
+    {
+        PlayerRigParts rig = null!;
+        EnemyAI_ZRK guard = null!;
+        using var run = new GameRun(new SceneBuildList().Add("Level_ZRK_2", _ =>
+        {
+            var ground = new GameObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(80f, 1f, 80f));
+            rig = PlayerRig.Build("FPS Player", new Vector3(0f, 0.1f, 10f), 180f, PlayerSounds.None, _ => true);
+            new GameObject("Rig").AddComponent<ControlsSelectionGameplay>(r => r.non_vr_FPSPlayerGO = r.Vr_FPSPlayerGO = rig.Player);
+            guard = SoldierKit.Create(SoldierCamo.Desert).Guard(Vector3.Zero, 0f);
+        }));
+        run.Seconds(3.5f);
+        Assert.Equal(970f, rig.Fps.hitPoints);
+
+        Vector3 chest = Joint(guard, SoldierRig.Spine, new Vector3(0f, 0.22f, 0f));
+        Shoot(rig.Camera.Transform.Position, chest);
+        run.Step(2);
+        GameObject.Find("DeadSoldier(Clone)")!.GetComponent<RandomDeathAnimator>()!.willGeneratePickup = true;
+        run.Seconds(5f);
+        var gun = rig.Weapons.Current!;
+        int reserve = gun.ammo;
+        rig.Player.Transform.Position = new Vector3(0.3f, 0.1f, 0.2f);
+        run.Step(3);
+
+        Assert.Null(GameObject.Find("AmmoBox(Clone)"));
+        Assert.Equal(reserve + gun.bulletsPerClip, gun.ammo);
+        Assert.Equal(1, MissionManager.enemyKillCounter);
+        Assert.Empty(run.Errors);
+    }
 }
