@@ -42,6 +42,9 @@ internal sealed class BehaviourTypeInfo
         return false;
     }
 
+    // The factories are static and take the type as an argument: a lambda that captured this
+    // would be a new delegate on every look-up, found or not.
+
     /// <summary>The parameterless instance operation of that name, declared anywhere up the hierarchy.</summary>
     public MethodInfo? Parameterless(string name) => parameterless.GetOrAdd(name, static (n, type) =>
     {

@@ -185,17 +185,21 @@ internal sealed class ObjectRegistry
 
     private void UpdateHierarchyFlags(GameObject root, bool parentActive)
     {
-        scratch.Clear();
+        // Callbacks may change activity again: such a nested change collects after this range
+        // and trims the list back to it, so the range stays as collected and nothing is copied.
+        int start = scratch.Count;
         CollectFlagChanges(root, parentActive);
-        if (scratch.Count == 0) return;
-        // Copy: callbacks may change activity again and reuse the scratch list.
-        var changed = scratch.ToArray();
-        scratch.Clear();
-        foreach (var b in changed)
+        int end = scratch.Count;
+        try
         {
-            if (!b.gameObject.activeInHierarchy && b.coroutines is { Count: > 0 }) rt.Scheduler.StopAll(b);
-            Refresh(b);
+            for (int i = start; i < end; i++)
+            {
+                var b = scratch[i];
+                if (!b.gameObject.activeInHierarchy && b.coroutines is { Count: > 0 }) rt.Scheduler.StopAll(b);
+                Refresh(b);
+            }
         }
+        finally { scratch.RemoveRange(start, scratch.Count - start); }
     }
 
     private void CollectFlagChanges(GameObject go, bool parentActive)

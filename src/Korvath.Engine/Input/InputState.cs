@@ -16,6 +16,8 @@ public sealed class InputState
 
     private readonly Dictionary<int, TrackedTouch> activeTouches = new();
     private readonly List<int> touchOrder = new();
+    // Finished touches are kept for the next finger down, so tapping allocates nothing.
+    private readonly Stack<TrackedTouch> spareTouches = new();
     private readonly List<Touch> touches = new();
 
     private readonly List<GamepadState?> gamepads = new();
@@ -59,6 +61,7 @@ public sealed class InputState
             var t = activeTouches[touchOrder[i]];
             if (t.ended)
             {
+                spareTouches.Push(t);
                 activeTouches.Remove(touchOrder[i]);
                 touchOrder.RemoveAt(i);
                 continue;
@@ -176,7 +179,12 @@ public sealed class InputState
             activeTouches.Remove(fingerId);
             touchOrder.Remove(fingerId);
         }
-        activeTouches[fingerId] = new TrackedTouch { position = position, began = true };
+        var touch = existing ?? (spareTouches.Count > 0 ? spareTouches.Pop() : new TrackedTouch());
+        touch.position = position;
+        touch.delta = Vector2.Zero;
+        touch.began = true;
+        touch.moved = touch.ended = touch.canceled = false;
+        activeTouches[fingerId] = touch;
         touchOrder.Add(fingerId);
     }
 

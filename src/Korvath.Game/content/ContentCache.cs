@@ -11,6 +11,9 @@ public static class ContentCache
 
     public static void PrepareInBackground() => _ = prepared.Value;
 
+    /// <summary>Blocks until everything is made: a timed scene build then meets the content ready, as play does after the splashes.</summary>
+    public static void WaitUntilPrepared() => prepared.Value.Wait();
+
     private static void MakeAll()
     {
         _ = Logos.Maker;

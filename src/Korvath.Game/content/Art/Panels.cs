@@ -58,8 +58,29 @@ public static class Panels
             // A sheen on the upper half, strongest at the top edge.
             float sheen = st.Sheen * MathF.Max(0f, 1f - t * 2f);
             fill = new Color(fill.R + (1f - fill.R) * sheen, fill.G + (1f - fill.G) * sheen, fill.B + (1f - fill.B) * sheen, fill.A);
+            // Away from the corners and further in than the rim every pixel of the row is the
+            // plain fill, so the distance is worked out only near the edges: most of a large face is interior.
+            int from = w, to = w;
+            if (MathF.Abs(y + 0.5f - centre.Y) <= half.Y - st.BorderWidth - 0.5f)
+            {
+                float reach = half.X - MathF.Max(radius, st.BorderWidth + 0.5f);
+                from = Math.Max(0, (int)MathF.Ceiling(centre.X - reach - 0.5f));
+                to = Math.Min(w, (int)MathF.Floor(centre.X + reach - 0.5f) + 1);
+                var plain = Color.Lerp(st.Border, fill, 1f);
+                byte r = Byte(plain.R), g = Byte(plain.G), b = Byte(plain.B), a = Byte(plain.A);
+                for (int x = from; x < to; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    px[i] = r;
+                    px[i + 1] = g;
+                    px[i + 2] = b;
+                    px[i + 3] = a;
+                }
+            }
             for (int x = 0; x < w; x++)
             {
+                if (x == from && to > from) x = to;
+                if (x >= w) break;
                 float d = Sdf.Box(new Vector2(x + 0.5f, y + 0.5f), centre, half, radius);
                 float outer = Math.Clamp(0.5f - d, 0f, 1f);
                 if (outer <= 0f) continue;

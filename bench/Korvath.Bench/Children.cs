@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Korvath.Bench;
+
+/// <summary>
+/// Runs a measurement in a fresh process of this program, so that every figure starts as a
+/// player's game starts: cold code, the game's statics at their start values, nothing left
+/// over from the scene before.
+/// </summary>
+internal static class Children
+{
+    public sealed record Result(int ExitCode, List<Figure> Figures, string Errors, double? MarkSeconds);
+
+    /// <summary>
+    /// Runs "--child ARGS"; figures it prints are echoed as they come. When <paramref name="mark"/>
+    /// is given, the time from just before the start to the line that says it is kept too.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, string? mark = null, bool echo = true)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // Under "dotnet Korvath.Bench.dll" the process is dotnet itself and the program is its first argument.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            info.ArgumentList.Add(typeof(Children).Assembly.Location);
+        info.ArgumentList.Add("--child");
+        foreach (var a in args) info.ArgumentList.Add(a);
+
+        var figures = new List<Figure>();
+        var errors = new StringBuilder();
+        double? markSeconds = null;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (errors) errors.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (mark is not null && markSeconds is null && line == mark) markSeconds = clock.Elapsed.TotalSeconds;
+            if (!Figure.TryParse(line, out var f)) continue;
+            figures.Add(f);
+            if (echo) Console.WriteLine(line);
+        }
+        process.WaitForExit();
+        string stderr;
+        lock (errors) stderr = errors.ToString();
+        return new Result(process.ExitCode, figures, stderr, markSeconds);
+    }
+}

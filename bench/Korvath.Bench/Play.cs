@@ -1,0 +1,9 @@
+using Korvath.Engine;
+
+namespace Korvath.Bench;
+
+/// <summary>The input a measured scene is played with: the monkey, the same for the same seed.</summary>
+internal static class Play
+{
+    public static void Attach(GameHost host, string scene, int seed) => host.AddInput(new MonkeyInput(seed));
+}

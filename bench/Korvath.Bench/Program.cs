@@ -1,0 +1,17 @@
+using System.Globalization;
+using Korvath.Bench;
+
+// The parent process runs each measurement in a child of this same program ("--child ...").
+return args is ["--child", .. var rest] ? RunChild(rest) : Bench.Run(args);
+
+static int RunChild(string[] a)
+{
+    static int N(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+    return a switch
+    {
+        ["headless", var scene, var warmup, var frames, var seed] => HeadlessChild.Run(scene, N(warmup), N(frames), N(seed)),
+        ["windowed", var scene, var warmup, var frames, var seed] => WindowedChild.Run(scene, N(warmup), N(frames), N(seed)),
+        ["startup", var mode] => StartupChild.Run(mode == "windowed"),
+        _ => throw new ArgumentException("unknown child run: " + string.Join(' ', a)),
+    };
+}

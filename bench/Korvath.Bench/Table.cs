@@ -1,0 +1,101 @@
+using System.Text;
+
+namespace Korvath.Bench;
+
+/// <summary>The figures as Markdown: one row per scene, the other figures, and each budget of the game met or not.</summary>
+internal static class Table
+{
+    private static readonly (string Metric, string Heading)[] SceneColumns =
+    [
+        ("headless_frame_ms", "frame ms (median)"),
+        ("headless_frame_p99_ms", "frame ms (p99)"),
+        ("alloc_bytes_per_frame", "bytes/frame"),
+        ("allocating_frames", "frames allocating"),
+        ("gen0_collections", "gen0 GCs"),
+        ("measured_frames", "frames"),
+        ("scene_build_ms", "build ms (first)"),
+        ("scene_build_again_ms", "build ms (again)"),
+        ("errors", "errors"),
+    ];
+
+    public static string Render(IReadOnlyList<Figure> figures)
+    {
+        var sb = new StringBuilder();
+        var sceneMetrics = SceneColumns.Select(c => c.Metric).ToHashSet();
+        var scenes = figures.Where(f => sceneMetrics.Contains(f.Metric)).Select(f => f.Scene).Distinct().ToList();
+
+        sb.AppendLine("| scene | " + string.Join(" | ", SceneColumns.Select(c => c.Heading)) + " |");
+        sb.AppendLine("|---|" + string.Concat(SceneColumns.Select(_ => "---:|")));
+        foreach (var scene in scenes)
+        {
+            sb.Append("| ").Append(scene).Append(" |");
+            foreach (var (metric, _) in SceneColumns)
+                sb.Append(' ').Append(Find(figures, metric, scene)?.FormattedValue ?? "–").Append(" |");
+            sb.AppendLine();
+        }
+
+        var others = figures.Where(f => !sceneMetrics.Contains(f.Metric)).ToList();
+        if (others.Count > 0)
+        {
+            sb.AppendLine();
+            sb.AppendLine("| figure | scene | value |");
+            sb.AppendLine("|---|---|---:|");
+            foreach (var f in others) sb.AppendLine($"| {f.Metric} | {f.Scene} | {f.FormattedValue} {f.Unit} |");
+        }
+
+        sb.AppendLine();
+        sb.AppendLine("| budget | measured | met |");
+        sb.AppendLine("|---|---|---|");
+        foreach (var (budget, measured, met) in Budgets(figures))
+            sb.AppendLine($"| {budget} | {measured} | {met} |");
+        return sb.ToString();
+    }
+
+    private static IEnumerable<(string Budget, string Measured, string Met)> Budgets(IReadOnlyList<Figure> figures)
+    {
+        var missionFrames = figures.Where(f => f.Metric == "headless_frame_ms" && Missions.IsMission(f.Scene)).ToList();
+        if (missionFrames.Count == 0)
+            yield return ("headless mission frame: median < 0.5 ms, p99 < 1 ms", "no mission measured", "–");
+        else
+        {
+            var heaviest = missionFrames.MaxBy(f => f.Value);
+            var p99 = figures.Where(f => f.Metric == "headless_frame_p99_ms" && Missions.IsMission(f.Scene)).MaxBy(f => f.Value);
+            yield return ("headless mission frame: median < 0.5 ms, p99 < 1 ms",
+                $"median {heaviest.FormattedValue} ms ({heaviest.Scene}), p99 {p99.FormattedValue} ms ({p99.Scene})",
+                YesNo(heaviest.Value < 0.5 && p99.Value < 1.0));
+        }
+
+        var allocs = figures.Where(f => f.Metric == "alloc_bytes_per_frame").ToList();
+        if (allocs.Count == 0) yield return ("steady play allocates 0 bytes per frame", "not measured", "–");
+        else
+        {
+            var worst = allocs.MaxBy(f => f.Value);
+            yield return ("steady play allocates 0 bytes per frame", $"worst {worst.FormattedValue} B/frame ({worst.Scene})", YesNo(worst.Value == 0));
+        }
+
+        yield return Find(figures, "windowed_ratio") is { } ratio
+            ? ("windowed mission frame ≤ 1.3 × bare raylib loop", $"{ratio.FormattedValue} × ({ratio.Scene})", YesNo(ratio.Value <= 1.3))
+            : ("windowed mission frame ≤ 1.3 × bare raylib loop", "not measured (run with --windowed under xvfb-run)", "–");
+
+        if ((Find(figures, "startup_window_ms") ?? Find(figures, "startup_ms")) is { } start)
+            yield return ("start to the main menu < 1500 ms", $"{start.FormattedValue} ms ({(start.Metric == "startup_ms" ? "headless" : "window")})", YesNo(start.Value < 1500));
+        else yield return ("start to the main menu < 1500 ms", "not measured", "–");
+
+        var builds = figures.Where(f => f.Metric == "scene_build_ms").ToList();
+        if (builds.Count == 0) yield return ("scene build < 100 ms", "not measured", "–");
+        else
+        {
+            var slowest = builds.MaxBy(f => f.Value);
+            yield return ("scene build < 100 ms", $"slowest {slowest.FormattedValue} ms ({slowest.Scene})", YesNo(slowest.Value < 100));
+        }
+    }
+
+    private static string YesNo(bool met) => met ? "yes" : "**no**";
+
+    private static Figure? Find(IReadOnlyList<Figure> figures, string metric, string? scene = null)
+    {
+        foreach (var f in figures)
+            if (f.Metric == metric && (scene is null || f.Scene == scene)) return f;
+        return null;
+    }
+}
