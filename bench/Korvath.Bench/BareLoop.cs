@@ -9,19 +9,29 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Korvath.Bench;
 
 /// <summary>
-/// The yardstick for the window: what a hand-written raylib program would do to draw the same
-/// picture. It takes the meshes the game's cameras see in one frame, uploads them through the
-/// backend's own upload code, and then draws them every frame with the game's lit shader, the
-/// same cameras, the same sun, shadow square and fog, from fixed lists: no engine, no culling,
-/// no look-ups, no canvases.
+/// The yardstick for the window: what a hand-written raylib program does to draw the same
+/// picture. After each game frame it takes what the game's cameras see (the meshes uploaded
+/// through the backend's own upload code) and draws it with the game's lit shader, the same
+/// cameras, sun, shadow square and fog, from plain lists: no engine, no canvases, no look-ups
+/// while drawing. Taking the picture is not timed; drawing it is.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
-    private const int CullOpenGlFront = 0;
+    private const int CullOpenGlFront = 0, CullOpenGlBack = 1;
 
-    private sealed record Item(RL.Mesh[] Chunks, Matrix4x4 Model, RL.Texture2D Texture, RL.Color Tint, Material Surface, bool Mirrored);
-    private sealed record View(int X, int Y, int W, int H, Matrix4x4 Projection, Matrix4x4 ViewMatrix, CameraClear Clear, RL.Color Background, Vector3 Eye, Item[] Items, int SeeThroughFrom);
+    private readonly record struct Item(RL.Mesh[] Chunks, Matrix4x4 Model, RL.Texture2D Texture, RL.Color Tint, Material Surface, bool Mirrored);
 
+    private sealed class View
+    {
+        public int X, Y, W, H, SeeThroughFrom;
+        public Matrix4x4 Projection, ViewMatrix;
+        public CameraClear Clear;
+        public RL.Color Background;
+        public Vector3 Eye;
+        public readonly List<Item> Items = new();
+    }
+
+    private readonly EngineRuntime rt;
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures = new();
@@ -29,22 +39,44 @@ internal sealed class BareLoop : IDisposable
     private readonly RL.Texture2D white;
     private RL.Material material;
     private readonly List<View> views = new();
+    private int viewCount;
     private readonly List<(RL.Mesh Chunk, Matrix4x4 ToClip)> casters = new();
-    private readonly Matrix4x4 lightMatrix;
-    private readonly Vector3 sunDirection, sunLight, ambient, fogColor, fog;
-    private readonly int width, height;
-
-    public int DrawCalls { get; private set; }
+    private readonly List<(float Distance, Item Item)> seeThrough = new();
+    private bool shadowsOn;
+    private Matrix4x4 lightMatrix;
+    private Vector3 sunDirection, sunLight, ambient, fogColor, fog;
+    private int width, height, frame;
 
     public BareLoop(EngineRuntime rt)
     {
+        this.rt = rt;
         meshes = new GpuMeshes(rt.Log);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+        var map = new ShadowMap();
+        if (map.Ready) shadow = map;
+        else map.Dispose();
+    }
+
+    public int DrawCalls { get; private set; }
+    public FrameSamples Samples { get; } = new(1024);
+
+    /// <summary>Takes the picture the game's last frame showed, then draws it once on the clock.</summary>
+    public void DrawWhatTheGameShowed()
+    {
+        Capture();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Frame();
+        Samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private void Capture()
+    {
+        frame++;
         width = rt.Screen.Width;
         height = rt.Screen.Height;
-
         var env = RenderingSystem.Of(rt).Environment;
         var sun = Light.Sun;
         sunDirection = sun is null ? Vector3.UnitY : sun.Direction.Normalized;
@@ -56,79 +88,74 @@ internal sealed class BareLoop : IDisposable
             : new Vector3(2f, MathF.Max(env.FogDensity, 0f), 0f);
 
         var renderers = rt.ComponentsOfType(typeof(MeshRenderer));
-        var cameras = RenderingSystem.Of(rt).CamerasInDepthOrder(rt).ToList();
-        if (cameras.Count > 0 && sun is { Shadows: true, Intensity: > 0f })
-        {
-            var map = new ShadowMap();
-            if (map.Ready) shadow = map;
-            else map.Dispose();
-        }
-        if (shadow is not null)
+        var cameras = RenderingSystem.Of(rt).CamerasInDepthOrder(rt);
+        casters.Clear();
+        shadowsOn = shadow is not null && cameras.Count > 0 && sun is { Shadows: true, Intensity: > 0f };
+        if (shadowsOn)
         {
             var main = Camera.Main ?? cameras[0];
             lightMatrix = ShadowMap.LightMatrix(sunDirection, main.Transform.Position + main.Transform.Forward * 20f);
             var seenBySun = new Frustum(lightMatrix);
-            foreach (var c in renderers)
+            for (int i = 0; i < renderers.Count; i++)
             {
-                if (c is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
+                if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
                 if (r.EffectiveMaterial.Transparent || !seenBySun.Intersects(r.Bounds)) continue;
-                foreach (var chunk in meshes.Get(mesh, 0)) casters.Add((chunk, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * lightMatrix)));
+                var toClip = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * lightMatrix);
+                foreach (var chunk in meshes.Get(mesh, frame)) casters.Add((chunk, toClip));
             }
         }
-        foreach (var cam in cameras) views.Add(Capture(cam, env, renderers));
+        viewCount = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (viewCount == views.Count) views.Add(new View());
+            Capture(cameras[i], env, renderers, views[viewCount++]);
+        }
     }
 
-    private View Capture(Camera cam, RenderEnvironment env, IReadOnlyList<Component> renderers)
+    private void Capture(Camera cam, RenderEnvironment env, IReadOnlyList<Component> renderers, View view)
     {
-        var opaque = new List<Item>();
-        var seeThrough = new List<(float Distance, Item Item)>();
+        view.Items.Clear();
+        seeThrough.Clear();
         var frustum = cam.Frustum;
         Vector3 eye = cam.Transform.Position;
-        foreach (var c in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (c is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { VertexCount: > 0 } mesh } r) continue;
+            if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, Mesh: { VertexCount: > 0 } mesh } r) continue;
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0 || !frustum.Intersects(r.Bounds)) continue;
             var m = r.EffectiveMaterial;
             var world = r.Transform.LocalToWorldMatrix;
-            var item = new Item(meshes.Get(mesh, 0), Matrix4x4.Transpose(world),
-                m.MainTexture is null ? white : textures.Get(m.MainTexture, 0), RaylibColor.Of(m.Color), m, world.GetDeterminant() < 0f);
+            var item = new Item(meshes.Get(mesh, frame), Matrix4x4.Transpose(world),
+                m.MainTexture is null ? white : textures.Get(m.MainTexture, frame), RaylibColor.Of(m.Color), m, world.GetDeterminant() < 0f);
             if (m.Transparent) seeThrough.Add((Vector3.DistanceSquared(r.Bounds.Center, eye), item));
-            else opaque.Add(item);
+            else view.Items.Add(item);
         }
-        int seeThroughFrom = opaque.Count;
-        opaque.AddRange(seeThrough.OrderByDescending(s => s.Distance).Select(s => s.Item));
-        var rect = cam.ScreenRect;
-        int x = (int)MathF.Round(rect.X * width), y = (int)MathF.Round(rect.Y * height);
-        var bg = cam.ClearFlags == CameraClear.Skybox ? env.SkyColor : cam.BackgroundColor;
-        return new View(x, y, (int)MathF.Round(rect.XMax * width) - x, (int)MathF.Round(rect.YMax * height) - y,
-            Matrix4x4.Transpose(cam.ProjectionMatrix), Matrix4x4.Transpose(cam.WorldToCameraMatrix), cam.ClearFlags,
-            new RL.Color(RaylibColor.Byte(bg.R), RaylibColor.Byte(bg.G), RaylibColor.Byte(bg.B), (byte)255), eye, opaque.ToArray(), seeThroughFrom);
-    }
+        view.SeeThroughFrom = view.Items.Count;
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, item) in seeThrough) view.Items.Add(item);
 
-    /// <summary>Draws <paramref name="frames"/> frames after <paramref name="warmup"/> unmeasured ones.</summary>
-    public FrameSamples Measure(int warmup, int frames)
-    {
-        for (int i = 0; i < warmup; i++) Frame();
-        var samples = new FrameSamples(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Frame();
-            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
-        }
-        return samples;
+        var rect = cam.ScreenRect;
+        view.X = (int)MathF.Round(rect.X * width);
+        view.Y = (int)MathF.Round(rect.Y * height);
+        view.W = (int)MathF.Round(rect.XMax * width) - view.X;
+        view.H = (int)MathF.Round(rect.YMax * height) - view.Y;
+        view.Projection = Matrix4x4.Transpose(cam.ProjectionMatrix);
+        view.ViewMatrix = Matrix4x4.Transpose(cam.WorldToCameraMatrix);
+        view.Clear = cam.ClearFlags;
+        var bg = cam.ClearFlags == CameraClear.Skybox ? env.SkyColor : cam.BackgroundColor;
+        view.Background = new RL.Color(RaylibColor.Byte(bg.R), RaylibColor.Byte(bg.G), RaylibColor.Byte(bg.B), (byte)255);
+        view.Eye = eye;
     }
 
     private unsafe void Frame()
     {
         DrawCalls = 0;
         Raylib.BeginDrawing();
+        if (viewCount == 0) Raylib.ClearBackground(new RL.Color(0, 0, 0, 255));
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
-        if (shadow is not null)
+        if (shadowsOn)
         {
-            shadow.Begin();
+            shadow!.Begin();
             foreach (var (chunk, toClip) in casters)
             {
                 Raylib.DrawMesh(chunk, shadow.Material, toClip);
@@ -136,8 +163,10 @@ internal sealed class BareLoop : IDisposable
             }
             shadow.End();
         }
-        foreach (var v in views)
+        for (int k = 0; k < viewCount; k++)
         {
+            var v = views[k];
+            if (v.W <= 0 || v.H <= 0) continue;
             Rlgl.Viewport(v.X, v.Y, v.W, v.H);
             if (v.Clear != CameraClear.Nothing)
             {
@@ -155,10 +184,10 @@ internal sealed class BareLoop : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullOpenGlFront);
             shader.SetScene(sunDirection, sunLight, ambient, v.Eye, fogColor, fog);
-            shader.SetShadow(lightMatrix, shadow is null ? 0f : 1f / ShadowMap.Size);
-            material.Maps[1].Texture = shadow?.Texture ?? default;
+            shader.SetShadow(lightMatrix, shadowsOn ? 1f / ShadowMap.Size : 0f);
+            material.Maps[1].Texture = shadowsOn ? shadow!.Texture : default;
             Material? surface = null;
-            for (int i = 0; i < v.Items.Length; i++)
+            for (int i = 0; i < v.Items.Count; i++)
             {
                 var item = v.Items[i];
                 if (i == v.SeeThroughFrom)
@@ -171,9 +200,9 @@ internal sealed class BareLoop : IDisposable
                 if (!ReferenceEquals(item.Surface, surface))
                 {
                     surface = item.Surface;
-                    shader.SetSurface(Rgb(surface.EmissionColor), surface.Tiling, surface.Unlit, shadow is not null && !surface.Unlit);
+                    shader.SetSurface(Rgb(surface.EmissionColor), surface.Tiling, surface.Unlit, shadowsOn && !surface.Unlit);
                 }
-                if (item.Mirrored) Rlgl.SetCullFace(1);
+                if (item.Mirrored) Rlgl.SetCullFace(CullOpenGlBack);
                 foreach (var chunk in item.Chunks)
                 {
                     Raylib.DrawMesh(chunk, material, item.Model);
@@ -185,7 +214,7 @@ internal sealed class BareLoop : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(1);
+        Rlgl.SetCullFace(CullOpenGlBack);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(flatProjection);
         Rlgl.SetMatrixModelView(flatView);

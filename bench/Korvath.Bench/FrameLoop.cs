@@ -15,7 +15,11 @@ internal static class FrameLoop
     private const int WarmChunk = 60;
     private const int MaxWarmChunks = 40;
 
-    public static FrameSamples Measure(GameHost host, string scene, int warmup, int frames, Action? beforeFrame = null)
+    /// <summary>
+    /// <paramref name="beforeFrame"/> runs before every frame, <paramref name="afterMeasured"/>
+    /// after each frame that counted, both off the clock.
+    /// </summary>
+    public static FrameSamples Measure(GameHost host, string scene, int warmup, int frames, Action? beforeFrame = null, Action? afterMeasured = null)
     {
         Warm(host, scene, warmup, beforeFrame);
         var rt = host.Runtime;
@@ -43,6 +47,7 @@ internal static class FrameLoop
             {
                 samples.Add(ms, bytes);
                 collections += gen0;
+                afterMeasured?.Invoke();
             }
         }
         samples.Collections = collections;

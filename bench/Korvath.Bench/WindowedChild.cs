@@ -4,9 +4,10 @@ using Korvath.Game;
 namespace Korvath.Bench;
 
 /// <summary>
-/// One scene in the window, then the bare raylib loop drawing what its cameras saw, in the same
-/// window and process, so both meet the same driver, screen and swap. The game runs free (no
-/// frame-rate cap, no vertical sync) so that the figures are the work of a frame, not waiting.
+/// One scene in the window, each measured game frame followed by a bare raylib frame drawing
+/// what the game's cameras saw, in the same window and process: both meet the same views,
+/// driver, screen and swap. The game runs free (no frame-rate cap, no vertical sync) so that
+/// the figures are the work of a frame, not waiting.
 /// </summary>
 internal static class WindowedChild
 {
@@ -17,15 +18,14 @@ internal static class WindowedChild
         ContentCache.WaitUntilPrepared();
         Play.Attach(game.Host, scene, seed);
         var app = game.Runtime.App;
+        using var bare = new BareLoop(game.Runtime);
         var samples = FrameLoop.Measure(game.Host, scene, warmup, frames, () =>
         {
             app.TargetFrameRate = -1;
             app.VSyncCount = 0;
-        });
+        }, bare.DrawWhatTheGameShowed);
         int gameDrawCalls = backend.Statistics.DrawCalls;
-
-        using var bare = new BareLoop(game.Runtime);
-        var bareSamples = bare.Measure(warmup, frames);
+        var bareSamples = bare.Samples;
 
         Emit.Figure("windowed_frame_ms", scene, samples.Median, "ms");
         Emit.Figure("windowed_frame_p99_ms", scene, samples.P99, "ms");
