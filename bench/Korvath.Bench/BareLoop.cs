@@ -200,7 +200,7 @@ internal sealed class BareLoop : IDisposable
                 if (!ReferenceEquals(item.Surface, surface))
                 {
                     surface = item.Surface;
-                    shader.SetSurface(Rgb(surface.EmissionColor), surface.Tiling, surface.Unlit, shadowsOn && !surface.Unlit);
+                    shader.SetSurface(Rgb(surface.EmissionColor), surface.Tiling, surface.Unlit, shadowsOn && !surface.Unlit, surface.Fog);
                 }
                 if (item.Mirrored) Rlgl.SetCullFace(CullOpenGlBack);
                 foreach (var chunk in item.Chunks)
