@@ -34,8 +34,8 @@ public static partial class MissionHud
         ActionButton(panel.Transform, "Jump", "JumpButton", HudArt.Jump, new(-410f, 64f), 84f);
         ActionButton(panel.Transform, "Reload", "ReloadButton", HudArt.Reload, new(-92f, 300f), 84f);
         ActionButton(panel.Transform, "Select Next Weapon", "WeaponButton", HudArt.Swap, new(-236f, 232f), 84f);
-        var sit = PostureButton(panel.Transform, "SitButton", HudArt.Crouch, rig.Input);
-        var stand = PostureButton(panel.Transform, "StandButton", HudArt.Stand, rig.Input);
+        var sit = PostureButton(panel.Transform, "SitButton", HudArt.Crouch);
+        var stand = PostureButton(panel.Transform, "StandButton", HudArt.Stand);
         stand.SetActive(false);
         var use = ActionButton(panel.Transform, "Use", "UseWeaponButton", HudArt.PickUpHand, new(150f, -70f), 92f, new Vector2(0.5f, 0.5f));
         use.SetActive(false);
@@ -294,17 +294,21 @@ public static partial class MissionHud
         return node;
     }
 
-    /// <summary>The sit or the stand button: one shows at a time; a press crouches or stands the player.</summary>
-    private static GameObject PostureButton(Transform panel, string name, Texture2D icon, InputControl input)
+    /// <summary>
+    /// The sit or the stand button: one shows at a time. Its press is the joystick package's
+    /// "Crouch" (a short press toggles the crouch) and a click the controller's sit or stand.
+    /// </summary>
+    private static GameObject PostureButton(Transform panel, string name, Texture2D icon)
     {
         var node = UiKit.Node(name, panel, new(1f, 0f), new(-528f, 64f), new(80f, 80f));
         var face = UiKit.Picture(node, HudArt.ButtonDisc, blocksPointers: true);
         UiKit.Picture(UiKit.Fill("Icon", node.Transform, 16f), icon, Palette.Paper, keepAspect: true);
-        node.AddComponent<Button>(b =>
+        node.AddComponent<HudButton>(b =>
         {
-            b.TargetGraphic = face;
-            b.OnClick.AddHandler(input, nameof(InputControl.CrouchPressed));
+            b.buttonName = "Crouch";
+            b.face = face;
         });
+        node.AddComponent<Button>(b => b.TargetGraphic = face);
         return node;
     }
 

@@ -3,10 +3,13 @@ namespace Korvath.Game;
 /// <summary>
 /// The training range's mission HUD: the full HUD over both of the range's players (flat and
 /// stereo), their radars, a short course for the objective arrow (through the crawl tunnel,
-/// then up the tower) with a marker over each point, and the read-outs kept filled.
+/// then up the tower) with a marker over each point, a soldier that shoots back, and the
+/// read-outs kept filled.
 /// </summary>
 public static class TrainingRangeMissionHud
 {
+    public static readonly Vector3 ShooterSpot = new(-12f, 0f, 30f);
+
     public const string CourseHint = "FOLLOW THE ARROW  \u2014  THROUGH THE TUNNEL, THEN UP THE TOWER";
 
     public static void Build(PlayerRigParts flat, PlayerRigParts vr, TrainingRangeHud range)
@@ -19,6 +22,8 @@ public static class TrainingRangeMissionHud
         tower.Transform.Position = new Vector3(15.5f, 3.15f, 24.5f);
         MissionHud.Marker(tunnel.Transform);
         MissionHud.Marker(tower.Transform);
+        // The live-fire drill: a soldier down the left of the lanes, facing the firing line.
+        TrainingRangeShooter.Place(ShooterSpot, 158f, [flat.Player.Transform, vr.Player.Transform], range);
 
         RadarBlip[] blips = [new(TrainingRangeReadouts.EnemyTag, HudArt.EnemyBlip), new("Flesh", HudArt.EnemyBlip)];
         GameObject?[] course = [tunnel, tower];

@@ -173,12 +173,13 @@ public static class HudArt
 
     private static void PaintTorch(Sketch s)
     {
-        s.Shape(p => Sdf.Box(p, new(40f, 64f), new(24f, 11f), 4f), Color.White);
-        Vector2[] head = [new(62f, 50f), new(78f, 42f), new(78f, 86f), new(62f, 78f)];
-        s.Shape(p => Sdf.Polygon(p, head) - 2f, Color.White);
-        s.Shape(p => Sdf.Segment(p, new(88f, 64f), new(112f, 64f), 7f), Color.White);
-        s.Shape(p => Sdf.Segment(p, new(88f, 46f), new(108f, 32f), 7f), Color.White);
-        s.Shape(p => Sdf.Segment(p, new(88f, 82f), new(108f, 96f), 7f), Color.White);
+        // A torch lying to the right: a long grip with a switch, a flared head, and its light.
+        s.Shape(p => Sdf.Box(p, new(42f, 64f), new(28f, 8f), 6f), Color.White);
+        s.Shape(p => Sdf.Box(p, new(44f, 54f), new(6f, 3f), 2f), Color.White);
+        Vector2[] head = [new(68f, 54f), new(82f, 48f), new(82f, 80f), new(68f, 74f)];
+        s.Shape(p => Sdf.Polygon(p, head) - 1.5f, Color.White);
+        Vector2[] light = [new(88f, 50f), new(122f, 30f), new(122f, 98f), new(88f, 78f)];
+        s.Shape(p => Sdf.Polygon(p, light), Color.White.WithAlpha(0.45f));
     }
 
     private static void PaintSkull(Sketch s)
