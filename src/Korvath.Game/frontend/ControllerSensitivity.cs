@@ -1,0 +1,132 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// The non-VR options panel: touch or gamepad, look sensitivity and gyroscope aim. Serves the
+/// control selection and the missions' pause menus; the mission-only objects are optional.
+/// </summary>
+public sealed class ControllerSensitivity : Behaviour
+{
+    public Slider SliderVal = null!;
+    public GameObject DeactiveSlider = null!;
+    public GameObject ActiveGYRO_Label = null!;
+    public GameObject ActiveTilt_Label = null!;
+    public Toggle GyroToggleButton = null!;
+    public Button GamepadButton = null!;
+    public GameObject GamepadConnectedText = null!;
+    public GameObject GamepadDisconnectedText = null!;
+    public GameObject GamepadTick = null!;
+    public GameObject TouchpadTick = null!;
+    /// <summary>The on-screen controls of a mission: hidden for gamepad play, shown for touch play.</summary>
+    public List<GameObject> OfftheseThings = new();
+    public GameObject? N_VR_T_GamePlayButtons;
+    public GameObject? FPS_MainGO;
+    public GameObject? PausePanelGO;
+    public GameObject VR_NON_VR_Selector = null!;
+
+    protected override void OnEnable()
+    {
+        if (!PlayerPrefs.HasKey(ProfileKeys.PlayerSensitivity)) PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, 1f);
+        SliderVal.Value = PlayerPrefs.GetFloat(ProfileKeys.PlayerSensitivity);
+        bool gyro = SystemInfo.SupportsGyroscope;
+        ActiveGYRO_Label.SetActive(gyro);
+        ActiveTilt_Label.SetActive(!gyro);
+
+        bool pad = GamepadPresence.Connected;
+        GamepadButton.Interactable = pad;
+        GamepadConnectedText.SetActive(pad);
+        GamepadDisconnectedText.SetActive(!pad);
+        GyroToggleButton.GameObject.SetActive(pad);
+        if (!InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad)
+        {
+            if (pad) InputControl.PlayWithGamepad = true;
+            else InputControl.PlayWithTouchControls = true;
+        }
+        Ticks();
+        if (InputControl.PlayWithGamepad) GyroToggleButton.GameObject.SetActive(true);
+        if (InputControl.PlayWithTouchControls)
+        {
+            // Touch play has no gyroscope aim: a toggle left on by gamepad play would turn it on at OK.
+            GyroToggleButton.SetIsOnWithoutNotify(false);
+            GyroToggleButton.GameObject.SetActive(false);
+        }
+        ShowSlider();
+    }
+
+    public void SelectGamepad()
+    {
+        InputControl.PlayWithTouchControls = false;
+        InputControl.PlayWithGamepad = true;
+        Ticks();
+        GyroToggleButton.GameObject.SetActive(true);
+    }
+
+    public void SelectTouchpad()
+    {
+        InputControl.PlayWithGamepad = false;
+        InputControl.PlayWithTouchControls = true;
+        Ticks();
+        GyroToggleButton.SetIsOnWithoutNotify(false);
+        GyroToggleButton.GameObject.SetActive(false);
+        InputControl.PlayWithGyrocontrols = false;
+        ShowSlider();
+    }
+
+    public void ToggleGyro()
+    {
+        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
+        ShowSlider();
+    }
+
+    public void SensitivityOK()
+    {
+        ApplyChoice();
+        Time.TimeScale = 1f;
+        Invoke(nameof(LoadNextLevel), 0.5f);
+    }
+
+    public void SensitivityOKAtPause()
+    {
+        ApplyChoice();
+        PausePanelGO?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
+
+    public void BackButton()
+    {
+        VR_NON_VR_Selector.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    public void BackToLevelselction() => SceneManager.LoadScene(SceneNames.LevelSelectionStarter);
+
+    private void ApplyChoice()
+    {
+        PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, SliderVal.Value);
+        if (InputControl.PlayWithGamepad) SetAll(OfftheseThings, false);
+        if (InputControl.PlayWithTouchControls) SetAll(OfftheseThings, true);
+        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
+        if (!VR_nonVRSelector.isVR_Control && InputControl.PlayWithTouchControls && !GamepadPresence.Connected)
+            N_VR_T_GamePlayButtons?.SetActive(true);
+        FPS_MainGO?.SetActive(true);
+    }
+
+    private void Ticks()
+    {
+        GamepadTick.SetActive(InputControl.PlayWithGamepad);
+        TouchpadTick.SetActive(InputControl.PlayWithTouchControls);
+    }
+
+    private void ShowSlider()
+    {
+        bool gyroAim = GyroToggleButton.IsOn;
+        SliderVal.GameObject.SetActive(!gyroAim);
+        DeactiveSlider.SetActive(gyroAim);
+    }
+
+    private static void SetAll(List<GameObject> objects, bool active)
+    {
+        foreach (var go in objects) go.SetActive(active);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// The five-mission map: only the next mission's button and glow show, cleared missions play
+/// their unlock animation, and all five cleared shows the post-cleared badge.
+/// </summary>
+public sealed class LevelSelectionController_ZRK1 : Behaviour
+{
+    public const int Missions = 5;
+
+    public List<GameObject> LevelGlowers = new();
+    public List<GameObject> levelButtons = new();
+    public List<Animator> levelUnlockerAnimators = new();
+    public GameObject postCleared = null!;
+    public AudioClip btnClickSound = null!;
+    public AsyncOperation? asyncvar;
+    public GameObject loadingText = null!;
+    public GameObject backBtn = null!;
+    public GameObject BGMusicGO = null!;
+
+    protected override void Awake()
+    {
+        Time.TimeScale = 1f;
+        if (Profile.MusicOn) BGMusicGO.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        if (!PlayerPrefs.HasKey(ProfileKeys.LevelClear(1)))
+            for (int k = 1; k <= Missions; k++) PlayerPrefs.SetString(ProfileKeys.LevelClear(k), ProfileKeys.NotCleared);
+
+        for (int k = 1; k <= Missions; k++)
+        {
+            if (PlayerPrefs.GetString(ProfileKeys.LevelClear(k)) != ProfileKeys.NotCleared) continue;
+            for (int i = 0; i < LevelGlowers.Count; i++)
+            {
+                LevelGlowers[i].SetActive(false);
+                levelButtons[i].SetActive(false);
+            }
+            LevelGlowers[k - 1].SetActive(true);
+            levelButtons[k - 1].SetActive(true);
+            break;
+        }
+
+        int n = levelUnlockerAnimators.Count;
+        if (Profile.IsCleared(Missions))
+        {
+            for (int i = 0; i < n; i++)
+            {
+                levelUnlockerAnimators[i].Enabled = true;
+                levelButtons[i].SetActive(true);
+            }
+            postCleared.SetActive(true);
+            return;
+        }
+        for (int k = Missions - 1; k >= 1; k--)
+        {
+            if (!Profile.IsCleared(k)) continue;
+            for (int i = 0; i < n - (Missions - k); i++) levelUnlockerAnimators[i].Enabled = true;
+            break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null) BackToMain();
+    }
+
+    public void Level1Load() => LoadMission(1);
+    public void Level2Load() => LoadMission(2);
+    public void Level3Load() => LoadMission(3);
+    public void Level4Load() => LoadMission(4);
+    public void Level5Load() => LoadMission(5);
+
+    public void BackToMain()
+    {
+        Click();
+        asyncvar = SceneManager.LoadSceneAsync(SceneNames.MainMenu);
+    }
+
+    private void LoadMission(int k)
+    {
+        if (asyncvar is not null) return;
+        Click();
+        loadingText.SetActive(true);
+        backBtn.SetActive(false);
+        asyncvar = SceneManager.LoadSceneAsync(SceneNames.FiveMission(k));
+        if (asyncvar is not null) return;
+        // Not in the build: the screen stays as it was, ready for another choice.
+        loadingText.SetActive(false);
+        backBtn.SetActive(true);
+    }
+
+    private void Click()
+    {
+        if (Profile.SoundOn && GetComponent<AudioSource>() is { } source) source.PlayOneShot(btnClickSound, 2f);
+    }
+}

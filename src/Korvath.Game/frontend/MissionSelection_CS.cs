@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Korvath.Game;
+
+/// <summary>
+/// The campaign map's play button: loads the mission of the tapped place in the background
+/// behind a progress bar (in VR after a 4 s wait) and shows that mission's detail panel.
+/// </summary>
+public sealed class MissionSelection_CS : Behaviour
+{
+    /// <summary>Seconds the VR mode waits before the load starts.</summary>
+    public const float VrLoadDelay = 4f;
+
+    /// <summary>The interstitial of the first play has been asked for in this run.</summary>
+    public static bool AdIntOnce = false;
+
+    /// <summary>The mission scenes in the order of <see cref="missionDetail"/>.</summary>
+    private static readonly string[] detailOrder =
+        ["Level1_ZRK", "Level2_ZRK", "Level3_ZRK", "Level4_ZRK", "Level5_ZRK", "Level6_ZRK", "Level_ZRK_2"];
+    /// <summary>The one detail panel the VR mode shows too.</summary>
+    private const string VrDetail = "Level4_ZRK";
+
+    public string LevelSelected = "";
+    public string message = "";
+    public string textAdded = "";
+    public Text AllText = null!;
+    public float letterPause = 0.05f;
+    public AsyncOperation? asyncvar;
+    public GameObject LoadingTexture = null!;
+    public Text Loadingtext = null!;
+    public GameObject LoadingBar = null!;
+    public GameObject loadingBarGO = null!;
+    public GameObject loadingBarGO_VR = null!;
+    public GameObject foji = null!;
+    public GameObject glowBehindPlayBtn = null!;
+    public List<GameObject> missionDetail = new();
+
+    private int shownPercent = -1;
+
+    protected override void Start() => StartCoroutine(TypeText());
+
+    private IEnumerator TypeText()
+    {
+        foreach (char c in message) textAdded += c;
+        AllText.Value = textAdded;
+        yield return new WaitForSeconds(letterPause);
+    }
+
+    protected override void Update()
+    {
+        if (asyncvar is null) return;
+        int n = (int)(asyncvar.Progress * 100f);
+        if (n == shownPercent) return;
+        shownPercent = n;
+        Loadingtext.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        var t = LoadingBar.Transform;
+        t.LocalScale = new Vector3(n / 100f, t.LocalScale.Y, t.LocalScale.Z);
+    }
+
+    public void PlayClicked()
+    {
+        LevelPlanesFuncs.clickeallowed = false;
+        LevelPlanesFuncs.isPlayClicked = true;
+        ShowLoading(true);
+
+        bool vr = VR_nonVRSelector.isVR_Control;
+        if (vr)
+        {
+            loadingBarGO_VR.SetActive(true);
+            Invoke(nameof(LoadSelectedLevel), VrLoadDelay);
+        }
+        else
+        {
+            LoadSelectedLevel();
+            loadingBarGO.SetActive(true);
+        }
+
+        int panel = Array.IndexOf(detailOrder, LevelSelected);
+        if (panel >= 0 && panel < missionDetail.Count && (!vr || LevelSelected == VrDetail)) missionDetail[panel].SetActive(true);
+
+        if (!AdIntOnce && AdsManager.IsAdmobInit && AdsManager._instance != null)
+        {
+            AdIntOnce = true;
+            if (!vr) AdsManager._instance!.ShowInterstitail();
+            AdsManager._instance!.hideBanner();
+        }
+    }
+
+    /// <summary>Starts the background load; a mission missing from the build leaves the map as it was.</summary>
+    public void LoadSelectedLevel()
+    {
+        asyncvar = SceneManager.LoadSceneAsync(LevelSelected);
+        if (asyncvar is not null) return;
+        LevelPlanesFuncs.isPlayClicked = false;
+        ShowLoading(false);
+        loadingBarGO.SetActive(false);
+        loadingBarGO_VR.SetActive(false);
+        foreach (var panel in missionDetail) panel.SetActive(false);
+    }
+
+    public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.MainMenu);
+
+    /// <summary>The loading look: the button greyed out and its glow gone, the loading picture up.</summary>
+    private void ShowLoading(bool loading)
+    {
+        if (GetComponent<Button>() is { } button) button.Enabled = !loading;
+        if (GetComponent<Image>() is { } image) image.Enabled = !loading;
+        foji.SetActive(!loading);
+        glowBehindPlayBtn.SetActive(!loading);
+        LoadingTexture.SetActive(loading);
+    }
+}
