@@ -8,6 +8,7 @@ public static class BuildOrder
         .Add(SceneNames.GameSplash, GameSplashScene.Build)
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
         .Add(SceneNames.NEWStore, NEWStoreScene.Build)
+        .Add(SceneNames.ControlSelection, ControlSelectionScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
         .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
