@@ -24,6 +24,7 @@ public static class ControlSelectionScene
         var options = OptionsPanel(canvas, root);
         var vrOptions = VrOptionsPanel(canvas, root, out var headsetCheck);
         headsetCheck.GetComponent<VR_ControllerSensitivity>()!.VR_SelectionGO = vrOptions;
+        headsetCheck.GetComponent<PanelSwitch>()!.show.Add(vrOptions);
 
         Selector(root.Transform, selector, options, vrOptions);
         selector.buttonClick = click;
@@ -69,20 +70,20 @@ public static class ControlSelectionScene
         SelectionKit.SwitchButton("VRGamepadOptions", root, PanelStyle.Secondary, C, new Vector2(380f, optionsY), new Vector2(190f, 46f), "OPTIONS", 18,
             [vrOptions], [root.GameObject]);
 
-        var strip = UiKit.Panel("SettingsStrip", root, PanelStyle.Band, C, new Vector2(-190f, -262f), new Vector2(860f, 100f), blocksPointers: false).Transform;
-        s.GyroToggleButton = SelectionKit.Toggle("GyroToggle", strip, C, new Vector2(-270f, 0f), 290f, on: false);
+        s.GyroToggleButton = SelectionKit.Toggle("GyroToggle", vrPad.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), 290f, on: false);
         s.GyroToggleButton.OnValueChanged.AddHandler(s, nameof(VR_nonVRSelector.ToggleGyro));
         s.UseGyroforAim_Label = SelectionKit.ToggleLabel(s.GyroToggleButton, "UseGyroLabel", "Aim with the gyroscope");
         s.UseTiltForAim_Label = SelectionKit.ToggleLabel(s.GyroToggleButton, "UseTiltLabel", "Aim by tilting the phone");
         s.GyroToggleButton.GameObject.SetActive(false);
 
-        Caption(strip, "SensitivityCaption", new Vector2(40f, 26f), 280f, "LOOK SENSITIVITY");
-        s.SliderVal = SelectionKit.Slider("SensitivitySlider", strip, C, new Vector2(40f, -12f), 260f, SensitivityMin, SensitivityMax);
-        s.DeactiveSlider = SelectionKit.GreyedSlider("SensitivitySliderOff", strip, C, new Vector2(40f, -4f), 260f, "The gyroscope aims");
+        var strip = UiKit.Panel("SettingsStrip", root, PanelStyle.Band, C, new Vector2(-190f, -262f), new Vector2(860f, 100f), blocksPointers: false).Transform;
+        Caption(strip, "SensitivityCaption", new Vector2(-150f, 26f), 280f, "LOOK SENSITIVITY");
+        s.SliderVal = SelectionKit.Slider("SensitivitySlider", strip, C, new Vector2(-150f, -12f), 360f, SensitivityMin, SensitivityMax);
+        s.DeactiveSlider = SelectionKit.GreyedSlider("SensitivitySliderOff", strip, C, new Vector2(-150f, -4f), 360f, "The gyroscope aims");
         s.DeactiveSlider.SetActive(false);
 
-        s.GamepadConnectedText = Status("GamepadConnected", strip, new Vector2(320f, 0f), "Gamepad connected", Palette.Go);
-        s.GamepadDisconnectedText = Status("GamepadDisconnected", strip, new Vector2(320f, 0f), "No gamepad connected", Palette.Muted);
+        s.GamepadConnectedText = Status("GamepadConnected", strip, new Vector2(250f, 0f), "Gamepad connected", Palette.Go);
+        s.GamepadDisconnectedText = Status("GamepadDisconnected", strip, new Vector2(250f, 0f), "No gamepad connected", Palette.Muted);
         s.GamepadConnectedText.SetActive(false);
 
         s.GyroNotSupported = UiKit.Label("GyroNotSupported", UiKit.Node("GyroNotSupportedBox", root, new Vector2(0.5f, 0f), new Vector2(-190f, 22f), new Vector2(860f, 26f)).Transform,
@@ -191,8 +192,10 @@ public static class ControlSelectionScene
 
         UiKit.Button("BackButton", board, PanelStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(-130f, 50f), new Vector2(200f, 60f), "BACK", 22,
             p, nameof(VR_ControllerSensitivity.BackClicked));
-        UiKit.Button("OKButton", board, PanelStyle.Primary, new Vector2(0.5f, 0f), new Vector2(130f, 50f), new Vector2(200f, 60f), "OK", 26,
+        var ok = UiKit.Button("OKButton", board, PanelStyle.Primary, new Vector2(0.5f, 0f), new Vector2(130f, 50f), new Vector2(200f, 60f), "OK", 26,
             p, nameof(VR_ControllerSensitivity.OkClicked), Palette.Ink);
+        // The check closes itself; the options it was opened from come back.
+        ok.OnClick.AddHandler(panel.AddComponent<PanelSwitch>(), nameof(PanelSwitch.Switch));
         return panel;
     }
 

@@ -133,7 +133,7 @@ public static class SelectionKit
         var button = go.AddComponent<Button>(b =>
         {
             b.TargetGraphic = face;
-            b.Colors = new ColorBlock(Color.White, new Color(1.1f, 1.1f, 1.1f), new Color(0.8f, 0.8f, 0.8f), new Color(0.7f, 0.7f, 0.7f, 0.85f));
+            b.Colors = new ColorBlock(Color.White, new Color(1.1f, 1.1f, 1.1f), new Color(0.8f, 0.8f, 0.8f), new Color(0.5f, 0.5f, 0.5f, 0.75f));
         });
         button.OnClick.AddHandler(target, handler);
         return button;
