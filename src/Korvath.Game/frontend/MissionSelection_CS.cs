@@ -71,7 +71,7 @@ public sealed class MissionSelection_CS : Behaviour
         }
         else
         {
-            LoadSelectedLevel();
+            asyncvar = SceneManager.LoadSceneAsync(LevelSelected);
             loadingBarGO.SetActive(true);
         }
 
@@ -84,13 +84,19 @@ public sealed class MissionSelection_CS : Behaviour
             if (!vr) AdsManager._instance!.ShowInterstitail();
             AdsManager._instance!.hideBanner();
         }
+        if (!vr && asyncvar is null) BackToMap();
     }
 
-    /// <summary>Starts the background load; a mission missing from the build leaves the map as it was.</summary>
+    /// <summary>The VR mode's load, after its wait.</summary>
     public void LoadSelectedLevel()
     {
         asyncvar = SceneManager.LoadSceneAsync(LevelSelected);
-        if (asyncvar is not null) return;
+        if (asyncvar is null) BackToMap();
+    }
+
+    /// <summary>A mission missing from the build loads nothing: the map is handed back as it was.</summary>
+    private void BackToMap()
+    {
         LevelPlanesFuncs.isPlayClicked = false;
         ShowLoading(false);
         loadingBarGO.SetActive(false);

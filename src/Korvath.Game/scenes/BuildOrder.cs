@@ -9,6 +9,7 @@ public static class BuildOrder
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
         .Add(SceneNames.NEWStore, NEWStoreScene.Build)
         .Add(SceneNames.ControlSelection, ControlSelectionScene.Build)
+        .Add(SceneNames.LevelSelectionMapNew, CampaignMapScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
         .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
