@@ -52,7 +52,8 @@ internal sealed class UiRenderer
                 Rlgl.DisableDepthMask();
                 any = true;
             }
-            var yDownToWorld = Matrix4x4.CreateScale(1f, -1f, 1f) * c.CanvasToWorld * worldToCamera;
+            // rlgl gives 2D vertices its running depth (-1 after each batch); lift them back onto the board.
+            var yDownToWorld = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, 1f) * c.CanvasToWorld * worldToCamera;
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(yDownToWorld));
             DrawItems(c, 0f);
             Rlgl.DrawRenderBatchActive();
