@@ -10,6 +10,8 @@ public static class BuildOrder
         .Add(SceneNames.NEWStore, NEWStoreScene.Build)
         .Add(SceneNames.ControlSelection, ControlSelectionScene.Build)
         .Add(SceneNames.LevelSelectionMapNew, CampaignMapScene.Build)
+        .Add(SceneNames.LevelSelectionStarter, SelectionStarterScene.Build)
+        .Add(SceneNames.LevelSelection_ZRK, StrikeMissionsScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
         .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
