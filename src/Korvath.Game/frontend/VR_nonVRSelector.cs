@@ -106,7 +106,9 @@ public sealed class VR_nonVRSelector : Behaviour
             Tint(VR_GamepadbtnsItems, ItemWhite);
         }
 
-        if (!InputControl.PlayWithGamepad && !InputControl.PlayWithGyrocontrols)
+        // Touch play outside VR keeps its own scheme: a gyroscope chosen here would aim (and fire) for it.
+        bool touchOutsideVr = !isVR_Control && InputControl.PlayWithTouchControls;
+        if (!touchOutsideVr && !InputControl.PlayWithGamepad && !InputControl.PlayWithGyrocontrols)
         {
             if (pad) InputControl.PlayWithGamepad = true;
             else InputControl.PlayWithGyrocontrols = true;

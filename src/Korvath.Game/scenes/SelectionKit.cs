@@ -13,6 +13,8 @@ public static class SelectionKit
     public static Toggle Toggle(string name, Transform parent, Vector2 anchor, Vector2 position, float width, bool on)
     {
         var go = UiKit.Node(name, parent, anchor, position, new Vector2(width, 48f));
+        // The whole row presses the toggle, its label too.
+        UiKit.Picture(go, null, Color.White.WithAlpha(0f), blocksPointers: true);
         var box = UiKit.Picture(UiKit.Node("Box", go.Transform, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(44f)),
             Panels.Get(PanelStyle.Secondary, 44f, 44f), blocksPointers: true);
         var check = UiKit.Picture(UiKit.Fill("Check", box.Transform, 7f), ControlArt.Tick, Palette.Amber, keepAspect: true);
