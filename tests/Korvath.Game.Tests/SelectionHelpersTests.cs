@@ -3,12 +3,8 @@ namespace Korvath.Game.Tests;
 /// <summary>The small pieces of the selection screens: blinking glows, grid fills, gaze set-up, calibration, the sensor start.</summary>
 public class SelectionHelpersTests
 {
-    private static GameRun Fixture(Action<Scene> build, params (string name, Action<Scene> build)[] more)
-    {
-        var list = new SceneBuildList().Add("Fixture", build);
-        foreach (var (name, b) in more) list.Add(name, b);
-        return new GameRun(list);
-    }
+    private static GameRun Fixture(Action<Scene> build, params (string name, Action<Scene> build)[] more) =>
+        new(GameRun.Scenes([("Fixture", build), .. more]));
 
     [Fact]
     public void AGlowBlinksEveryThreeQuartersOfASecond()

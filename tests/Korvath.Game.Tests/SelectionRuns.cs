@@ -24,8 +24,6 @@ internal static class SelectionRuns
     public static GameRun TapPlace(this GameRun run, GameObject place) =>
         run.ScriptNow($"0 tap {run.At(place.Transform.Position + new Vector3(0f, 0.3f, 0f))}").Step(3);
 
-    public static GameRun Press(this GameRun run, string control) => run.ScriptNow($"0 press {control}").Step(3);
-
     public static bool Active(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 }
 
