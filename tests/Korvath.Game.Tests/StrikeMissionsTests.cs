@@ -44,9 +44,26 @@ public class StrikeMissionsTests
     }
 
     [Fact]
-    public void AMissionMissingFromTheBuildLeavesTheScreenReadyForAnotherChoice()
+    public void AMissionButtonLoadsItsMissionInTheBackgroundAndIgnoresFurtherPressesAndTheBackKey()
     {
         using var run = Open();
+        run.Press(nameof(LevelSelectionController_ZRK1.Level1Load));
+        var map = Map;
+        var load = map.asyncvar;
+        Assert.NotNull(load);
+        Assert.True(map.loadingText.ActiveSelf);
+        Assert.False(map.backBtn.ActiveSelf);
+
+        map.Level2Load();
+        Assert.Same(load, map.asyncvar);
+        run.ScriptNow("0 key Escape").Seconds(1f);
+        Assert.Equal(SceneNames.FiveMission(1), run.SceneName);
+    }
+
+    [Fact]
+    public void AMissionMissingFromTheBuildLeavesTheScreenReadyForAnotherChoice()
+    {
+        using var run = new GameRun(GameRun.Scenes((SceneNames.LevelSelection_ZRK, StrikeMissionsScene.Build))).Step(2);
         run.Press(nameof(LevelSelectionController_ZRK1.Level1Load));
         Assert.Contains(run.Errors, e => e.Contains("'Level_ZRK_1'"));
         Assert.Null(Map.asyncvar);
