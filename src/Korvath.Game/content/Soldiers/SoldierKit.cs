@@ -77,6 +77,7 @@ public sealed class SoldierKit
                 d.myPickup = AmmoBox;
                 d.dontGeneratePickup = !dropsPickup;
             });
+            root.AddComponent<DeadBodySink>();
         });
         deadBodies.Add((look, dropsPickup), body);
         return body;

@@ -10,7 +10,8 @@ public sealed record SoldierParts(GameObject Root, Transform Hips, Transform Hea
 /// and webbing, boots, gloves, headgear and a rifle held in both hands, built as a hierarchy of
 /// joints (hips, spine, head, upper and lower arms and legs, the rifle) that the soldier clips
 /// pose by name. The living soldier's joints carry its hit zones: the head tagged "EnemyHead",
-/// the body and limbs "Flesh", the rifle "Metal".
+/// the body and legs "Flesh", the rifle "Metal". The arms hold the rifle in front of the body,
+/// so the body's zone and the rifle's cover them; every zone costs the physics a move a frame.
 /// </summary>
 public static class SoldierRig
 {
@@ -71,9 +72,9 @@ public static class SoldierRig
         var spine = Joint("Spine", hips, SpineOffset, Bone.Spine);
         var head = Joint("Head", spine, NeckOffset, Bone.Head);
         var leftArm = Joint("LeftArm", spine, LeftShoulder, Bone.LeftArm);
-        var leftForearm = Joint("LeftForearm", leftArm, new Vector3(0f, -UpperArm, 0f), Bone.LeftForearm);
+        Joint("LeftForearm", leftArm, new Vector3(0f, -UpperArm, 0f), Bone.LeftForearm);
         var rightArm = Joint("RightArm", spine, RightShoulder, Bone.RightArm);
-        var rightForearm = Joint("RightForearm", rightArm, new Vector3(0f, -UpperArm, 0f), Bone.RightForearm);
+        Joint("RightForearm", rightArm, new Vector3(0f, -UpperArm, 0f), Bone.RightForearm);
         var leftThigh = Joint("LeftThigh", hips, LeftHip, Bone.LeftThigh);
         var leftShin = Joint("LeftShin", leftThigh, new Vector3(0f, -Thigh, 0f), Bone.LeftShin);
         var rightThigh = Joint("RightThigh", hips, RightHip, Bone.RightThigh);
@@ -91,7 +92,6 @@ public static class SoldierRig
             Box(spine, "Flesh", new Vector3(0f, 0.22f, 0.01f), new Vector3(0.4f, 0.48f, 0.28f));
             head.GameObject.Tag = "EnemyHead";
             head.GameObject.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0f, 0.16f, 0.01f); s.Radius = 0.15f; });
-            foreach (var arm in new[] { leftArm, leftForearm, rightArm, rightForearm }) Limb(arm, 0.06f, 0.3f);
             foreach (var leg in new[] { leftThigh, rightThigh }) Limb(leg, 0.085f, Thigh);
             foreach (var leg in new[] { leftShin, rightShin }) Limb(leg, 0.07f, Shin);
             Box(gun.Transform, "Metal", new Vector3(0f, -0.03f, 0.38f), new Vector3(0.06f, 0.12f, 0.34f));
