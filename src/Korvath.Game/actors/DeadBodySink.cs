@@ -1,27 +1,28 @@
 namespace Korvath.Game;
 
 /// <summary>
-/// A dead body that is cleared away sinks into the ground over its last moments instead of
-/// vanishing where it lies.
+/// A dead body that is cleared away sinks into the ground in its last moments, once its pickup
+/// (if any) has dropped where it lay, instead of vanishing on the spot.
 /// </summary>
 public sealed class DeadBodySink : Behaviour
 {
-    /// <summary>Seconds of sinking before the body is gone.</summary>
-    public float sinkTime = 0.8f;
-    /// <summary>How deep it sinks in that time: more than a body lying on the ground is thick.</summary>
+    /// <summary>How deep it sinks: more than a body lying on the ground is thick.</summary>
     public float depth = 0.45f;
 
-    private float startAt = float.PositiveInfinity;
+    private bool sinking;
+
+    private static float SinkTime => RandomDeathAnimator.Lifetime - RandomDeathAnimator.PickupDelay;
 
     protected override void Start()
     {
-        if (GetComponent<RandomDeathAnimator>() is { willBeDestroyed: true })
-            startAt = Time.Now + RandomDeathAnimator.Lifetime - sinkTime;
+        // Due with the pickup's drop and made after it, so it runs after the drop.
+        if (GetComponent<RandomDeathAnimator>() is { willBeDestroyed: true }) Invoke(nameof(BeginSinking), RandomDeathAnimator.PickupDelay);
     }
+
+    public void BeginSinking() => sinking = true;
 
     protected override void Update()
     {
-        if (Time.Now < startAt) return;
-        Transform.Position -= new Vector3(0f, depth / sinkTime * Time.DeltaTime, 0f);
+        if (sinking) Transform.Position -= new Vector3(0f, depth / SinkTime * Time.DeltaTime, 0f);
     }
 }
