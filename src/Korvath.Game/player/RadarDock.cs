@@ -3,8 +3,8 @@ namespace Korvath.Game;
 /// <summary>Where a HUD element docks to the corner radar.</summary>
 public enum RadarDockSide
 {
-    /// <summary>In the strip between the radar and the screen's right edge, shrunk to fit it.</summary>
-    Right,
+    /// <summary>Beside the radar on its left, tops lined up.</summary>
+    Left,
     /// <summary>Under the radar, right edges lined up.</summary>
     Below,
 }
@@ -18,7 +18,7 @@ public sealed class RadarDock : Behaviour
 {
     public RadarSystem_New radar = null!;
     public RadarDockSide side;
-    /// <summary>The element's size in canvas units, at most.</summary>
+    /// <summary>The element's size in canvas units.</summary>
     public Vector2 size = new(56f, 56f);
     /// <summary>Canvas units between the radar and the element.</summary>
     public float gap = 8f;
@@ -30,15 +30,9 @@ public sealed class RadarDock : Behaviour
         if (s <= 0f) return;
         var rect = RectTransform.Of(GameObject);
         float x = radar.inposition.X, y = radar.inposition.Y, edge = radar.Size;
-        Vector2 centre, fit = size;
-        if (side == RadarDockSide.Right)
-        {
-            float room = (Screen.Width - x - edge) / s - 2f * gap;
-            float k = room <= 0f ? 0f : MathF.Min(1f, room / size.X);
-            fit = size * k;
-            centre = new Vector2((x + edge + Screen.Width) / 2f / s, y / s + gap + fit.Y / 2f);
-        }
-        else centre = new Vector2((x + edge) / s - size.X / 2f, (y + edge) / s + gap + size.Y / 2f);
-        rect.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(centre.X, -centre.Y), fit);
+        Vector2 centre = side == RadarDockSide.Left
+            ? new Vector2(x / s - gap - size.X / 2f, y / s + size.Y / 2f)
+            : new Vector2((x + edge) / s - size.X / 2f, (y + edge) / s + gap + size.Y / 2f);
+        rect.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(centre.X, -centre.Y), size);
     }
 }

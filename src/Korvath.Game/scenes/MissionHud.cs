@@ -3,8 +3,8 @@ namespace Korvath.Game;
 /// <summary>
 /// Builds the mission HUD of the flat view on the 1280 × 720 reference canvas: health and
 /// health kits top left with the enemies left, the objective's distance and the status band
-/// top centre, the corner radar top right with the pause button beside it and the rounds under
-/// it, the crosshair in the middle, and the on-screen stick and buttons along the bottom.
+/// top centre, the corner radar top right with the pause button on its left and the rounds
+/// under it, the crosshair in the middle, and the on-screen stick and buttons along the bottom.
 /// </summary>
 public static partial class MissionHud
 {
@@ -169,15 +169,17 @@ public static partial class MissionHud
             t.Alignment = TextAnchor.MiddleCenter;
             t.RaycastTarget = false;
         });
-        var hintNode = UiKit.Node("HintForPlayerMissionCompletion", root, top, new(0f, -240f), new(820f, 30f));
+        // Narrow enough to stay clear of the radar on a 4:3 or 5:4 screen; long hints take two lines.
+        var hintNode = UiKit.Node("HintForPlayerMissionCompletion", root, top, new(0f, -250f), new(500f, 50f));
         UiKit.Label("HintText", hintNode.Transform, setup.CompletionHint, 18, Palette.Paper, bold: true);
         hintNode.SetActive(false);
 
-        var bg = UiKit.Picture(UiKit.Node("BgMissionStatusNonVR", root, top, new(0f, -292f), new(600f, 58f)), HudArt.Band);
+        var bg = UiKit.Picture(UiKit.Node("BgMissionStatusNonVR", root, top, new(0f, -310f), new(500f, 58f)), HudArt.Band);
         UiKit.Picture(UiKit.Node("StatusIcon", bg.Transform, new(0f, 0.5f), new(40f, 0f), new(34f, 34f)), HudArt.Medkit, keepAspect: true);
-        UiKit.Label("StatusPrompt", bg.Transform, setup.LowHealthPrompt, 21, Palette.Paper, bold: true, inset: 8f);
+        UiKit.Label("StatusPrompt", UiKit.Node("StatusLine", bg.Transform, new(0.5f, 0.5f), new(22f, 0f), new(430f, 50f)).Transform,
+            setup.LowHealthPrompt, 20, Palette.Paper, bold: true);
         bg.GameObject.SetActive(false);
-        var status = UiKit.Label("txtMissionStatusNonVR", UiKit.Node("MissionStatus", root, top, new(0f, -338f), new(820f, 30f)).Transform,
+        var status = UiKit.Label("txtMissionStatusNonVR", UiKit.Node("MissionStatus", root, top, new(0f, -356f), new(500f, 30f)).Transform,
             "", 20, Palette.Paper, bold: true);
         return (bg.GameObject, status, hintNode, distanceNode);
     }
@@ -252,7 +254,7 @@ public static partial class MissionHud
         node.AddComponent<RadarDock>(d =>
         {
             d.radar = radar;
-            d.side = RadarDockSide.Right;
+            d.side = RadarDockSide.Left;
             d.size = new Vector2(56f, 56f);
         });
         return node.AddComponent<Button>(b => b.TargetGraphic = face);

@@ -90,11 +90,13 @@ public sealed class TrainingRangeHud : Behaviour
         var saved = GUI.Matrix;
         GUI.Matrix = Matrix3x2.CreateTranslation(x0, 0f) * saved;
 
-        // Health, rounds and the rest are on the mission HUD; the title and score sit top centre between its corners.
-        float left = (w - 300f * s) / 2f;
-        GUI.Box(new Rect(left, 14f * s, 300f * s, 62f * s), "", Panel);
-        GUI.Label(new Rect(left + 12f * s, 18f * s, 290f * s, 30f * s), "TRAINING RANGE", Scaled(Title, s));
-        GUI.Label(new Rect(left + 12f * s, 48f * s, 290f * s, 24f * s),
+        // Health, rounds and the rest are on the mission HUD: the title and score sit under its
+        // top-left blocks on a flat screen, and top centre in each eye of the stereo layout.
+        float width = views > 1 ? 300f * s : 250f * s;
+        float left = views > 1 ? (w - width) / 2f : 18f * s, top = views > 1 ? 14f * s : 174f * s;
+        GUI.Box(new Rect(left, top, width, 62f * s), "", Panel);
+        GUI.Label(new Rect(left + 12f * s, top + 4f * s, 290f * s, 30f * s), "TRAINING RANGE", Scaled(Title, s));
+        GUI.Label(new Rect(left + 12f * s, top + 34f * s, 290f * s, 24f * s),
             score.Text(hits, headShots, knockdowns, static (a, b, c) => $"Hits {a}    Head {b}    Down {c}"), Scaled(Small, s));
 
         bool touchControls = VirtualInput.System.ControlsLive && views == 1;
