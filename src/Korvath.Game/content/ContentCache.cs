@@ -26,6 +26,8 @@ public static class ContentCache
         foreach (var title in Logos.CrossPromotion) _ = Logos.Title(title);
         GameSounds.MakeAll();
         StoreArt.MakeAll();
+        ControlArt.MakeAll();
+        MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
     }
 }

@@ -9,7 +9,7 @@ public static class CampaignMapScene
 {
     private static readonly Vector2 C = SelectionKit.Centre;
     /// <summary>Where the ground object sits: the camera's home is above it, by the places' own offset.</summary>
-    private static readonly Vector3 MapOrigin = new(-3.3f, 0f, -0.3f);
+    private static readonly Vector3 MapOrigin = new(-3.3f, 0f, -0.9f);
     private const float PanLeft = -2.8f, PanRight = 12f, PanDown = -1.7f, PanUp = 2.5f;
 
     /// <summary>The UI parts every place writes into.</summary>
@@ -85,11 +85,11 @@ public static class CampaignMapScene
             t.upside = PanUp;
         });
         var ground = new Material("Ground");
-        Part("Terrain", map.Transform, MapTerrain.Ground(), ground, new Vector3(MapTerrain.Min.X, 0f, MapTerrain.Min.Y));
-        Part("Road", map.Transform, MapTerrain.RoadMesh(), ground, Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Part("Lake", map.Transform, MapTerrain.Water(), new Material("Water") { Color = Color.White, EmissionColor = Color.Hex("#0E2230") },
+        Part("Terrain", map.Transform, MapContent.Ground, ground, new Vector3(MapTerrain.Min.X, 0f, MapTerrain.Min.Y));
+        Part("Road", map.Transform, MapContent.Road, ground, Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Part("Lake", map.Transform, MapContent.Water, new Material("Water") { Color = Color.White, EmissionColor = Color.Hex("#0E2230") },
             new Vector3(MapTerrain.LakeCentre.X, MapTerrain.WaterLevel, MapTerrain.LakeCentre.Y));
-        Part("Scenery", map.Transform, MapProps.Scenery(), ground, Vector3.Zero);
+        Part("Scenery", map.Transform, MapContent.Scenery, ground, Vector3.Zero);
         return map;
     }
 
@@ -383,7 +383,7 @@ public static class CampaignMapScene
     private static void Loading(Transform canvas, MissionSelection_CS s)
     {
         var screen = UiKit.Fill("LoadingScreen", canvas);
-        UiKit.Picture(screen, null, Palette.Ink.WithAlpha(0.93f), blocksPointers: true);
+        UiKit.Picture(screen, null, Palette.Ink.WithAlpha(0.97f), blocksPointers: true);
         UiKit.Label("Heading", UiKit.Node("HeadingBox", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 50f)).Transform,
             "DEPLOYING", 40, Palette.Amber, bold: true);
         s.LoadingTexture = screen;

@@ -38,6 +38,12 @@ public static class ControlArt
     /// <summary>Night-blue steel with contour lines of a survey map.</summary>
     public static Texture2D Backdrop => backdrop.Value;
 
+    internal static void MakeAll()
+    {
+        foreach (var picture in new[] { touch, headset, gamepad, headsetGamepad, gyro, tick, warning, padlock, back, dot, ring, backdrop })
+            _ = picture.Value;
+    }
+
     private static Lazy<Texture2D> Icon(string name, Action<Sketch> paint) => new(() =>
     {
         var s = new Sketch(Size, Size);

@@ -7,11 +7,11 @@ namespace Korvath.Game;
 internal sealed class MapKit
 {
     private static readonly Lazy<Mesh> box = new(() => MeshFactory.Box(1f));
-    private static readonly Lazy<Mesh> cylinder = new(() => MeshFactory.Cylinder(0.5f, 1f, 14));
-    private static readonly Lazy<Mesh> cylinderFine = new(() => MeshFactory.Cylinder(0.5f, 1f, 28));
-    private static readonly Lazy<Mesh> cone = new(() => MeshFactory.Cone(0.5f, 1f, 9));
+    private static readonly Lazy<Mesh> cylinder = new(() => MeshFactory.Cylinder(0.5f, 1f, 8));
+    private static readonly Lazy<Mesh> cylinderFine = new(() => MeshFactory.Cylinder(0.5f, 1f, 20));
+    private static readonly Lazy<Mesh> cone = new(() => MeshFactory.Cone(0.5f, 1f, 7));
     private static readonly Lazy<Mesh> pyramid = new(() => MeshFactory.Cone(0.5f, 1f, 4));
-    private static readonly Lazy<Mesh> sphere = new(() => MeshFactory.Sphere(0.5f, 10, 7));
+    private static readonly Lazy<Mesh> sphere = new(() => MeshFactory.Sphere(0.5f, 8, 5));
     private static readonly Lazy<Mesh> rock = new(() => MeshFactory.Sphere(0.5f, 6, 4));
     private static readonly Lazy<Mesh> ridge = new(Ridge);
 

@@ -34,6 +34,8 @@ public static class MapProps
                 case CampKind.Fortress: Fortress(k, at, road); break;
             }
         }
+        Farm(k, new Vector3(15.2f, 0f, 2.4f));
+        Farm(k, new Vector3(-11.5f, 0f, -5.2f));
         Woods(k);
         return k.Build("Scenery");
     }
@@ -143,7 +145,7 @@ public static class MapProps
         var strip = Ground(at, 0.6f, 1.15f);
         k.Box(strip + new Vector3(0f, 0.015f, 0f), new Vector3(3.4f, 0.02f, 0.5f), Tarmac);
         for (int i = 0; i < 7; i++) k.Box(strip + new Vector3(-1.5f + i * 0.5f, 0.027f, 0f), new Vector3(0.22f, 0.005f, 0.04f), White);
-        var pad = Ground(at, -0.9f, -0.5f);
+        var pad = Ground(at, -1.35f, -0.75f);
         k.Cylinder(pad + new Vector3(0f, 0.015f, 0f), 0.42f, 0.02f, Concrete, fine: true);
         k.Ring(pad + new Vector3(0f, 0.027f, 0f), 0.34f, 0.38f, White, 32);
         k.Box(pad + new Vector3(-0.1f, 0.028f, 0f), new Vector3(0.04f, 0.005f, 0.28f), White);
@@ -181,13 +183,26 @@ public static class MapProps
                 k.Box(t + new Vector3(cx, 0.54f, cz), new Vector3(0.08f, 0.08f, 0.08f), Color.Hex("#8C847A"));
             }
         }
-        var keep = Ground(at, 0.35f, 0.35f);
-        k.Box(keep + new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.6f, 0.45f), Stone);
-        k.Pyramid(keep + new Vector3(0f, 0.72f, 0f), 0.55f, 0.25f, RoofRed);
+        var keep = Ground(at, -0.5f, 0.55f);
+        k.Box(keep + new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.6f, 0.38f), Stone);
+        k.Pyramid(keep + new Vector3(0f, 0.72f, 0f), 0.46f, 0.25f, RoofRed);
         k.Cylinder(keep + new Vector3(0.18f, 0.95f, 0f), 0.01f, 0.45f, DarkWood);
         k.Box(keep + new Vector3(0.28f, 1.1f, 0f), new Vector3(0.2f, 0.12f, 0.01f), Stripe);
-        Crates(k, Ground(at, -0.45f, 0.5f));
+        Crates(k, Ground(at, 0.5f, 0.5f));
         Sandbags(k, at + new Vector3(-1.3f, 0f, 0f), 0.5f, 0f);
+    }
+
+    /// <summary>A farm beyond the camps: a house and a barn, haystacks, a fenced yard.</summary>
+    private static void Farm(MapKit k, Vector3 at)
+    {
+        at = new Vector3(at.X, MapTerrain.HeightAt(at.X, at.Z), at.Z);
+        Warehouse(k, at + new Vector3(0.6f, 0f, 0.3f), 0.2f, RoofRed);
+        k.Box(at + new Vector3(-0.5f, 0.14f, -0.1f), new Vector3(0.5f, 0.28f, 0.4f), White, -0.1f);
+        k.Ridge(at + new Vector3(-0.5f, 0.28f, -0.1f), new Vector3(0.46f, 0.16f, 0.56f), RoofGrey, -0.1f + MathF.PI / 2f);
+        for (int i = 0; i < 4; i++)
+            k.Cylinder(at + new Vector3(-0.2f + i * 0.28f, 0.08f, -0.75f), 0.1f, 0.16f, Color.Hex("#C9B46A"));
+        Fence(k, at + new Vector3(-1.1f, 0f, -1.1f), at + new Vector3(1.3f, 0f, -1.1f));
+        Fence(k, at + new Vector3(1.3f, 0f, -1.1f), at + new Vector3(1.3f, 0f, 0.9f));
     }
 
     private static void Watchtower(MapKit k, Vector3 at)
@@ -290,8 +305,9 @@ public static class MapProps
 
     private static void Woods(MapKit k)
     {
-        for (float x = MapTerrain.Min.X + 0.5f; x < MapTerrain.Max.X; x += 0.42f)
-            for (float z = MapTerrain.Min.Y + 0.5f; z < MapTerrain.Max.Y; z += 0.42f)
+        // Only where the camera can ever look: its pan limits and the view around them.
+        for (float x = -10.5f; x < 19.5f; x += 0.44f)
+            for (float z = -7f; z < 7.5f; z += 0.44f)
             {
                 int ix = (int)MathF.Round(x * 10f), iz = (int)MathF.Round(z * 10f);
                 float px = x + (ValueNoise.Hash(ix, iz, 61) - 0.5f) * 0.36f, pz = z + (ValueNoise.Hash(ix, iz, 62) - 0.5f) * 0.36f;
@@ -306,8 +322,8 @@ public static class MapProps
             }
         for (int i = 0; i < 60; i++)
         {
-            float px = Mathf.Lerp(MapTerrain.Min.X, MapTerrain.Max.X, ValueNoise.Hash(i, 1, 81));
-            float pz = Mathf.Lerp(MapTerrain.Min.Y, MapTerrain.Max.Y, ValueNoise.Hash(i, 2, 81));
+            float px = Mathf.Lerp(-10.5f, 19.5f, ValueNoise.Hash(i, 1, 81));
+            float pz = Mathf.Lerp(-7f, 7.5f, ValueNoise.Hash(i, 2, 81));
             if (MapTerrain.CampDistance(px, pz) < 1.6f || MapTerrain.RoadDistance(px, pz) < 0.5f) continue;
             float s = 0.12f + ValueNoise.Hash(i, 3, 81) * 0.25f;
             k.Rock(new Vector3(px, MapTerrain.HeightAt(px, pz) + s * 0.25f, pz), new Vector3(s * 1.3f, s, s * 1.1f), RockGrey, i);

@@ -57,8 +57,24 @@ public static class MapTerrain
         c = Color.Lerp(Earth, c, Smooth(0.7f, 1.25f, camp + (n - 0.5f) * 0.5f));
         float lake = Vector2.Distance(new Vector2(x, z), LakeCentre) / LakeRadius;
         c = Color.Lerp(Sand, c, Smooth(0.95f, 1.25f, lake));
+        c = Fields(x, z, c);
         float grain = (ValueNoise.Hash((int)(x * 8f), (int)(z * 8f), 4) - 0.5f) * 0.04f;
         return new Color(c.R + grain, c.G + grain, c.B + grain);
+    }
+
+    /// <summary>The farms' fields: strips of crops and ploughed earth in a few patches off the road.</summary>
+    private static Color Fields(float x, float z, Color c)
+    {
+        ReadOnlySpan<Vector4> patches = [new(17.5f, 3.6f, 2.4f, 1.6f), new(14.8f, -3.4f, 2.2f, 1.4f), new(-11f, -3.2f, 1.8f, 1.2f)];
+        foreach (var p in patches)
+        {
+            float dx = MathF.Abs(x - p.X) / p.Z, dz = MathF.Abs(z - p.Y) / p.W;
+            if (dx > 1f || dz > 1f || RoadDistance(x, z) < 0.4f) continue;
+            int strip = (int)MathF.Floor((x - p.X) * 1.1f) & 3;
+            var crop = strip switch { 0 => Color.Hex("#B7A55A"), 1 => Color.Hex("#8C9A45"), 2 => Color.Hex("#7A5E3E"), _ => Color.Hex("#A7B45E") };
+            return Color.Lerp(crop, c, Smooth(0.85f, 1f, MathF.Max(dx, dz)));
+        }
+        return c;
     }
 
     /// <summary>The road as two ribbons, a dark shoulder under a light top, lying on the ground.</summary>
