@@ -163,4 +163,33 @@ public class PhysicsContactTests
         Assert.Equal(new[] { "CollisionEnter:Wall" }, bullet.Events);
         Assert.Equal(new[] { "CollisionEnter:Bullet" }, wall.Events);
     }
+
+    [Theory]
+    [MemberData(nameof(FloorKinds), MemberType = typeof(PhysicsFixture))]
+    public void ABulletFiredAtAFloorBoxStopsOnItWhereverItsCentreIs(string kind)
+    {
+        FloorCase floor = null!;
+        using var run = TestRun.Of(scene => floor = Floor(kind));
+        run.Step();
+        if (floor.Settle is { } settle)
+        {
+            settle();
+            run.Step();
+        }
+        var go = new GameObject("Bullet");
+        go.Transform.Position = floor.OnTop(floor.To) + new Vector3(0f, 10f, 0f);
+        go.AddComponent<SphereCollider>(s => s.Radius = 0.03f);
+        var bullet = go.AddComponent<ContactLog>();
+        var body = go.AddComponent<Rigidbody>(r =>
+        {
+            r.UseGravity = false;
+            r.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            r.Velocity = new Vector3(0f, -300f, 0f);
+        });
+        run.Step(30);
+
+        Vector3 p = body.Position;
+        Assert.InRange(p.Y - floor.TopAt(p.X, p.Z), 0f, 0.5f);
+        Assert.Equal(new[] { "CollisionEnter:Floor" }, bullet.Events);
+    }
 }

@@ -116,6 +116,43 @@ public class PhysicsQueryTests
         Assert.True(Physics.CheckCapsule(new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 5f), 0.6f));
     }
 
+    [Theory]
+    [MemberData(nameof(FloorKinds), MemberType = typeof(PhysicsFixture))]
+    public void RaysSphereCastsAndOverlapsMeetAFloorBoxWhereverItsCentreIs(string kind)
+    {
+        FloorCase floor = null!;
+        using var run = TestRun.Of(scene => floor = Floor(kind));
+        run.Step();
+        if (floor.Settle is { } settle)
+        {
+            settle();
+            run.Step();
+        }
+        Vector3 up = floor.Up;
+        // Straight up through the box, from face to face.
+        float through = floor.Box.Size.Y * MathF.Abs(floor.Box.Transform.LossyScale.Y) / up.Y;
+        foreach (var at in new[] { floor.From, floor.To })
+        {
+            Vector3 top = floor.OnTop(at);
+            Assert.True(Physics.Raycast(top + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit), $"nothing below {top}");
+            Assert.Same(floor.Box, hit.Collider);
+            Assert.Equal(10f, hit.Distance, 3);
+            Assert.True(Vector3.Distance(up, hit.Normal) < 1e-3f, $"normal {hit.Normal}, top faces {up}");
+
+            Assert.True(Physics.Raycast(top - new Vector3(0f, 10f, 0f), Vector3.UnitY, out hit));
+            Assert.Equal(10f - through, hit.Distance, 3);
+            Assert.True(Vector3.Distance(-up, hit.Normal) < 1e-3f, $"normal {hit.Normal}, bottom faces {-up}");
+
+            Assert.True(Physics.SphereCast(top + new Vector3(0f, 10f, 0f), 0.3f, -Vector3.UnitY, out hit));
+            Assert.Same(floor.Box, hit.Collider);
+            Assert.Equal(10f - 0.3f / up.Y, hit.Distance, 2);
+
+            // A sphere 0.3 across resting 0.25 or 0.35 above the top face (measured straight up).
+            Assert.Equal(new Collider[] { floor.Box }, Physics.OverlapSphere(top + new Vector3(0f, 0.25f, 0f), 0.3f));
+            Assert.False(Physics.CheckSphere(top + new Vector3(0f, 0.35f, 0f), 0.3f));
+        }
+    }
+
     [Fact]
     public void ARayWithoutDirectionIsAWarningAndHitsNothing()
     {

@@ -19,6 +19,7 @@ internal sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
+    private readonly DynamicTree.SweepCastFilterPost characterPost;
     private readonly List<IDynamicTreeProxy> found = new();
 
     // What the current query accepts; queries run one at a time on the main thread.
@@ -68,7 +69,7 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
-    // A sweep that starts overlapping a collider passes through it.
+    // A sweep that starts overlapping a collider passes through it (a character's sweep is stricter).
     private bool AcceptSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
 
     /// <summary>The nearest hit along a unit <paramref name="direction"/>.</summary>
@@ -194,20 +195,38 @@ internal sealed partial class PhysicsWorld
 
     // ---- the character controller's moves ------------------------------------------------
 
+    // The library's sweeps take shapes closer than a tenth of a millimetre as already touching, and its
+    // depth estimates can be off by about as much (more the farther a large shape's centre is from the
+    // contact). A character is kept this far clear of everything, well outside that band, so its next
+    // sweep sees the ground it stands on instead of starting inside it.
+    private const float CharacterClearance = 1e-3f;
+
+    // A character sweep that starts touching a shape: heading into it (by more than this cosine) stops
+    // the sweep at once; moving along it or away passes.
+    private const float IntoTouchingShape = 0.01f;
+
+    // The capsule of the character sweep running now; sweeps run one at a time on the main thread.
+    private SupportPrimitives.Capsule sweepCapsule;
+    private JVector sweepCenter, sweepDirection;
+
     /// <summary>
     /// Sweeps an upright capsule of a character controller; hits what the controller's layer
     /// collides with, no triggers, not itself. The normal faces the capsule; the contact point is
-    /// on the capsule where it starts.
+    /// on the capsule where it starts. A capsule already touching something is stopped at once by
+    /// it when it heads into it.
     /// </summary>
     public bool SweepCharacter(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
         out float hitDistance, out Vector3 normal, out Vector3 contact, out Vector3 obstaclePoint)
     {
         Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
-        var c = center.ToJ();
+        sweepCapsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        sweepCenter = center.ToJ();
+        sweepDirection = direction.ToJ();
         var sweep = (direction * distance).ToJ();
-        if (jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in c, in sweep, 1f, sweepPre, sweepPost,
-                out _, out var pointA, out var pointB, out var n, out float lambda))
+        if (jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in sweepCenter, in sweep, 1f, sweepPre, characterPost,
+                out var proxy, out var pointA, out var pointB, out var n, out float lambda))
         {
+            if (lambda <= 0f) Touch((RigidBodyShape)proxy!, out pointA, out pointB, out n);
             hitDistance = lambda * distance;
             normal = -n.ToV();
             contact = pointA.ToV();
@@ -217,6 +236,21 @@ internal sealed partial class PhysicsWorld
         hitDistance = distance;
         normal = contact = obstaclePoint = Vector3.Zero;
         return false;
+    }
+
+    private bool AcceptCharacterHit(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 0f) return true;
+        Touch((RigidBodyShape)result.Entity!, out _, out _, out var n);
+        return JVector.Dot(n, sweepDirection) > IntoTouchingShape;
+    }
+
+    /// <summary>Where the sweep's capsule, at its start, touches a shape; the normal points from the capsule into the shape.</summary>
+    private void Touch(RigidBodyShape shape, out JVector pointA, out JVector pointB, out JVector normal)
+    {
+        var body = shape.RigidBody;
+        NarrowPhase.Collision(in sweepCapsule, shape, JQuaternion.Identity, body.Orientation, sweepCenter, body.Position,
+            out pointA, out pointB, out normal, out _);
     }
 
     /// <summary>The surface normal a short way below a point, as a character controller sees the scene; false when there is nothing.</summary>
@@ -229,14 +263,17 @@ internal sealed partial class PhysicsWorld
         return found;
     }
 
-    /// <summary>Pushes a character's capsule out of the solid colliders it sinks into.</summary>
+    /// <summary>
+    /// Pushes a character's capsule out of the solid colliders it sinks into or all but touches,
+    /// until it is <see cref="CharacterClearance"/> clear of each.
+    /// </summary>
     public Vector3 Depenetrate(CharacterController cc, Vector3 center, float radius, float halfLength)
     {
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         for (int pass = 0; pass < 3; pass++)
         {
             Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
-            var extent = new Vector3(radius, radius + halfLength, radius);
+            var extent = new Vector3(radius + CharacterClearance, radius + halfLength + CharacterClearance, radius + CharacterClearance);
             var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
             found.Clear();
             var sink = new ProxySink(found);
@@ -247,9 +284,10 @@ internal sealed partial class PhysicsWorld
                 if (!AcceptProxy(proxy)) continue;
                 var other = (RigidBodyShape)proxy;
                 var body = other.RigidBody;
+                // The penetration is signed: below zero the capsule is that far clear.
                 if (!NarrowPhase.Collision(in capsule, other, JQuaternion.Identity, body.Orientation, center.ToJ(), body.Position,
-                        out _, out _, out var n, out float penetration) || penetration <= 1e-4f) continue;
-                center -= n.ToV() * (penetration + 1e-4f);
+                        out _, out _, out var n, out float penetration) || penetration < -CharacterClearance / 2f) continue;
+                center -= n.ToV() * (penetration + CharacterClearance);
                 moved = true;
             }
             found.Clear();

@@ -30,6 +30,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rayPost = AcceptRayHit;
         sweepPre = AcceptProxy;
         sweepPost = AcceptSweepHit;
+        characterPost = AcceptCharacterHit;
     }
 
     public PhysicsSystem System { get; }
