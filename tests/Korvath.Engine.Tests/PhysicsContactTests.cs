@@ -168,14 +168,7 @@ public class PhysicsContactTests
     [MemberData(nameof(FloorKinds), MemberType = typeof(PhysicsFixture))]
     public void ABulletFiredAtAFloorBoxStopsOnItWhereverItsCentreIs(string kind)
     {
-        FloorCase floor = null!;
-        using var run = TestRun.Of(scene => floor = Floor(kind));
-        run.Step();
-        if (floor.Settle is { } settle)
-        {
-            settle();
-            run.Step();
-        }
+        using var run = FloorRun(kind, out var floor);
         var go = new GameObject("Bullet");
         go.Transform.Position = floor.OnTop(floor.To) + new Vector3(0f, 10f, 0f);
         go.AddComponent<SphereCollider>(s => s.Radius = 0.03f);

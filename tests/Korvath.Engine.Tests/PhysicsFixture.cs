@@ -23,6 +23,21 @@ internal static class PhysicsFixture
         "centre offset", "offset and yawed", "scaled parent", "moved parent",
     };
 
+    /// <summary>A run of a scene holding only a floor box of <paramref name="kind"/>, settled in its place.</summary>
+    public static TestRun FloorRun(string kind, out FloorCase floor)
+    {
+        FloorCase built = null!;
+        var run = TestRun.Of(scene => built = Floor(kind));
+        run.Step();
+        if (built.Settle is { } settle)
+        {
+            settle();
+            run.Step();
+        }
+        floor = built;
+        return run;
+    }
+
     /// <summary>A floor box of <paramref name="kind"/>; <see cref="FloorCase.Settle"/> runs after the first frame.</summary>
     public static FloorCase Floor(string kind)
     {

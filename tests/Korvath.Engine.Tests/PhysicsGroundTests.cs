@@ -12,18 +12,10 @@ public class PhysicsGroundTests
     /// <summary>The run with the floor in place and a player standing at the start of its walk, feet on the top face.</summary>
     private static TestRun OnFloor(string kind, out FloorCase floor, out CharacterController cc)
     {
-        FloorCase built = null!;
-        var run = TestRun.Of(scene => built = Floor(kind));
-        run.Step();
-        if (built.Settle is { } settle)
-        {
-            settle();
-            run.Step();
-        }
+        var run = FloorRun(kind, out floor);
         var go = new GameObject("FPS Player");
-        go.Transform.Position = built.OnTop(built.From);
+        go.Transform.Position = floor.OnTop(floor.From);
         cc = go.AddComponent<CharacterController>(c => c.Center = new Vector3(0f, 1f, 0f));
-        floor = built;
         return run;
     }
 

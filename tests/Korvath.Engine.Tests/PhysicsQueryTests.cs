@@ -120,14 +120,7 @@ public class PhysicsQueryTests
     [MemberData(nameof(FloorKinds), MemberType = typeof(PhysicsFixture))]
     public void RaysSphereCastsAndOverlapsMeetAFloorBoxWhereverItsCentreIs(string kind)
     {
-        FloorCase floor = null!;
-        using var run = TestRun.Of(scene => floor = Floor(kind));
-        run.Step();
-        if (floor.Settle is { } settle)
-        {
-            settle();
-            run.Step();
-        }
+        using var run = FloorRun(kind, out var floor);
         Vector3 up = floor.Up;
         // Straight up through the box, from face to face.
         float through = floor.Box.Size.Y * MathF.Abs(floor.Box.Transform.LossyScale.Y) / up.Y;
