@@ -1,0 +1,75 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Game;
+
+namespace Korvath.Bench;
+
+/// <summary>
+/// The scaling fixture, not a shipped scene: the first mission's world and player with
+/// <c>count</c> soldiers placed by the soldiers' kit in a fan ahead of the player, all within
+/// engaging distance, two in three on guard and one in three on patrol. The player cannot die
+/// (soldiers stand down when he does), so every soldier keeps thinking, aiming and firing.
+/// </summary>
+internal static class SoldierField
+{
+    public static string SceneName(int count) => $"Soldiers {count}";
+
+    /// <summary>The game's build list with the fixture added at the end.</summary>
+    public static SceneBuildList BuildList(int count)
+    {
+        var list = new SceneBuildList();
+        foreach (var e in GameBoot.CreateBuildList().Entries) list.Add(e.Name, e.Build);
+        list.Add(SceneName(count), _ => Build(count));
+        return list;
+    }
+
+    private static void Build(int count)
+    {
+        var site = HillOutpost.Build();
+        MissionScene.Build(site);
+        var kit = SoldierKit.Create(SoldierCamo.Woodland);
+        var start = site.PlayerStart;
+        var rng = new System.Random(count);
+        for (int i = 0; i < count; i++)
+        {
+            // A fan from 80° left to 80° right of straight ahead (+Z), 10 to 26 m out.
+            float angle = (rng.NextSingle() * 160f - 80f) * Mathf.Deg2Rad;
+            float distance = 10f + rng.NextSingle() * 16f;
+            var at = site.Ground.On(start.X + MathF.Sin(angle) * distance, start.Z + MathF.Cos(angle) * distance);
+            float facing = MathF.Atan2(start.X - at.X, start.Z - at.Z) * Mathf.Rad2Deg;
+            if (i % 3 != 2)
+            {
+                kit.Guard(at, facing);
+                continue;
+            }
+            var side = new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle)) * 4f;
+            var points = new[] { Point(site, at + side), Point(site, at - side) };
+            kit.Patrol(at, facing, points, inOrder: true);
+        }
+    }
+
+    private static Transform Point(MissionSite site, Vector3 p)
+    {
+        var go = new GameObject("PatrolPoint", site.Root.Transform);
+        go.Transform.Position = site.Ground.On(p.X, p.Z);
+        return go.Transform;
+    }
+
+    /// <summary>Keeps the player alive; run before each frame.</summary>
+    public static void KeepPlayerAlive(EngineRuntime rt)
+    {
+        var players = rt.ComponentsOfType(typeof(FPSPlayer));
+        for (int i = 0; i < players.Count; i++)
+            if (players[i] is FPSPlayer p) p.hitPoints = p.maximumHitPoints;
+    }
+
+    /// <summary>Soldiers engaging the player now.</summary>
+    public static int Engaged(EngineRuntime rt)
+    {
+        int n = 0;
+        var ais = rt.ComponentsOfType(typeof(EnemyAI_ZRK));
+        for (int i = 0; i < ais.Count; i++)
+            if (ais[i] is EnemyAI_ZRK { ActiveMeforAttack: true, IsActiveAndEnabled: true }) n++;
+        return n;
+    }
+}
