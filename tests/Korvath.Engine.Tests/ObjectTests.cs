@@ -102,6 +102,52 @@ public class ObjectTests
         Assert.Same(template.Hand, prefab.Transform.Find("Hand"));
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public GameObject? Spawn;
+        public Transform? Hand;
+        public GameObject? Spawned;
+        protected override void Awake()
+        {
+            if (Spawn != null) Spawned = Instantiate(Spawn, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    [Fact]
+    public void AnInstantiateFromTheCopysAwakeLeavesTheOuterCopyAndItsReferencesWhole()
+    {
+        GameObject outer = null!, inner = null!;
+        using var run = TestRun.Of(_ =>
+        {
+            inner = Prefab.Create("Bullet", root =>
+            {
+                var tip = new GameObject("Tip", root.Transform);
+                root.AddComponent<Spawner>().Hand = tip.Transform;
+            });
+            outer = Prefab.Create("Gun", root =>
+            {
+                var grip = new GameObject("Grip", root.Transform);
+                root.AddComponent<Spawner>(s =>
+                {
+                    s.Hand = grip.Transform;
+                    s.Spawn = inner;
+                });
+            });
+        });
+        run.Step();
+
+        for (int round = 0; round < 2; round++)
+        {
+            var gun = EngineObject.Instantiate(outer, Vector3.Zero, Quaternion.Identity);
+            Assert.Equal("Gun(Clone)", gun.Name);
+            var spawner = gun.GetComponent<Spawner>()!;
+            Assert.Same(gun.Transform.Find("Grip"), spawner.Hand);
+            var bullet = spawner.Spawned!;
+            Assert.Equal("Bullet(Clone)", bullet.Name);
+            Assert.Same(bullet.Transform.Find("Tip"), bullet.GetComponent<Spawner>()!.Hand);
+        }
+    }
+
     [Fact]
     public void LookUpsFindActiveObjectsByNamePathAndTagAndFollowRenames()
     {

@@ -48,6 +48,32 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void AColliderOnAMovingJointIsFoundWhereTheJointTurnedAndCarriedIt()
+    {
+        Transform shoulder = null!;
+        using var run = TestRun.Of(_ =>
+        {
+            shoulder = new GameObject("Shoulder").Transform;
+            // An arm reaching 4 m along the shoulder's right.
+            Box("Arm", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f), shoulder).Center = new Vector3(2f, 0f, 0f);
+        });
+        run.Step();
+        Assert.True(Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, 10f));
+
+        // A quarter turn right swings the arm from +X to -Z; then the shoulder moves 10 m up.
+        shoulder.Rotation = Quaternion.Euler(0f, 90f, 0f);
+        run.Step();
+        Assert.False(Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, 10f));
+        Assert.True(Physics.Raycast(new Vector3(-5f, 0f, -3f), Vector3.UnitX, out var hit, 10f));
+        Assert.Equal(-0.1f, hit.Point.X, 3);
+
+        shoulder.Position = new Vector3(0f, 10f, 0f);
+        run.Step();
+        Assert.False(Physics.Raycast(new Vector3(-5f, 0f, -3f), Vector3.UnitX, 10f));
+        Assert.True(Physics.Raycast(new Vector3(-5f, 10f, -3f), Vector3.UnitX, 10f));
+    }
+
+    [Fact]
     public void MasksAndTheIgnoreRaycastLayerKeepCollidersOutOfQueries()
     {
         using var run = TestRun.Of(scene =>

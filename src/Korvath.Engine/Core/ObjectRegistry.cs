@@ -13,6 +13,7 @@ internal sealed class ObjectRegistry
     private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, List<Component>> byType = new();
     private readonly Dictionary<Type, Type[]> assignableTypes = new();
+    private readonly Stack<(Dictionary<EngineObject, EngineObject> Map, List<GameObject> Created)> cloneScratch = new();
     private int typesVersion, assignableVersion;
 
     internal readonly List<Behaviour> all = new();
@@ -576,8 +577,23 @@ internal sealed class ObjectRegistry
             _ => throw new ArgumentException("only scene objects and components can be instantiated"),
         };
         if (source.destroyed) throw new ArgumentException($"cannot instantiate destroyed object '{source.Name}'");
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var created = new List<GameObject>();
+        // The copy's map and list come from a pool: an Awake of the copy may instantiate again
+        // while this call still needs its own, and a gun instantiates every shot.
+        var (map, created) = cloneScratch.Count > 0
+            ? cloneScratch.Pop()
+            : (new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance), new List<GameObject>());
+        try { return Instantiate(original, source, position, rotation, parent, map, created); }
+        finally
+        {
+            map.Clear();
+            created.Clear();
+            cloneScratch.Push((map, created));
+        }
+    }
+
+    private T Instantiate<T>(T original, GameObject source, Vector3? position, Quaternion? rotation, Transform? parent,
+        Dictionary<EngineObject, EngineObject> map, List<GameObject> created) where T : EngineObject
+    {
         GameObject copy = CloneTree(source, map, created);
         copy.SetNameRaw(source.Name + "(Clone)");
 

@@ -232,8 +232,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             if (c.ownsBody)
             {
                 c.BodyPose(out var position, out var orientation);
-                c.body!.Position = position.ToJ();
-                c.body.Orientation = orientation.ToJ();
+                Place(c.body!, position, orientation);
                 continue;
             }
             RelativePose(c.attached!, t, out var offset, out var rotation);
@@ -248,6 +247,23 @@ internal sealed partial class PhysicsWorld : IDisposable
                 jitter.DynamicTree.Update(s);
             }
         }
+    }
+
+    /// <summary>
+    /// Puts a collider's own body at a pose. Each of Jitter's pose setters refreshes the body's
+    /// bounds and its place in the broadphase; a static body (a soldier's animated hit zones are
+    /// many of them) takes its turn straight into its data, so the position setter does that once.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 position, Quaternion orientation)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            body.Data.Orientation = orientation.ToJ();
+            body.Position = position.ToJ();
+            return;
+        }
+        body.Position = position.ToJ();
+        body.Orientation = orientation.ToJ();
     }
 
     /// <summary>A character controller moved itself: its body follows at once.</summary>
