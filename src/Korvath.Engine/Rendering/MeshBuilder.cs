@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Korvath.Engine;
 
-/// <summary>Collects vertices and triangles for the mesh generators.</summary>
-internal sealed class MeshBuilder
+/// <summary>Collects vertices and triangles for the mesh generators and for meshes the game writes itself.</summary>
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();

@@ -4,23 +4,13 @@ namespace Korvath.Game;
 /// The non-VR options panel: touch or gamepad, look sensitivity and gyroscope aim. Serves the
 /// control selection and the missions' pause menus; the mission-only objects are optional.
 /// </summary>
-public sealed class ControllerSensitivity : Behaviour
+public sealed class ControllerSensitivity : SensitivityPanel
 {
-    public Slider SliderVal = null!;
-    public GameObject DeactiveSlider = null!;
     public GameObject ActiveGYRO_Label = null!;
     public GameObject ActiveTilt_Label = null!;
-    public Toggle GyroToggleButton = null!;
-    public Button GamepadButton = null!;
-    public GameObject GamepadConnectedText = null!;
-    public GameObject GamepadDisconnectedText = null!;
-    public GameObject GamepadTick = null!;
-    public GameObject TouchpadTick = null!;
     /// <summary>The on-screen controls of a mission: hidden for gamepad play, shown for touch play.</summary>
     public List<GameObject> OfftheseThings = new();
     public GameObject? N_VR_T_GamePlayButtons;
-    public GameObject? FPS_MainGO;
-    public GameObject? PausePanelGO;
     public GameObject VR_NON_VR_Selector = null!;
 
     protected override void OnEnable()
@@ -31,11 +21,7 @@ public sealed class ControllerSensitivity : Behaviour
         ActiveGYRO_Label.SetActive(gyro);
         ActiveTilt_Label.SetActive(!gyro);
 
-        bool pad = GamepadPresence.Connected;
-        GamepadButton.Interactable = pad;
-        GamepadConnectedText.SetActive(pad);
-        GamepadDisconnectedText.SetActive(!pad);
-        GyroToggleButton.GameObject.SetActive(pad);
+        bool pad = ShowGamepad();
         if (!InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad)
         {
             if (pad) InputControl.PlayWithGamepad = true;
@@ -43,12 +29,8 @@ public sealed class ControllerSensitivity : Behaviour
         }
         Ticks();
         if (InputControl.PlayWithGamepad) GyroToggleButton.GameObject.SetActive(true);
-        if (InputControl.PlayWithTouchControls)
-        {
-            // Touch play has no gyroscope aim: a toggle left on by gamepad play would turn it on at OK.
-            GyroToggleButton.SetIsOnWithoutNotify(false);
-            GyroToggleButton.GameObject.SetActive(false);
-        }
+        // Touch play has no gyroscope aim: a toggle left on by gamepad play would turn it on at OK.
+        if (InputControl.PlayWithTouchControls) HideGyroToggle();
         ShowSlider();
     }
 
@@ -65,16 +47,8 @@ public sealed class ControllerSensitivity : Behaviour
         InputControl.PlayWithGamepad = false;
         InputControl.PlayWithTouchControls = true;
         Ticks();
-        GyroToggleButton.SetIsOnWithoutNotify(false);
-        GyroToggleButton.GameObject.SetActive(false);
+        HideGyroToggle();
         InputControl.PlayWithGyrocontrols = false;
-        ShowSlider();
-    }
-
-    public void ToggleGyro()
-    {
-        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
-        ShowSlider();
     }
 
     public void SensitivityOK()
@@ -91,15 +65,11 @@ public sealed class ControllerSensitivity : Behaviour
         GameObject.SetActive(false);
     }
 
-    public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
-
     public void BackButton()
     {
         VR_NON_VR_Selector.SetActive(true);
         GameObject.SetActive(false);
     }
-
-    public void BackToLevelselction() => SceneManager.LoadScene(SceneNames.LevelSelectionStarter);
 
     private void ApplyChoice()
     {
@@ -116,13 +86,6 @@ public sealed class ControllerSensitivity : Behaviour
     {
         GamepadTick.SetActive(InputControl.PlayWithGamepad);
         TouchpadTick.SetActive(InputControl.PlayWithTouchControls);
-    }
-
-    private void ShowSlider()
-    {
-        bool gyroAim = GyroToggleButton.IsOn;
-        SliderVal.GameObject.SetActive(!gyroAim);
-        DeactiveSlider.SetActive(gyroAim);
     }
 
     private static void SetAll(List<GameObject> objects, bool active)

@@ -4,21 +4,11 @@ namespace Korvath.Game;
 /// The VR options panel: aim with the gyroscope (head tracking) or play with a gamepad, with the
 /// look sensitivity. Serves the control selection and the missions' pause menus.
 /// </summary>
-public sealed class NewVR_ControllerSensitivity : Behaviour
+public sealed class NewVR_ControllerSensitivity : SensitivityPanel
 {
-    public Slider SliderVal = null!;
-    public GameObject DeactiveSlider = null!;
     public GameObject UseGyroforAim_Label = null!;
     public GameObject UseTiltForAim_Label = null!;
     public Text GyroNotSupported = null!;
-    public Toggle GyroToggleButton = null!;
-    public Button GamepadButton = null!;
-    public GameObject GamepadConnectedText = null!;
-    public GameObject GamepadDisconnectedText = null!;
-    public GameObject GamepadTick = null!;
-    public GameObject TouchpadTick = null!;
-    public GameObject? FPS_MainGO;
-    public GameObject? PausePanelGO;
     public GameObject VR_NONVR_SelectorGO = null!;
 
     protected override void OnEnable()
@@ -36,11 +26,7 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         ShowSlider();
         Ticks();
 
-        bool connected = GamepadPresence.Connected;
-        GamepadButton.Interactable = connected;
-        GamepadConnectedText.SetActive(connected);
-        GamepadDisconnectedText.SetActive(!connected);
-        GyroToggleButton.GameObject.SetActive(connected);
+        bool connected = ShowGamepad();
         if (!InputControl.PlayWithGyrocontrols && !InputControl.PlayWithGamepad)
         {
             if (connected) InputControl.PlayWithGamepad = true;
@@ -54,10 +40,7 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         InputControl.PlayWithGamepad = false;
         InputControl.PlayWithGyrocontrols = true;
         Ticks();
-        // Quietly: the toggle's own handler would switch the gyroscope just chosen off again.
-        GyroToggleButton.SetIsOnWithoutNotify(false);
-        GyroToggleButton.GameObject.SetActive(false);
-        ShowSlider();
+        HideGyroToggle();
         if (!SystemInfo.SupportsGyroscope) GyroNotSupported.Enabled = true;
     }
 
@@ -67,12 +50,6 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         InputControl.PlayWithGamepad = true;
         Ticks();
         GyroToggleButton.GameObject.SetActive(true);
-    }
-
-    public void ToggleGyro()
-    {
-        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
-        ShowSlider();
     }
 
     public void SensitivityOK()
@@ -97,8 +74,6 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         GameObject.SetActive(false);
     }
 
-    public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
-
     public void BackTOMainSelector()
     {
         VR_NONVR_SelectorGO.SetActive(true);
@@ -106,18 +81,9 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         GameObject.SetActive(false);
     }
 
-    public void BackToLevelselction() => SceneManager.LoadScene(SceneNames.LevelSelectionStarter);
-
     private void Ticks()
     {
         GamepadTick.SetActive(InputControl.PlayWithGamepad);
         TouchpadTick.SetActive(InputControl.PlayWithGyrocontrols);
-    }
-
-    private void ShowSlider()
-    {
-        bool gyroAim = GyroToggleButton.IsOn;
-        SliderVal.GameObject.SetActive(!gyroAim);
-        DeactiveSlider.SetActive(gyroAim);
     }
 }

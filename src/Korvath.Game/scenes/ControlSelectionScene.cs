@@ -115,14 +115,7 @@ public static class ControlSelectionScene
         p.GamepadButton = SelectionKit.Tile("GamepadButton", board, C, new Vector2(170f, 88f), new Vector2(300f, 220f), ControlArt.Gamepad, "GAMEPAD",
             "Sticks, triggers and buttons.", p, nameof(ControllerSensitivity.SelectGamepad), out p.GamepadTick, out _);
 
-        p.GyroToggleButton = SelectionKit.Toggle("GyroToggle", board, C, new Vector2(-180f, -64f), 320f, on: false);
-        p.GyroToggleButton.OnValueChanged.AddHandler(p, nameof(ControllerSensitivity.ToggleGyro));
-        p.ActiveGYRO_Label = SelectionKit.ToggleLabel(p.GyroToggleButton, "GyroLabel", "Aim with the gyroscope");
-        p.ActiveTilt_Label = SelectionKit.ToggleLabel(p.GyroToggleButton, "TiltLabel", "Aim by tilting the phone");
-        p.GamepadConnectedText = Status("GamepadConnected", board, new Vector2(220f, -64f), "Gamepad connected", Palette.Go);
-        p.GamepadDisconnectedText = Status("GamepadDisconnected", board, new Vector2(220f, -64f), "No gamepad connected", Palette.Muted);
-
-        Sensitivity(board, -138f, out p.SliderVal, out p.DeactiveSlider);
+        OptionRows(board, p, out p.ActiveGYRO_Label, out p.ActiveTilt_Label);
 
         UiKit.Button("BackButton", board, PanelStyle.Secondary, new Vector2(0.5f, 0f), new Vector2(-300f, 52f), new Vector2(200f, 60f), "BACK", 22,
             p, nameof(ControllerSensitivity.BackButton));
@@ -145,14 +138,7 @@ public static class ControlSelectionScene
         p.GamepadButton = SelectionKit.Tile("GamepadButton", board, C, new Vector2(170f, 88f), new Vector2(300f, 220f), ControlArt.Gamepad, "GAMEPAD",
             "Move, aim and fire with the pad.", p, nameof(NewVR_ControllerSensitivity.SelectGamepad), out p.GamepadTick, out _);
 
-        p.GyroToggleButton = SelectionKit.Toggle("GyroToggle", board, C, new Vector2(-180f, -64f), 320f, on: false);
-        p.GyroToggleButton.OnValueChanged.AddHandler(p, nameof(NewVR_ControllerSensitivity.ToggleGyro));
-        p.UseGyroforAim_Label = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseGyroLabel", "Aim with the gyroscope");
-        p.UseTiltForAim_Label = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseTiltLabel", "Aim by tilting the phone");
-        p.GamepadConnectedText = Status("GamepadConnected", board, new Vector2(220f, -64f), "Gamepad connected", Palette.Go);
-        p.GamepadDisconnectedText = Status("GamepadDisconnected", board, new Vector2(220f, -64f), "No gamepad connected", Palette.Muted);
-
-        Sensitivity(board, -138f, out p.SliderVal, out p.DeactiveSlider);
+        OptionRows(board, p, out p.UseGyroforAim_Label, out p.UseTiltForAim_Label);
         p.GyroNotSupported = UiKit.Label("GyroNotSupported", UiKit.Node("GyroNotSupportedBox", board, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(800f, 24f)).Transform,
             "No gyroscope on this device: head tracking will not follow you.", 16, Palette.Alert, shadow: false);
         p.GyroNotSupported.Enabled = false;
@@ -223,12 +209,21 @@ public static class ControlSelectionScene
         return board;
     }
 
-    private static void Sensitivity(Transform board, float y, out Slider slider, out GameObject greyed)
+    /// <summary>An option panel's gyroscope toggle with its two labels, the gamepad read-out and the sensitivity slider.</summary>
+    private static void OptionRows(Transform board, SensitivityPanel p, out GameObject gyroLabel, out GameObject tiltLabel)
     {
+        p.GyroToggleButton = SelectionKit.Toggle("GyroToggle", board, C, new Vector2(-180f, -64f), 320f, on: false);
+        p.GyroToggleButton.OnValueChanged.AddHandler(p, nameof(SensitivityPanel.ToggleGyro));
+        gyroLabel = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseGyroLabel", "Aim with the gyroscope");
+        tiltLabel = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseTiltLabel", "Aim by tilting the phone");
+        p.GamepadConnectedText = Status("GamepadConnected", board, new Vector2(220f, -64f), "Gamepad connected", Palette.Go);
+        p.GamepadDisconnectedText = Status("GamepadDisconnected", board, new Vector2(220f, -64f), "No gamepad connected", Palette.Muted);
+
+        const float y = -138f;
         Caption(board, "SensitivityCaption", new Vector2(-250f, y), 260f, "LOOK SENSITIVITY");
-        slider = SelectionKit.Slider("SensitivitySlider", board, C, new Vector2(110f, y), 420f, SensitivityMin, SensitivityMax);
-        greyed = SelectionKit.GreyedSlider("SensitivitySliderOff", board, C, new Vector2(110f, y + 8f), 420f, "The gyroscope aims");
-        greyed.SetActive(false);
+        p.SliderVal = SelectionKit.Slider("SensitivitySlider", board, C, new Vector2(110f, y), 420f, SensitivityMin, SensitivityMax);
+        p.DeactiveSlider = SelectionKit.GreyedSlider("SensitivitySliderOff", board, C, new Vector2(110f, y + 8f), 420f, "The gyroscope aims");
+        p.DeactiveSlider.SetActive(false);
     }
 
     private static void Header(Transform root, string title, string subtitle)

@@ -55,7 +55,7 @@ public static class Icons
             _ = icon.Value;
     }
 
-    private static Lazy<Texture2D> Icon(string name, Action<Sketch> paint) => new(() =>
+    internal static Lazy<Texture2D> Icon(string name, Action<Sketch> paint) => new(() =>
     {
         var s = new Sketch(Size, Size);
         paint(s);

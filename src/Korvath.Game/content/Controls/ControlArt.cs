@@ -9,17 +9,17 @@ public static class ControlArt
     private const int Size = 128;
     private static readonly Vector2 C = new(Size / 2f);
 
-    private static readonly Lazy<Texture2D> touch = Icon("IconTouch", PaintTouch);
-    private static readonly Lazy<Texture2D> headset = Icon("IconHeadset", PaintHeadset);
-    private static readonly Lazy<Texture2D> gamepad = Icon("IconGamepad", PaintGamepad);
-    private static readonly Lazy<Texture2D> headsetGamepad = Icon("IconHeadsetGamepad", PaintHeadsetGamepad);
-    private static readonly Lazy<Texture2D> gyro = Icon("IconGyro", PaintGyro);
-    private static readonly Lazy<Texture2D> tick = Icon("IconTick", PaintTick);
-    private static readonly Lazy<Texture2D> warning = Icon("IconWarning", PaintWarning);
-    private static readonly Lazy<Texture2D> padlock = Icon("IconLock", PaintLock);
-    private static readonly Lazy<Texture2D> back = Icon("IconBack", PaintBack);
-    private static readonly Lazy<Texture2D> dot = Icon("Dot", s => s.Shape(p => Sdf.Circle(p, C, 60f), Color.White));
-    private static readonly Lazy<Texture2D> ring = Icon("GazeRing", s => s.Shape(p => Sdf.Ring(p, C, 54f, 12f), Color.White));
+    private static readonly Lazy<Texture2D> touch = Icons.Icon("IconTouch", PaintTouch);
+    private static readonly Lazy<Texture2D> headset = Icons.Icon("IconHeadset", PaintHeadset);
+    private static readonly Lazy<Texture2D> gamepad = Icons.Icon("IconGamepad", PaintGamepad);
+    private static readonly Lazy<Texture2D> headsetGamepad = Icons.Icon("IconHeadsetGamepad", PaintHeadsetGamepad);
+    private static readonly Lazy<Texture2D> gyro = Icons.Icon("IconGyro", PaintGyro);
+    private static readonly Lazy<Texture2D> tick = Icons.Icon("IconTick", PaintTick);
+    private static readonly Lazy<Texture2D> warning = Icons.Icon("IconWarning", PaintWarning);
+    private static readonly Lazy<Texture2D> padlock = Icons.Icon("IconLock", PaintLock);
+    private static readonly Lazy<Texture2D> back = Icons.Icon("IconBack", PaintBack);
+    private static readonly Lazy<Texture2D> dot = Icons.Icon("Dot", s => s.Shape(p => Sdf.Circle(p, C, 60f), Color.White));
+    private static readonly Lazy<Texture2D> ring = Icons.Icon("GazeRing", s => s.Shape(p => Sdf.Ring(p, C, 54f, 12f), Color.White));
     private static readonly Lazy<Texture2D> backdrop = new(PaintBackdrop);
 
     public static Texture2D Touch => touch.Value;
@@ -43,13 +43,6 @@ public static class ControlArt
         foreach (var picture in new[] { touch, headset, gamepad, headsetGamepad, gyro, tick, warning, padlock, back, dot, ring, backdrop })
             _ = picture.Value;
     }
-
-    private static Lazy<Texture2D> Icon(string name, Action<Sketch> paint) => new(() =>
-    {
-        var s = new Sketch(Size, Size);
-        paint(s);
-        return s.ToTexture(name);
-    });
 
     private static void PaintTouch(Sketch s)
     {

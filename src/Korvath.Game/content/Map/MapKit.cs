@@ -56,32 +56,39 @@ internal sealed class MapKit
     /// <summary>A ring in the XZ plane facing up; with gaps, the ring is cut into that many arcs.</summary>
     public static Mesh RingMesh(float inner, float outer, int segments, int gaps = 0)
     {
-        var b = new MeshSketch();
+        var b = new MeshBuilder(null);
         for (int i = 0; i < segments; i++)
         {
             if (gaps > 0 && i % (segments / gaps) >= segments / gaps - 2) continue;
             float a0 = i / (float)segments * MathF.Tau, a1 = (i + 1) / (float)segments * MathF.Tau;
             var p0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
             var p1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
-            b.Facing(p0 * inner, p0 * outer, p1 * outer, Vector3.UnitY, Color.White);
-            b.Facing(p0 * inner, p1 * outer, p1 * inner, Vector3.UnitY, Color.White);
+            Facing(b, p0 * inner, p0 * outer, p1 * outer, Vector3.UnitY);
+            Facing(b, p0 * inner, p1 * outer, p1 * inner, Vector3.UnitY);
         }
         return b.ToMesh("Ring");
     }
 
+    /// <summary>A triangle turned so its front faces <paramref name="normal"/>.</summary>
+    private static void Facing(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 normal)
+    {
+        if (Vector3.Dot(Vector3.Cross(c1 - a, c2 - a), normal) < 0f) (c1, c2) = (c2, c1);
+        b.Triangle(b.Vertex(a, normal, new Vector2(a.X, a.Z)), b.Vertex(c1, normal, new Vector2(c1.X, c1.Z)), b.Vertex(c2, normal, new Vector2(c2.X, c2.Z)));
+    }
+
     private static Mesh Ridge()
     {
-        var b = new MeshSketch();
+        var b = new MeshBuilder(null);
         Vector3 fl = new(-0.5f, 0f, -0.5f), fr = new(0.5f, 0f, -0.5f), ft = new(0f, 1f, -0.5f);
         Vector3 bl = new(-0.5f, 0f, 0.5f), br = new(0.5f, 0f, 0.5f), bt = new(0f, 1f, 0.5f);
         var left = Vector3.Normalize(new Vector3(-1f, 0.5f, 0f));
         var right = Vector3.Normalize(new Vector3(1f, 0.5f, 0f));
-        b.Facing(fl, fr, ft, -Vector3.UnitZ, Color.White);
-        b.Facing(bl, br, bt, Vector3.UnitZ, Color.White);
-        b.Facing(fl, ft, bt, left, Color.White);
-        b.Facing(fl, bt, bl, left, Color.White);
-        b.Facing(fr, br, bt, right, Color.White);
-        b.Facing(fr, bt, ft, right, Color.White);
+        Facing(b, fl, fr, ft, -Vector3.UnitZ);
+        Facing(b, bl, br, bt, Vector3.UnitZ);
+        Facing(b, fl, ft, bt, left);
+        Facing(b, fl, bt, bl, left);
+        Facing(b, fr, br, bt, right);
+        Facing(b, fr, bt, ft, right);
         return b.ToMesh("Ridge");
     }
 }

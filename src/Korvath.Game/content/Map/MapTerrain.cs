@@ -80,7 +80,7 @@ public static class MapTerrain
     /// <summary>The road as two ribbons, a dark shoulder under a light top, lying on the ground.</summary>
     public static Mesh RoadMesh()
     {
-        var b = new MeshSketch();
+        var b = new MeshBuilder(null);
         Ribbon(b, RoadWidth + 0.08f, 0.012f, RoadEdge);
         Ribbon(b, RoadWidth, 0.018f, RoadTop);
         return b.ToMesh("Road");
@@ -88,7 +88,7 @@ public static class MapTerrain
 
     public static Mesh Water() => MeshFactory.Cylinder(LakeRadius * 1.05f, 0.02f, 48, Color.Hex("#3F6F8C"));
 
-    private static void Ribbon(MeshSketch b, float width, float lift, Color color)
+    private static void Ribbon(MeshBuilder b, float width, float lift, Color color)
     {
         var line = Road;
         int first = b.VertexCount;
