@@ -236,6 +236,46 @@ public class GuidanceTests
     }
 }
 
+public class ViewFollowingPanelTests
+{
+    [Fact]
+    public void APanelGlidesToTheViewOnItsAxesAndTurnsToItsYawKeepingItsOwnTilt()
+    {
+        Transform head = null!;
+        FollowTransformUI panel = null!;
+        using var run = GameRun.Of(_ =>
+        {
+            head = new GameObject("Head").Transform;
+            head.SetPositionAndRotation(new Vector3(2f, 1.7f, 3f), Quaternion.Euler(0f, 40f, 0f));
+            var board = new GameObject("Board");
+            board.Transform.SetPositionAndRotation(new Vector3(0f, 5f, 0f), Quaternion.Euler(10f, -30f, 0f));
+            // Only x and z follow: the mask's non-positive axis becomes 0, the positive ones 1.
+            panel = board.AddComponent<FollowTransformUI>(f =>
+            {
+                f.targetTransform = head;
+                f.positionCopyVector = new Vector3(0.3f, -1f, 2f);
+            });
+        });
+        run.Step();
+        // Enabled: the yaw snaps to the head's at once; starting, the panel moves onto the head.
+        Assert.Equal(new Vector3(1f, 0f, 1f), panel.positionCopyVector);
+        Assert.Equal(40f, panel.Transform.EulerAngles.Y, 1);
+        Assert.Equal(10f, panel.Transform.EulerAngles.X, 1);
+
+        head.SetPositionAndRotation(new Vector3(8f, 3f, -4f), Quaternion.Euler(0f, 130f, 0f));
+        run.Seconds(0.25f);
+        // A large difference closes fast: a good part of the 90 degrees in a quarter second.
+        Assert.InRange(panel.Transform.EulerAngles.Y, 65f, 125f);
+        run.Seconds(15f);
+        Vector3 p = panel.Transform.Position;
+        Assert.Equal(8f, p.X, 2);
+        Assert.Equal(-4f, p.Z, 2);
+        Assert.Equal(1.7f, p.Y, 2);
+        Assert.Equal(130f, panel.Transform.EulerAngles.Y, 0);
+        Assert.Equal(10f, panel.Transform.EulerAngles.X, 1);
+    }
+}
+
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
 {
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -132,27 +132,12 @@ public static partial class MissionHud
     /// <summary>An eye's top-down radar: a camera following the player drawn into the eye's radar frame, with its glass and the player's icon over it.</summary>
     private static GameObject EyeRadar(MissionHudSetup setup, Camera eye, RectTransform frame, string name)
     {
-        var rig = setup.Rig;
-        var holder = new GameObject(name, rig.Root.Transform);
-        holder.Transform.Position = new Vector3(rig.Player.Transform.Position.X, setup.RadarHeight, rig.Player.Transform.Position.Z);
-        holder.AddComponent<RadarCamera>(c => c.player = rig.Player.Transform);
-        var view = new GameObject("RadarView", holder.Transform);
-        view.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
-        var camera = view.AddComponent<Camera>(c =>
-        {
-            c.Depth = eye.Depth + 5f;
-            c.TargetEye = eye.TargetEye;
-            c.ClearFlags = CameraClear.SolidColor;
-            c.BackgroundColor = RadarGround;
-            c.CullingMask = ~(1 << GameLayers.FirstPersonView);
-            c.Orthographic = true;
-            c.NearClipPlane = 1f;
-            c.FarClipPlane = setup.RadarHeight + 60f;
-        });
+        var (holder, camera) = RadarHolder(setup, name, eye.Depth + 5f, eye.TargetEye);
         holder.AddComponent<RadarViewport>(v =>
         {
             v.view = camera;
             v.frame = frame;
+            v.span = setup.StereoRadarSpan;
         });
         // The glass is drawn right after the radar's own picture, over it.
         var glass = new GameObject("RadarGlass", holder.Transform);
@@ -164,6 +149,13 @@ public static partial class MissionHud
             c.ReferenceResolution = new Vector2(150f, 150f);
         });
         UiKit.Picture(UiKit.Fill("Overlay", glass.Transform), HudArt.RadarOverlay);
+        var blips = UiKit.Fill("Blips", glass.Transform);
+        blips.AddComponent<RadarGlassBlips>(b =>
+        {
+            b.centre = holder.Transform;
+            b.span = setup.StereoRadarSpan;
+            b.blips = setup.RadarBlips;
+        });
         UiKit.Picture(UiKit.Node("Player", glass.Transform, new(0.5f, 0.5f), Vector2.Zero, new(18f, 18f)), HudArt.PlayerIcon);
         return holder;
     }
@@ -174,7 +166,7 @@ public static partial class MissionHud
         var follower = new GameObject("VrPanels", rig.Root.Transform);
         var board = follower.AddComponent<FollowTransformUI>(f => f.targetTransform = rig.Camera.Transform);
         var canvasGo = new GameObject("VrBoard", follower.Transform);
-        canvasGo.Transform.LocalPosition = new Vector3(0f, -0.05f, 2.4f);
+        canvasGo.Transform.LocalPosition = new Vector3(0f, -0.05f, 2f);
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>(c =>
         {
@@ -183,8 +175,8 @@ public static partial class MissionHud
             c.WorldSize = new Vector2(1.6f, 0.9f);
             c.WorldCamera = rig.Camera;
         });
-        var hint = UiKit.Picture(UiKit.Node("HintFPMC_Vr", canvasGo.Transform, new(0.5f, 1f), new(0f, -150f), new(1120f, 70f)), HudArt.Band);
-        UiKit.Label("HintText", hint.Transform, setup.CompletionHint, 24, Palette.Paper, bold: true, inset: 10f);
+        var hint = UiKit.Picture(UiKit.Node("HintFPMC_Vr", canvasGo.Transform, new(0.5f, 1f), new(0f, -160f), new(1240f, 100f)), HudArt.Band);
+        UiKit.Label("HintText", hint.Transform, setup.CompletionHint, 34, Palette.Paper, bold: true, inset: 10f);
         hint.GameObject.SetActive(false);
         return (board, canvasGo.Transform, hint.GameObject);
     }

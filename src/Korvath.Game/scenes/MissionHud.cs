@@ -11,6 +11,20 @@ public static partial class MissionHud
     private static readonly Color Label = Palette.Muted;
     private static readonly Color RadarGround = new(0.16f, 0.2f, 0.17f);
 
+    /// <summary>
+    /// Both layouts of a mission with a flat and a headset rig: the stereo HUD shows what the
+    /// controllers write into the flat one, and each rig's objective arrow is handed to the
+    /// mission rig (<paramref name="controls"/>), where the controllers look for it.
+    /// </summary>
+    public static (FlatHud Flat, StereoHud Stereo) Build(MissionHudSetup flat, MissionHudSetup stereo, ControlsSelectionGameplay controls)
+    {
+        var flatHud = BuildFlat(flat);
+        var stereoHud = BuildStereo(stereo, flatHud);
+        controls.non_vr_ArrowHead = flatHud.ArrowHeadGo;
+        controls.vrArrowHead = stereoHud.ArrowHeadGo;
+        return (flatHud, stereoHud);
+    }
+
     public static FlatHud BuildFlat(MissionHudSetup setup)
     {
         var rig = setup.Rig;
@@ -210,9 +224,7 @@ public static partial class MissionHud
     private static (GameObject parent, RadarSystem_New radar) Radar(MissionHudSetup setup)
     {
         var rig = setup.Rig;
-        var holder = new GameObject("RadarParent", rig.Root.Transform);
-        holder.Transform.Position = new Vector3(rig.Player.Transform.Position.X, setup.RadarHeight, rig.Player.Transform.Position.Z);
-        holder.AddComponent<RadarCamera>(c => c.player = rig.Player.Transform);
+        var (holder, camera) = RadarHolder(setup, "RadarParent", depth: 5f, StereoEye.Both);
         var radar = holder.AddComponent<RadarSystem_New>(r =>
         {
             r.PositionAlignment = RadarAlignment.RightTop;
@@ -226,11 +238,27 @@ public static partial class MissionHud
             r.NavCompass = HudArt.PlayerIcon;
             r.Player = rig.Player;
         });
+        holder.AddComponent<RadarViewport>(v =>
+        {
+            v.radar = radar;
+            v.view = camera;
+        });
+        return (holder, radar);
+    }
+
+    /// <summary>The radar camera's holder over the player, following it, and the camera under it looking straight down.</summary>
+    private static (GameObject holder, Camera camera) RadarHolder(MissionHudSetup setup, string name, float depth, StereoEye eye)
+    {
+        var rig = setup.Rig;
+        var holder = new GameObject(name, rig.Root.Transform);
+        holder.Transform.Position = new Vector3(rig.Player.Transform.Position.X, setup.RadarHeight, rig.Player.Transform.Position.Z);
+        holder.AddComponent<RadarCamera>(c => c.player = rig.Player.Transform);
         var view = new GameObject("RadarView", holder.Transform);
         view.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
         var camera = view.AddComponent<Camera>(c =>
         {
-            c.Depth = 5f;
+            c.Depth = depth;
+            c.TargetEye = eye;
             c.ClearFlags = CameraClear.SolidColor;
             c.BackgroundColor = RadarGround;
             c.CullingMask = ~(1 << GameLayers.FirstPersonView);
@@ -238,12 +266,7 @@ public static partial class MissionHud
             c.NearClipPlane = 1f;
             c.FarClipPlane = setup.RadarHeight + 60f;
         });
-        holder.AddComponent<RadarViewport>(v =>
-        {
-            v.radar = radar;
-            v.view = camera;
-        });
-        return (holder, radar);
+        return (holder, camera);
     }
 
     private static Button PauseButton(Transform root, RadarSystem_New radar)

@@ -19,4 +19,6 @@ public sealed record MissionHudSetup(PlayerRigParts Rig)
     public float RadarHeight { get; init; } = 90f;
     /// <summary>World metres per radar pixel.</summary>
     public float RadarScale { get; init; } = 0.45f;
+    /// <summary>Metres across each eye's radar in the stereo layout.</summary>
+    public float StereoRadarSpan { get; init; } = 110f;
 }

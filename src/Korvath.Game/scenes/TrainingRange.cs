@@ -41,7 +41,7 @@ public static class TrainingRange
             rig.Weapons.firstWeapon = WeaponSet.M1911;
             rig.Root.SetActive(false);
         }
-        new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
+        var controls = new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
         {
             c.nonVRfps = flat.Root;
             c.VRfps = vr.Root;
@@ -63,7 +63,7 @@ public static class TrainingRange
         });
         Lanes(art, hud);
         Course(art, hud);
-        TrainingRangeMissionHud.Build(flat, vr, hud);
+        TrainingRangeMissionHud.Build(flat, vr, controls, hud);
     }
 
     private static void Environment(TrainingRangeArt art)

@@ -12,7 +12,7 @@ public static class TrainingRangeMissionHud
 
     public const string CourseHint = "FOLLOW THE ARROW  \u2014  THROUGH THE TUNNEL, THEN UP THE TOWER";
 
-    public static void Build(PlayerRigParts flat, PlayerRigParts vr, TrainingRangeHud range)
+    public static void Build(PlayerRigParts flat, PlayerRigParts vr, ControlsSelectionGameplay controls, TrainingRangeHud range)
     {
         if (GameObject.Find("EventSystem") is null) UiKit.EventSystem();
         var tunnel = new GameObject("Objective");
@@ -27,15 +27,12 @@ public static class TrainingRangeMissionHud
 
         RadarBlip[] blips = [new(TrainingRangeReadouts.EnemyTag, HudArt.EnemyBlip), new("Flesh", HudArt.EnemyBlip)];
         GameObject?[] course = [tunnel, tower];
-        var hud = MissionHud.BuildFlat(new MissionHudSetup(flat) { Objectives = course, RadarBlips = blips, Flashlight = true, CompletionHint = CourseHint });
-        var stereo = MissionHud.BuildStereo(new MissionHudSetup(vr) { Objectives = course, RadarBlips = blips, CompletionHint = CourseHint }, hud);
+        var (hud, stereo) = MissionHud.Build(
+            new MissionHudSetup(flat) { Objectives = course, RadarBlips = blips, Flashlight = true, CompletionHint = CourseHint },
+            new MissionHudSetup(vr) { Objectives = course, RadarBlips = blips, CompletionHint = CourseHint },
+            controls);
         hud.HintForPlayerMissionCompletion.SetActive(true);
         stereo.HintFPMC_Vr.SetActive(true);
-        if (GameObject.Find("ControlsSelectionGameplay")?.GetComponent<ControlsSelectionGameplay>() is { } controls)
-        {
-            controls.non_vr_ArrowHead = hud.ArrowHeadGo;
-            controls.vrArrowHead = stereo.ArrowHeadGo;
-        }
 
         var readouts = new GameObject("RangeReadouts").AddComponent<TrainingRangeReadouts>(r =>
         {

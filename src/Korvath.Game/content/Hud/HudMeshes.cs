@@ -77,7 +77,7 @@ public static class HudMeshes
         var tris = new List<int>();
         // Rings along the beam, bright near the lamp, gone at the far end.
         float[] at = [0f, 0.25f, 0.6f, 1f];
-        float[] alpha = [0.2f, 0.13f, 0.06f, 0f];
+        float[] alpha = [0.13f, 0.08f, 0.035f, 0f];
         for (int r = 0; r < at.Length; r++)
             for (int j = 0; j <= segments; j++)
             {
