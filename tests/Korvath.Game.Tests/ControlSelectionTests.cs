@@ -157,6 +157,22 @@ public class ControlSelectionTests
     }
 
     [Fact]
+    public void EscapeLeavesForTheMainMenuButNotWhileAnOptionPanelIsOpen()
+    {
+        using (var run = Open())
+        {
+            run.Press("NonVROptions");
+            run.ScriptNow("0 key Escape").Step(3);
+            Assert.Equal(SceneNames.ControlSelection, run.SceneName);
+        }
+        using (var run = Open())
+        {
+            run.ScriptNow("0 key Escape").Step(3);
+            Assert.Equal(SceneNames.MainMenu, run.SceneName);
+        }
+    }
+
+    [Fact]
     public void TheOptionPanelsLeadToTheStrikeMissionsThroughTheBridgeScreen()
     {
         using var run = Open();

@@ -130,6 +130,12 @@ public sealed class VR_nonVRSelector : Behaviour
 
     protected override void Update()
     {
+        // The device back key leaves the screen as its back button does, unless the map is loading.
+        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null)
+        {
+            backBtn();
+            return;
+        }
         if (isbtnClickVRgamepad)
         {
             isbtnClickVRgamepad = false;
