@@ -10,26 +10,26 @@ public static class HudArt
     private const int IconSize = 128;
     private static readonly Vector2 C = new(IconSize / 2f);
 
-    private static readonly Lazy<Texture2D> hand = Icon(WeaponPickUpButtonController.HandSpriteName, PaintHand);
+    private static readonly Lazy<Texture2D> hand = Icons.Icon(WeaponPickUpButtonController.HandSpriteName, PaintHand);
     private static readonly Lazy<Texture2D> medkit = new(PaintMedkit);
-    private static readonly Lazy<Texture2D> health = Icon("IconHealth", s =>
+    private static readonly Lazy<Texture2D> health = Icons.Icon("IconHealth", s =>
         s.Shape(p => Sdf.Union(Sdf.Box(p, C, new(14f, 44f), 5f), Sdf.Box(p, C, new(44f, 14f), 5f)), Color.White));
-    private static readonly Lazy<Texture2D> bullets = Icon("IconBullets", PaintBullets);
-    private static readonly Lazy<Texture2D> pause = Icon("IconPause", s =>
+    private static readonly Lazy<Texture2D> bullets = Icons.Icon("IconBullets", PaintBullets);
+    private static readonly Lazy<Texture2D> pause = Icons.Icon("IconPause", s =>
         s.Shape(p => Sdf.Union(Sdf.Box(p, new(44f, 64f), new(11f, 36f), 4f), Sdf.Box(p, new(84f, 64f), new(11f, 36f), 4f)), Color.White));
-    private static readonly Lazy<Texture2D> stand = Icon("IconStand", s => PaintFigure(s, crouched: false));
-    private static readonly Lazy<Texture2D> crouch = Icon("IconCrouch", s => PaintFigure(s, crouched: true));
-    private static readonly Lazy<Texture2D> torch = Icon("IconFlashlight", PaintTorch);
-    private static readonly Lazy<Texture2D> magnifier = Icon("IconMagnifier", s =>
+    private static readonly Lazy<Texture2D> stand = Icons.Icon("IconStand", s => PaintFigure(s, crouched: false));
+    private static readonly Lazy<Texture2D> crouch = Icons.Icon("IconCrouch", s => PaintFigure(s, crouched: true));
+    private static readonly Lazy<Texture2D> torch = Icons.Icon("IconFlashlight", PaintTorch);
+    private static readonly Lazy<Texture2D> magnifier = Icons.Icon("IconMagnifier", s =>
         s.Shape(p => Sdf.Union(Sdf.Ring(p, new(54f, 54f), 30f, 12f), Sdf.Segment(p, new(78f, 78f), new(106f, 106f), 16f)), Color.White));
-    private static readonly Lazy<Texture2D> skull = Icon("IconEnemies", PaintSkull);
-    private static readonly Lazy<Texture2D> fire = Icon("IconFire", PaintFire);
-    private static readonly Lazy<Texture2D> aim = Icon("IconAim", s =>
+    private static readonly Lazy<Texture2D> skull = Icons.Icon("IconEnemies", PaintSkull);
+    private static readonly Lazy<Texture2D> fire = Icons.Icon("IconFire", PaintFire);
+    private static readonly Lazy<Texture2D> aim = Icons.Icon("IconAim", s =>
         s.Shape(p => Sdf.Union(Sdf.Ring(p, C, 38f, 9f), Sdf.Union(Sdf.Box(p, C, new(4f, 52f)), Sdf.Box(p, C, new(52f, 4f)))), Color.White));
-    private static readonly Lazy<Texture2D> reload = Icon("IconReload", PaintReload);
-    private static readonly Lazy<Texture2D> jump = Icon("IconJump", s =>
+    private static readonly Lazy<Texture2D> reload = Icons.Icon("IconReload", PaintReload);
+    private static readonly Lazy<Texture2D> jump = Icons.Icon("IconJump", s =>
         s.Shape(p => Sdf.Union(Sdf.Segment(p, new(30f, 74f), new(64f, 40f), 16f), Sdf.Segment(p, new(64f, 40f), new(98f, 74f), 16f)), Color.White));
-    private static readonly Lazy<Texture2D> swap = Icon("IconSwap", PaintSwap);
+    private static readonly Lazy<Texture2D> swap = Icons.Icon("IconSwap", PaintSwap);
     private static readonly Lazy<Texture2D> ring = new(() =>
     {
         var s = new Sketch(96, 96);
@@ -87,13 +87,6 @@ public static class HudArt
     public static Texture2D Marker => marker.Value;
     /// <summary>The soft spot a flashlight throws on what it lights.</summary>
     public static Texture2D BeamPool => beamPool.Value;
-
-    private static Lazy<Texture2D> Icon(string name, Action<Sketch> paint) => new(() =>
-    {
-        var s = new Sketch(IconSize, IconSize);
-        paint(s);
-        return s.ToTexture(name);
-    });
 
     private static void PaintFire(Sketch s)
     {
@@ -173,13 +166,14 @@ public static class HudArt
 
     private static void PaintTorch(Sketch s)
     {
-        // A torch lying to the right: a long grip with a switch, a flared head, and its light.
+        // A torch lying to the right: a long grip with a switch, a flared head, and rays of light.
         s.Shape(p => Sdf.Box(p, new(42f, 64f), new(28f, 8f), 6f), Color.White);
         s.Shape(p => Sdf.Box(p, new(44f, 54f), new(6f, 3f), 2f), Color.White);
         Vector2[] head = [new(68f, 54f), new(82f, 48f), new(82f, 80f), new(68f, 74f)];
         s.Shape(p => Sdf.Polygon(p, head) - 1.5f, Color.White);
-        Vector2[] light = [new(88f, 50f), new(122f, 30f), new(122f, 98f), new(88f, 78f)];
-        s.Shape(p => Sdf.Polygon(p, light), Color.White.WithAlpha(0.45f));
+        s.Shape(p => Sdf.Segment(p, new(92f, 56f), new(116f, 42f), 7f), Color.White);
+        s.Shape(p => Sdf.Segment(p, new(94f, 64f), new(120f, 64f), 7f), Color.White);
+        s.Shape(p => Sdf.Segment(p, new(92f, 72f), new(116f, 86f), 7f), Color.White);
     }
 
     private static void PaintSkull(Sketch s)

@@ -44,37 +44,21 @@ public static class HudMeshes
 
     private static Mesh MakeCard(string name)
     {
-        Vector3[] corners = [new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f), new(-0.5f, -0.5f, 0f)];
-        Vector2[] uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-        // Front (seen from -Z) and back (seen from +Z, mirrored so the picture reads the same way round).
-        var vertices = new Vector3[8];
-        var normals = new Vector3[8];
-        var uvs = new Vector2[8];
-        for (int i = 0; i < 4; i++)
-        {
-            vertices[i] = vertices[i + 4] = corners[i];
-            normals[i] = -Vector3.UnitZ;
-            normals[i + 4] = Vector3.UnitZ;
-            uvs[i] = uv[i];
-            uvs[i + 4] = new Vector2(1f - uv[i].X, uv[i].Y);
-        }
-        return new Mesh(name)
-        {
-            Vertices = vertices,
-            Normals = normals,
-            UV = uvs,
-            Triangles = [0, 1, 2, 0, 2, 3, 4, 6, 5, 4, 7, 6],
-        };
+        var b = new MeshBuilder(null);
+        // The front, seen from -Z, and the back, mirrored so the picture reads the same way round from +Z.
+        int tl = b.Vertex(new(-0.5f, 0.5f, 0f), -Vector3.UnitZ, new(0f, 0f)), tr = b.Vertex(new(0.5f, 0.5f, 0f), -Vector3.UnitZ, new(1f, 0f));
+        int br = b.Vertex(new(0.5f, -0.5f, 0f), -Vector3.UnitZ, new(1f, 1f)), bl = b.Vertex(new(-0.5f, -0.5f, 0f), -Vector3.UnitZ, new(0f, 1f));
+        b.Quad(tl, tr, br, bl);
+        int btl = b.Vertex(new(0.5f, 0.5f, 0f), Vector3.UnitZ, new(0f, 0f)), btr = b.Vertex(new(-0.5f, 0.5f, 0f), Vector3.UnitZ, new(1f, 0f));
+        int bbr = b.Vertex(new(-0.5f, -0.5f, 0f), Vector3.UnitZ, new(1f, 1f)), bbl = b.Vertex(new(0.5f, -0.5f, 0f), Vector3.UnitZ, new(0f, 1f));
+        b.Quad(btl, btr, bbr, bbl);
+        return b.ToMesh(name);
     }
 
     private static Mesh MakeBeam()
     {
         const int segments = 20;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var uvs = new List<Vector2>();
-        var tris = new List<int>();
+        var b = new MeshBuilder(null);
         // Rings along the beam, bright near the lamp, gone at the far end.
         float[] at = [0f, 0.25f, 0.6f, 1f];
         float[] alpha = [0.13f, 0.08f, 0.035f, 0f];
@@ -84,26 +68,17 @@ public static class HudMeshes
                 float phi = j / (float)segments * MathF.PI * 2f;
                 var dir = new Vector3(MathF.Cos(phi), MathF.Sin(phi), 0f);
                 float radius = 0.03f + 0.47f * at[r];
-                vertices.Add(dir * radius + new Vector3(0f, 0f, at[r]));
-                normals.Add(dir);
-                uvs.Add(new Vector2(j / (float)segments, at[r]));
-                colors.Add(new Color(1f, 1f, 1f, alpha[r]));
+                b.Vertex(dir * radius + new Vector3(0f, 0f, at[r]), dir, new Vector2(j / (float)segments, at[r]), new Color(1f, 1f, 1f, alpha[r]));
             }
         int stride = segments + 1;
         for (int r = 0; r + 1 < at.Length; r++)
             for (int j = 0; j < segments; j++)
             {
-                int a = r * stride + j, b = a + 1, c = a + stride, d = c + 1;
+                int a = r * stride + j, c = a + stride;
                 // Both windings: the beam is seen from inside as much as from outside.
-                tris.AddRange([a, c, d, a, d, b, a, d, c, a, b, d]);
+                b.Quad(a, a + 1, c + 1, c);
+                b.Quad(a, c, c + 1, a + 1);
             }
-        return new Mesh("Flashlight beam")
-        {
-            Vertices = vertices.ToArray(),
-            Normals = normals.ToArray(),
-            UV = uvs.ToArray(),
-            Colors = colors.ToArray(),
-            Triangles = tris.ToArray(),
-        };
+        return b.ToMesh("Flashlight beam");
     }
 }
