@@ -180,6 +180,108 @@ public class CombatHudTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void TheHudSwitchesTheAimSliderAndTheMapMagnifier()
+    {
+        GameObject scopeGroup = null!, hipGroup = null!, dot = null!;
+        WeaponGUIactivator scopeView = null!;
+        Slider flatAim = null!, stereoAim = null!;
+        MagnifierController magnifier = null!;
+        GameObject[] sheet = null!;
+        var map = new Texture2D(4, 4, "Level map");
+        using var run = GameRun.Of(_ =>
+        {
+            var canvas = UiKit.Canvas("HUD");
+            hipGroup = UiKit.Node("Hip HUD", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One);
+            dot = UiKit.Node("Dot", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One);
+            scopeGroup = UiKit.Node("Scope HUD", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One);
+            scopeGroup.SetActive(false);
+            var view = new GameObject("Scope view");
+            view.SetActive(false);
+            scopeView = view.AddComponent<WeaponGUIactivator>(w =>
+            {
+                w.turnThisOn = scopeGroup;
+                w.turnTheseOff = [hipGroup, null, dot];
+            });
+            flatAim = UiKit.Node("Aim", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One).AddComponent<Slider>();
+            var other = UiKit.Node("Aim VR", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One);
+            other.SetActive(false);
+            stereoAim = other.AddComponent<Slider>();
+            other.AddComponent<AssignAimVal>(a => a.ActiveSlider = flatAim);
+
+            sheet = new GameObject[4];
+            for (int i = 0; i < sheet.Length; i++)
+            {
+                sheet[i] = UiKit.Node("Sheet " + i, canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One);
+                sheet[i].SetActive(false);
+            }
+            sheet[0].AddComponent<Image>();
+            var level = UiKit.Picture(UiKit.Node("Level image", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.One), map);
+            magnifier = new GameObject("Magnifier").AddComponent<MagnifierController>(m =>
+            {
+                m.MagnifierScreen = sheet[0];
+                m.magnifierBackupPlane = sheet[1];
+                m.fakeCross = sheet[2];
+                m.blurSheetGO = sheet[3];
+                m.LevelImage = level;
+            });
+        });
+        run.Step();
+
+        scopeView.GameObject.SetActive(true);
+        Assert.Equal((true, false, false), (scopeGroup.ActiveSelf, hipGroup.ActiveSelf, dot.ActiveSelf));
+
+        flatAim.Value = 0.7f;
+        stereoAim.GameObject.SetActive(true);
+        Assert.Equal(0.7f, stereoAim.Value);
+
+        magnifier.MagnifierClicked();
+        Assert.All(sheet, s => Assert.True(s.ActiveSelf));
+        Assert.Same(map, sheet[0].GetComponent<Image>()!.Texture);
+        magnifier.MagnifierCrossClicked();
+        Assert.All(sheet, s => Assert.False(s.ActiveSelf));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheFlashlightAndItsButtonComeAndGoTogetherAndTheLampLightsWhatItPointsAt()
+    {
+        PlayerRigParts rig = null!;
+        FlatHud hud = null!;
+        using var run = GameRun.Of(_ =>
+        {
+            UiKit.EventSystem();
+            Floor();
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, 6f);
+            wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(6f, 3f, 0.3f));
+            rig = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSet.M1911);
+            hud = MissionHud.BuildFlat(new MissionHudSetup(rig) { Flashlight = true });
+        });
+        run.Step(2);
+        InputControl.PlayWithTouchControls = true;
+        var lamp = hud.Flashlight!;
+        Assert.True(hud.FlashLightButton!.ActiveSelf);
+        Assert.False(lamp.beam.ActiveSelf);
+
+        run.Script($"{run.Host.FramesRun + 1} key T\n").Step(3);
+        Assert.True(lamp.lit && lamp.beam.ActiveSelf);
+        Assert.True(lamp.spot!.GameObject.ActiveSelf);
+        // The spot lies on the wall's face, turned to face back along the beam.
+        Assert.Equal(5.83f, lamp.spot.Position.Z, 2);
+
+        // A mission without the lamp in hand: the lamp goes, and its button with it.
+        lamp.GameObject.SetActive(false);
+        run.Step();
+        Assert.False(hud.FlashLightButton.ActiveSelf);
+        lamp.GameObject.SetActive(true);
+        run.Step();
+        Assert.True(hud.FlashLightButton.ActiveSelf);
+        run.Script($"{run.Host.FramesRun + 1} key T\n").Step(3);
+        Assert.False(lamp.beam.ActiveSelf || lamp.spot.GameObject.ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
     private static void Floor()
     {
         var floor = new GameObject("Floor");
