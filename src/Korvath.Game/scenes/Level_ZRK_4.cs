@@ -5,5 +5,9 @@ public static class Level_ZRK_4
 {
     public const string SceneName = "Level_ZRK_4";
 
-    public static void Build(Scene scene) => MissionScene.Build(FuelDepot.Build());
+    public static readonly MissionBrief Brief = new(4, "FUEL DEPOT",
+        "Get into the fenced depot and take out every guard among the tanks, then slip out through the rail gate in the north.",
+        "OUT THROUGH THE RAIL GATE", "HIGH PASS");
+
+    public static void Build(Scene scene) => MissionScene.Build(FuelDepot.Build(), Brief);
 }

@@ -5,5 +5,9 @@ public static class Level_ZRK_5
 {
     public const string SceneName = "Level_ZRK_5";
 
-    public static void Build(Scene scene) => MissionScene.Build(MountainPass.Build());
+    public static readonly MissionBrief Brief = new(5, "HIGH PASS",
+        "Fight up the pass past the checkpoint, the supply camp and the line at the saddle, then reach the helicopter beyond it.",
+        "THE HELICOPTER WAITS BEYOND THE SADDLE", "");
+
+    public static void Build(Scene scene) => MissionScene.Build(MountainPass.Build(), Brief);
 }

@@ -2,25 +2,32 @@ namespace Korvath.Game;
 
 /// <summary>
 /// Builds a mission scene of the five-mission series around its world: the start-up
-/// initialiser, the flat and the headset player rigs behind the mission rig, and the UI's
-/// event system.
+/// initialiser, the flat and the headset player rigs behind the mission rig with the weapon
+/// grant, both HUDs, the soldiers at their posts and on their routes, the extraction point,
+/// the music and the sounds of the place, the panels, and the mission controller wired to all
+/// of it.
 /// </summary>
 public static class MissionScene
 {
-    public static void Build(MissionSite site)
+    /// <summary>Panels lie over the HUD (sort order 5).</summary>
+    private const int PanelOrder = 20;
+
+    public static MissionManager Build(MissionSite site, MissionBrief brief)
     {
         // Started straight from the command line, before any scheme was chosen: the control
         // selection's first choice, touch play (which the desktop's keys and mouse drive).
         if (!InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad && !VR_nonVRSelector.isVR_Control)
             InputControl.PlayWithTouchControls = true;
+        bool vrPlay = VR_nonVRSelector.isVR_Control;
         new GameObject("OnStartInitializations").AddComponent<OnStartInitializations>();
         UiKit.EventSystem();
 
         var sounds = PlayerSounds.Standard();
+        // The knife and the pistol are the scene's own; the grant adds what the store sold.
         var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911);
         var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911, stereo: true);
         foreach (var rig in new[] { flat, vr }) rig.Root.SetActive(false);
-        new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
+        var controls = new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
         {
             c.nonVRfps = flat.Root;
             c.VRfps = vr.Root;
@@ -33,5 +40,124 @@ public static class MissionScene
             c.Lcamera = vr.Lcamera;
             c.Rcamera = vr.Rcamera;
         });
+        MissionHud.AddWeaponGrant(controls.GameObject, flat.Weapons, vr.Weapons);
+
+        var destination = Extraction(site);
+        GameObject?[] objectives = [destination];
+        string hint = "AREA CLEAR  \u2014  " + brief.Extraction;
+        var hud = MissionHud.BuildFlat(new MissionHudSetup(flat) { Objectives = objectives, CompletionHint = hint });
+        var stereo = MissionHud.BuildStereo(new MissionHudSetup(vr) { Objectives = objectives, CompletionHint = hint }, hud);
+        controls.non_vr_ArrowHead = hud.ArrowHeadGo;
+        controls.vrArrowHead = stereo.ArrowHeadGo;
+        if (hud.Arrow is { } arrow) arrow.finalDestiEffect = Beacon(destination.Transform);
+        if (stereo.Arrow is { } vrArrow) vrArrow.finalDestiEffect = Beacon(destination.Transform);
+
+        MissionSoldiers.Place(site);
+        var audio = MissionSounds.Build(site);
+
+        var go = new GameObject("GameController");
+        go.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        var m = go.AddComponent<MissionManager>(mm =>
+        {
+            mm.totalEnemies = site.EnemyCount;
+            mm.TotalNoOfEnemiesInThisMission = site.EnemyCount;
+            mm.finalDestination = destination;
+            mm.GamePlayBtnPanel = hud.GamePlayBtnPanel;
+            mm.joystickGO = hud.joystickGO;
+            mm.healthBarFG = hud.healthBarFG;
+            mm.txtHealthKitsRemaining = hud.txtHealthKitsRemaining;
+            mm.healthKitBtn = hud.healthKitBtn;
+            mm.txtMissionStatusNonVR = hud.txtMissionStatusNonVR;
+            mm.BgMissionStatusNonVR = hud.BgMissionStatusNonVR;
+            mm.txt_ammo = hud.txt_ammo;
+            mm.distanceText = hud.distanceText;
+            mm.HintForPlayerMissionCompletion = hud.HintForPlayerMissionCompletion;
+            mm.HintForPlayerMissionCompletion_VR = stereo.HintFPMC_Vr;
+            mm.radarParent = hud.radarParent;
+            mm.radarParentL_Vr = stereo.radarParentL_Vr;
+            mm.radarParentR_Vr = stereo.radarParentR_Vr;
+            mm.secondCrossHair = hud.secondCrossHair;
+            mm.sitBtnGO = hud.sitBtnGO;
+            mm.standBtnGO = hud.standBtnGO;
+            mm.gamePlayMusic = audio.Music;
+            mm.StampSoundGO = audio.Stamp;
+            mm.FollowSoundGO = audio.Follow;
+            mm.typingSoundGO = audio.Typing;
+            mm.btnClickSound = GameSounds.ButtonClick;
+            mm.OfftheseThings = [hud.GamePlayBtnPanel];
+        });
+        hud.BindController(m);
+        // The corner read-out counts the enemies down out of the mission's total.
+        hud.EnemiesPanel.AddComponent<MissionPanelFigures>(f =>
+        {
+            f.manager = m;
+            f.kills = hud.EnemiesRemainingTxt;
+        });
+
+        var overlay = UiKit.Canvas("MissionPanels", PanelOrder).Transform;
+        // The pause panel and the loading screen go where the chosen mode looks: the screen, or the headset's board.
+        var modePanels = vrPlay ? stereo.BoardCanvas : overlay;
+        m.pausedPanel = MissionPanels.Pause(modePanels, m, brief);
+        m.missionClearPanel = MissionPanels.Cleared(overlay, m, brief, vr: false);
+        m.missionFailedPanel = MissionPanels.Failed(overlay, m, brief, vr: false);
+        m.missionClearPanel_VR = MissionPanels.Cleared(stereo.BoardCanvas, m, brief, vr: true);
+        m.missionFailedPanel_VR = MissionPanels.Failed(stereo.BoardCanvas, m, brief, vr: true);
+        m.missionClearCamera = ClearCamera(site);
+        m.loadingRotator = MissionLoadingScreen.Build(modePanels, brief.NextHeading, brief.NextTitle);
+        (m.sensitivityGO, m.PauseSensitivitySettingGO) = MissionOptions.Build(modePanels, m);
+        FirstFireHint(overlay);
+        return m;
+    }
+
+    /// <summary>The extraction point, named as the objective arrow expects its last objective.</summary>
+    private static GameObject Extraction(MissionSite site)
+    {
+        var go = new GameObject(ArrowHead.FinalDestinationName);
+        go.Transform.Position = site.Extraction;
+        return go;
+    }
+
+    /// <summary>A column of light over the extraction point, seen from afar once the arrow leads there.</summary>
+    private static GameObject Beacon(Transform destination)
+    {
+        var go = new GameObject("ExtractionBeacon", destination);
+        go.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+        go.Transform.LocalScale = new Vector3(1.6f, 60f, 1.6f);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Shapes.Cylinder;
+            r.Material = new Material("Beacon", new Color(0.45f, 1f, 0.55f, 0.28f)) { Unlit = true, Transparent = true };
+            r.CastShadows = false;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The camera behind the flat cleared panel: a view of the extraction point.</summary>
+    private static GameObject ClearCamera(MissionSite site)
+    {
+        var go = new GameObject("MissionClearCamera");
+        go.Transform.Position = site.ClearedView;
+        go.Transform.Rotation = Quaternion.LookRotation(site.ClearedLookAt - site.ClearedView);
+        go.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.NearClipPlane = 0.1f;
+            c.FarClipPlane = 800f;
+            // Over the player's view and its weapon camera.
+            c.Depth = 10f;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A hint for a new player, shown for 2 s until the first-fire lesson has been done (it goes with its checker).</summary>
+    private static void FirstFireHint(Transform canvas)
+    {
+        var holder = UiKit.Fill("FirstTimeChecker", canvas);
+        var band = UiKit.Panel("FirstFireHint", holder.Transform, PanelStyle.Band, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(560f, 54f), blocksPointers: false);
+        UiKit.Label("Text", band.Transform, "ENEMIES AHEAD  \u2014  AIM AND FIRE", 22, Palette.Paper, bold: true, shadow: false);
+        band.GameObject.SetActive(false);
+        holder.AddComponent<FirstTimeChecker>(f => f.checker = band.GameObject);
     }
 }

@@ -68,6 +68,9 @@ public static class FuelDepot
             PlayerYaw = 8f,
             Extraction = exit,
             ClearedView = exit + new Vector3(-10f, 6f, -14f),
+            Ambience = AmbienceKind.Dusk,
+            Camo = SoldierCamo.Urban,
+            Alarm = ground.On(40f, 56f),
             ClearedLookAt = exit + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Gate + new Vector2(-6f, -3f)), 185f));

@@ -92,6 +92,9 @@ public static class HillOutpost
             PlayerYaw = -8f,
             Extraction = pad,
             ClearedView = pad + new Vector3(-14f, 7f, -16f),
+            Ambience = AmbienceKind.Meadow,
+            Camo = SoldierCamo.Woodland,
+            Alarm = ground.On(Post),
             ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Roadblock + new Vector2(3.5f, 2f)), 190f));

@@ -24,8 +24,12 @@ public sealed class MissionSite
     /// <summary>The cleared panel's camera: where it stands and what it looks at.</summary>
     public required Vector3 ClearedView { get; init; }
     public required Vector3 ClearedLookAt { get; init; }
-    /// <summary>The looping sound of the place (wind, water, machines), and where it is loudest.</summary>
-    public AudioClip? Ambience { get; init; }
+    /// <summary>The looping sound of the place.</summary>
+    public required AmbienceKind Ambience { get; init; }
+    /// <summary>The uniform the place's soldiers wear.</summary>
+    public required SoldierCamo Camo { get; init; }
+    /// <summary>Where the alarm sounds once shots are fired.</summary>
+    public required Vector3 Alarm { get; init; }
 
     public int EnemyCount => Guards.Count + Patrols.Count;
 }

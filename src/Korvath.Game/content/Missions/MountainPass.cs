@@ -83,6 +83,9 @@ public static class MountainPass
             PlayerYaw = -4f,
             Extraction = pad,
             ClearedView = pad + new Vector3(-12f, 6f, -14f),
+            Ambience = AmbienceKind.Gale,
+            Camo = SoldierCamo.Mountain,
+            Alarm = ground.On(Camp),
             ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(-5f, 3f)), 190f));

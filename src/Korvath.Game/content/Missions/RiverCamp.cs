@@ -98,6 +98,9 @@ public static class RiverCamp
             PlayerYaw = 30f,
             Extraction = exit,
             ClearedView = exit + new Vector3(-10f, 5f, 10f),
+            Ambience = AmbienceKind.River,
+            Camo = SoldierCamo.Woodland,
+            Alarm = ground.On(Camp),
             ClearedLookAt = exit + new Vector3(2f, 0f, -3f),
         };
         site.Guards.Add(new GuardPost(ground.On(BridgeAt.X + 2f, BridgeAt.Y + 19f), 190f));

@@ -89,6 +89,9 @@ public static class WalledCompound
             PlayerYaw = 40f,
             Extraction = exit,
             ClearedView = exit + new Vector3(-12f, 6f, -14f),
+            Ambience = AmbienceKind.DryWind,
+            Camo = SoldierCamo.Desert,
+            Alarm = ground.On(Centre),
             ClearedLookAt = exit + new Vector3(4f, 1.5f, 3f),
         };
         site.Guards.Add(new GuardPost(ground.On(Centre.X - 5f, Centre.Y - HalfD - 2f), 180f));
