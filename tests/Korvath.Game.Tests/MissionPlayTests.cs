@@ -8,11 +8,16 @@ namespace Korvath.Game.Tests;
 public class MissionPlayTests
 {
     /// <summary>A run that starts like the game, with its services, and goes to the mission.</summary>
-    private static GameRun Mission(int k)
+    private static GameRun Mission(int k, bool vr = false)
     {
         var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
         var run = new GameRun(scenes, "--scene", "Services");
         run.Step(2);
+        if (vr)
+        {
+            VR_nonVRSelector.isVR_Control = VR_nonVRSelector.isimpleVR_Click = true;
+            InputControl.PlayWithGyrocontrols = true;
+        }
         SceneManager.LoadScene(SceneNames.FiveMission(k));
         return run.Step(3);
     }
@@ -96,5 +101,35 @@ public class MissionPlayTests
         Assert.True(m.missionClearPanel.ActiveSelf);
         Assert.Equal(300 + 30 * m.TotalNoOfEnemiesInThisMission, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString(ProfileKeys.LevelClear(k)));
+    }
+
+    [Fact]
+    public void InTheHeadsetTheClearedPanelShowsOnTheBoardAndTheNextMissionFollows()
+    {
+        using var run = Mission(1, vr: true);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        Assert.Same(ControlsSelectionGameplay.Static!.Vr_FPSPlayerGO, m.FPSPlayerGO);
+        run.Script($"{run.Host.FramesRun} key C\n").Step(1);
+        Assert.True(m.missionClearPanel_VR.ActiveInHierarchy);
+        Assert.False(m.missionClearPanel.ActiveSelf);
+        run.Seconds(2.2f);
+        Assert.True(m.loadingRotator.ActiveInHierarchy);
+        run.Step(40);
+        Assert.Equal("Level_ZRK_2", run.SceneName);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void InTheHeadsetAFailedMissionStartsAgain()
+    {
+        using var run = Mission(3, vr: true);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        m.FPSPlayer_script!.ApplyDamage(5000f);
+        run.Seconds(2.2f);
+        Assert.True(m.missionFailedPanel_VR.ActiveInHierarchy);
+        run.Seconds(2.2f).Step(5);
+        Assert.Equal("Level_ZRK_3", run.SceneName);
+        Assert.True(m == null);
+        Assert.False(MissionManager.isPlayerHealthEnded);
     }
 }

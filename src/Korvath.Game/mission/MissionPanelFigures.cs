@@ -29,7 +29,7 @@ public sealed class MissionPanelFigures : Behaviour
         if (kills != null && down != shownKills)
         {
             shownKills = down;
-            kills.Value = string.Concat(down.ToString(CultureInfo.InvariantCulture), " / ", manager.totalEnemies.ToString(CultureInfo.InvariantCulture));
+            kills.Value = string.Concat(down.ToString(CultureInfo.InvariantCulture), "/", manager.totalEnemies.ToString(CultureInfo.InvariantCulture));
         }
         int pay = 300 + 30 * manager.TotalNoOfEnemiesInThisMission;
         if (reward != null && pay != shownReward)

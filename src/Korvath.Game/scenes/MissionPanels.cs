@@ -80,7 +80,7 @@ public static class MissionPanels
     {
         var panel = UiKit.Fill(vr ? "MissionFailedPanel_VR" : "MissionFailedPanel", canvas);
         UiKit.Picture(UiKit.Fill("Shade", panel.Transform), null, new Color(0.22f, 0.02f, 0.02f, 0.62f), blocksPointers: true);
-        var box = UiKit.Panel("FailedDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(640f, 500f)).Transform;
+        var box = UiKit.Panel("FailedDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(640f, 524f)).Transform;
         Text(box, "Heading", brief.Heading + "  \u2022  " + brief.Title, 18, Palette.Khaki, -40f, 34f);
         var band = UiKit.Panel("Band", box, FailedBand, Top, new Vector2(0f, -112f), new Vector2(560f, 84f), blocksPointers: false).Transform;
         UiKit.Label("Title", band, "MISSION FAILED", 50, Palette.Paper, bold: true);

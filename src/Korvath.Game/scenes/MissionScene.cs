@@ -103,6 +103,9 @@ public static class MissionScene
         m.missionClearPanel_VR = MissionPanels.Cleared(stereo.BoardCanvas, m, brief, vr: true);
         m.missionFailedPanel_VR = MissionPanels.Failed(stereo.BoardCanvas, m, brief, vr: true);
         m.missionClearCamera = ClearCamera(site);
+        GameObject?[] playHud = [hud.Canvas, stereo.LeftCanvas, stereo.RightCanvas];
+        foreach (var panel in new[] { m.missionClearPanel, m.missionFailedPanel, m.missionClearPanel_VR, m.missionFailedPanel_VR })
+            panel.AddComponent<HudHider>(h => h.hud = playHud);
         m.loadingRotator = MissionLoadingScreen.Build(modePanels, brief.NextHeading, brief.NextTitle);
         (m.sensitivityGO, m.PauseSensitivitySettingGO) = MissionOptions.Build(modePanels, m);
         FirstFireHint(overlay);
