@@ -26,7 +26,7 @@ internal static class SoldierField
     private static void Build(int count)
     {
         var site = HillOutpost.Build();
-        MissionScene.Build(site);
+        MissionScene.Build(site, Level_ZRK_1.Brief);
         var kit = SoldierKit.Create(SoldierCamo.Woodland);
         var start = site.PlayerStart;
         var rng = new System.Random(count);

@@ -45,10 +45,8 @@ public static class MissionScene
         var destination = Extraction(site);
         GameObject?[] objectives = [destination];
         string hint = "AREA CLEAR  \u2014  " + brief.Extraction;
-        var hud = MissionHud.BuildFlat(new MissionHudSetup(flat) { Objectives = objectives, CompletionHint = hint });
-        var stereo = MissionHud.BuildStereo(new MissionHudSetup(vr) { Objectives = objectives, CompletionHint = hint }, hud);
-        controls.non_vr_ArrowHead = hud.ArrowHeadGo;
-        controls.vrArrowHead = stereo.ArrowHeadGo;
+        var (hud, stereo) = MissionHud.Build(new MissionHudSetup(flat) { Objectives = objectives, CompletionHint = hint },
+            new MissionHudSetup(vr) { Objectives = objectives, CompletionHint = hint }, controls);
         if (hud.Arrow is { } arrow) arrow.finalDestiEffect = Beacon(destination.Transform);
         if (stereo.Arrow is { } vrArrow) vrArrow.finalDestiEffect = Beacon(destination.Transform);
 
