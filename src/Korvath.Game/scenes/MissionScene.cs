@@ -105,7 +105,7 @@ public static class MissionScene
         foreach (var panel in new[] { m.missionClearPanel, m.missionFailedPanel, m.missionClearPanel_VR, m.missionFailedPanel_VR })
             panel.AddComponent<HudHider>(h => h.hud = playHud);
         m.loadingRotator = MissionLoadingScreen.Build(modePanels, brief.NextHeading, brief.NextTitle);
-        (m.sensitivityGO, m.PauseSensitivitySettingGO) = MissionOptions.Build(modePanels, m);
+        m.PauseSensitivitySettingGO = m.sensitivityGO = MissionOptions.Build(modePanels, m.pausedPanel, hud.GamePlayBtnPanel, vrPlay);
         FirstFireHint(overlay);
         return m;
     }
