@@ -38,7 +38,7 @@ public static class StrikeMissionsScene
         post.GameObject.SetActive(false);
         c.postCleared = post.GameObject;
 
-        c.loadingText = Loading(canvas);
+        c.loadingText = MissionLoadingScreen.Build(canvas, "STRIKE MISSIONS", "MOVING OUT");
         var music = new GameObject("BGMusic");
         music.AddComponent<AudioSource>(a => { a.Clip = GameSounds.MenuMusic; a.Loop = true; a.Volume = 0.55f; });
         music.SetActive(false);
@@ -108,27 +108,5 @@ public static class StrikeMissionsScene
             a.Controller = controller;
             a.Enabled = false;
         });
-    }
-
-    /// <summary>"Loading" with its running dots and a sweep that comes from the other side each time it shows.</summary>
-    private static GameObject Loading(Transform canvas)
-    {
-        var go = UiKit.Panel("LoadingText", canvas, PanelStyle.Pill, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(420f, 60f), blocksPointers: false).GameObject;
-        var sweep = UiKit.Picture(UiKit.Fill("Sweep", go.Transform, 6f), null, Palette.Amber.WithAlpha(0.18f));
-        sweep.Type = ImageType.Filled;
-        sweep.FillMethod = FillMethod.Horizontal;
-        sweep.FillAmount = 0.45f;
-        UiKit.Label("Text", UiKit.Node("TextBox", go.Transform, C, new Vector2(-20f, 0f), new Vector2(300f, 40f)).Transform, "LOADING MISSION", 22, Palette.Paper, bold: true, shadow: false);
-        var dots = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var dot = UiKit.Picture("Dot" + (i + 1), go.Transform, ControlArt.Dot, C, new Vector2(146f + i * 16f, -2f), new Vector2(10f), Palette.Amber).GameObject;
-            dot.SetActive(false);
-            dots.Add(dot);
-        }
-        go.AddComponent<LoadingDots>(d => d.dots = dots);
-        go.AddComponent<GridGlow>(g => g.GridTextureGO = sweep.GameObject);
-        go.SetActive(false);
-        return go;
     }
 }
