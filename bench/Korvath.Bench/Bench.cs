@@ -10,6 +10,8 @@ namespace Korvath.Bench;
 /// </summary>
 internal static class Bench
 {
+    private static readonly int[] SoldierCounts = [10, 50, 200];
+
     public static int Run(string[] args)
     {
         var o = BenchOptions.Parse(args, out string? error);
@@ -35,6 +37,12 @@ internal static class Bench
         string seed = o.Seed.ToString(CultureInfo.InvariantCulture);
         foreach (var scene in scenes)
             failed |= !Collect(figures, Children.Run(["headless", scene, warmup, frames, seed]), scene);
+
+        foreach (int soldiers in SoldierCounts)
+        {
+            string count = soldiers.ToString(CultureInfo.InvariantCulture);
+            failed |= !Collect(figures, Children.Run(["scaling", count, warmup, frames]), SoldierField.SceneName(soldiers));
+        }
 
         failed |= !Startup(figures, o, windowed: false);
         if (o.Windowed)

@@ -12,12 +12,12 @@ internal static class ScalingChild
         using var game = new BenchGame(scene, new HeadlessBackend(), scenes: SoldierField.BuildList(count));
         ContentCache.WaitUntilPrepared();
         var rt = game.Runtime;
-        var samples = FrameLoop.Measure(game.Host, scene, warmup, frames, () => SoldierField.KeepPlayerAlive(rt));
+        var samples = FrameLoop.Measure(game.Host, scene, warmup, frames, () => Fight.KeepPlayerAlive(rt));
         string name = $"soldiers={count}";
         Emit.Figure("scaling_frame_ms", name, samples.Median, "ms");
         Emit.Figure("scaling_frame_p99_ms", name, samples.P99, "ms");
         Emit.Figure("scaling_alloc_bytes_per_frame", name, samples.BytesPerFrame, "B");
-        Emit.Figure("scaling_engaged", name, SoldierField.Engaged(rt), "soldiers");
+        Emit.Figure("scaling_engaged", name, Fight.Engaged(rt), "soldiers");
         Emit.Figure("scaling_errors", name, rt.Log.Errors.Count, "count");
         return 0;
     }

@@ -54,22 +54,4 @@ internal static class SoldierField
         go.Transform.Position = site.Ground.On(p.X, p.Z);
         return go.Transform;
     }
-
-    /// <summary>Keeps the player alive; run before each frame.</summary>
-    public static void KeepPlayerAlive(EngineRuntime rt)
-    {
-        var players = rt.ComponentsOfType(typeof(FPSPlayer));
-        for (int i = 0; i < players.Count; i++)
-            if (players[i] is FPSPlayer p) p.hitPoints = p.maximumHitPoints;
-    }
-
-    /// <summary>Soldiers engaging the player now.</summary>
-    public static int Engaged(EngineRuntime rt)
-    {
-        int n = 0;
-        var ais = rt.ComponentsOfType(typeof(EnemyAI_ZRK));
-        for (int i = 0; i < ais.Count; i++)
-            if (ais[i] is EnemyAI_ZRK { ActiveMeforAttack: true, IsActiveAndEnabled: true }) n++;
-        return n;
-    }
 }
