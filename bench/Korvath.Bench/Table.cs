@@ -65,12 +65,14 @@ internal static class Table
                 YesNo(heaviest.Value < 0.5 && p99.Value < 1.0));
         }
 
-        var allocs = figures.Where(f => f.Metric == "alloc_bytes_per_frame").ToList();
-        if (allocs.Count == 0) yield return ("steady play allocates 0 bytes per frame", "not measured", "–");
+        // Steady play is the scripted fight of a mission; under the monkey the menus allocate on
+        // its clicks (a screen opened, its art painted the first time), which the table shows per scene.
+        var allocs = figures.Where(f => f.Metric == "alloc_bytes_per_frame" && Missions.IsMission(f.Scene)).ToList();
+        if (allocs.Count == 0) yield return ("steady mission play allocates 0 bytes per frame", "no mission measured", "–");
         else
         {
             var worst = allocs.MaxBy(f => f.Value);
-            yield return ("steady play allocates 0 bytes per frame", $"worst {worst.FormattedValue} B/frame ({worst.Scene})", YesNo(worst.Value == 0));
+            yield return ("steady mission play allocates 0 bytes per frame", $"worst {worst.FormattedValue} B/frame ({worst.Scene})", YesNo(worst.Value == 0));
         }
 
         yield return Find(figures, "windowed_ratio") is { } ratio
