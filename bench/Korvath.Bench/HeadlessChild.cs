@@ -12,6 +12,7 @@ internal static class HeadlessChild
         ContentCache.WaitUntilPrepared();
         Play.Attach(game.Host, scene, seed);
         var samples = FrameLoop.Measure(game.Host, scene, warmup, frames);
+        int engaged = Fight.Engaged(game.Runtime);
         double first = game.Timings.Builds.Count > 0 ? game.Timings.Builds[0].Milliseconds : double.NaN;
         double again = double.NaN;
         if (!game.Host.IsFinished)
@@ -30,6 +31,7 @@ internal static class HeadlessChild
         Emit.Figure("measured_frames", scene, samples.Count, "frames");
         Emit.Figure("scene_build_ms", scene, first, "ms");
         Emit.Figure("scene_build_again_ms", scene, again, "ms");
+        if (Missions.IsMission(scene)) Emit.Figure("engaged_soldiers", scene, engaged, "soldiers");
         Emit.Figure("errors", scene, game.Runtime.Log.Errors.Count, "count");
         return 0;
     }

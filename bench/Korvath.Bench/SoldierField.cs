@@ -5,10 +5,10 @@ using Korvath.Game;
 namespace Korvath.Bench;
 
 /// <summary>
-/// The scaling fixture, not a shipped scene: the first mission's world and player with
-/// <c>count</c> soldiers placed by the soldiers' kit in a fan ahead of the player, all within
-/// engaging distance, two in three on guard and one in three on patrol. The player cannot die
-/// (soldiers stand down when he does), so every soldier keeps thinking, aiming and firing.
+/// The scaling fixture, not a shipped scene: the first mission with <c>count</c> soldiers in
+/// place of its own, in a fan ahead of the player, all within engaging distance, two in three
+/// on guard and one in three on patrol. The bench keeps the player alive (soldiers stand down
+/// when he dies), so every soldier keeps thinking, aiming and firing.
 /// </summary>
 internal static class SoldierField
 {
@@ -26,8 +26,10 @@ internal static class SoldierField
     private static void Build(int count)
     {
         var site = HillOutpost.Build();
-        MissionScene.Build(site, Level_ZRK_1.Brief);
-        var kit = SoldierKit.Create(SoldierCamo.Woodland);
+        // The mission's own soldiers make way for the fixture's, which the mission scene places
+        // at their posts and on their routes as it places its own.
+        site.Guards.Clear();
+        site.Patrols.Clear();
         var start = site.PlayerStart;
         var rng = new System.Random(count);
         for (int i = 0; i < count; i++)
@@ -39,19 +41,12 @@ internal static class SoldierField
             float facing = MathF.Atan2(start.X - at.X, start.Z - at.Z) * Mathf.Rad2Deg;
             if (i % 3 != 2)
             {
-                kit.Guard(at, facing);
+                site.Guards.Add(new GuardPost(at, facing));
                 continue;
             }
             var side = new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle)) * 4f;
-            var points = new[] { Point(site, at + side), Point(site, at - side) };
-            kit.Patrol(at, facing, points, inOrder: true);
+            site.Patrols.Add(new PatrolRoute([site.Ground.On(at.X + side.X, at.Z + side.Z), site.Ground.On(at.X - side.X, at.Z - side.Z)]));
         }
-    }
-
-    private static Transform Point(MissionSite site, Vector3 p)
-    {
-        var go = new GameObject("PatrolPoint", site.Root.Transform);
-        go.Transform.Position = site.Ground.On(p.X, p.Z);
-        return go.Transform;
+        MissionScene.Build(site, Level_ZRK_1.Brief);
     }
 }

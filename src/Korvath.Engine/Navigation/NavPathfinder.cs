@@ -70,15 +70,21 @@ internal sealed class NavPathfinder
         return true;
     }
 
+    /// <summary>
+    /// Makes the search arrays for a surface: at its bake, so that the first soldier to chase
+    /// the player does not pay for a whole valley's cells in the middle of the fight.
+    /// </summary>
+    public void Prepare(NavSurface s)
+    {
+        surface = s;
+        if (entries.Length < s.NodeCount) entries = new Entry[s.NodeCount];
+        else Array.Clear(entries);
+        closedStamp = 0;
+    }
+
     private bool Search(NavSurface s, int startNode, int goalNode)
     {
-        if (surface != s || closedStamp >= int.MaxValue - 2)
-        {
-            surface = s;
-            if (entries.Length < s.NodeCount) entries = new Entry[s.NodeCount];
-            else Array.Clear(entries);
-            closedStamp = 0;
-        }
+        if (surface != s || closedStamp >= int.MaxValue - 2) Prepare(s);
         openStamp = closedStamp + 1;
         closedStamp += 2;
         int gx = s.ColumnX(goalNode), gz = s.ColumnZ(goalNode);

@@ -51,6 +51,7 @@ public sealed class NavigationSystem : EngineSystem
     public void Bake(NavGeometry geometry)
     {
         Surface = NavSurfaceBuilder.Build(geometry, Settings);
+        Pathfinder.Prepare(Surface);
         bakedForScene = true;
         if (Surface.CellSize > Settings.CellSize * 1.001f)
             rt.Log.Warning($"navigation: the scene is too large for {Settings.CellSize} m cells; baked with {Surface.CellSize:0.###} m cells");
