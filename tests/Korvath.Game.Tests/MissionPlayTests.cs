@@ -22,7 +22,19 @@ public class MissionPlayTests
         return run.Step(3);
     }
 
-    private static int? EventLevel(int k) => k switch { 1 => 6, 2 => 7, _ => null };
+    /// <summary>Missions 1 and 2 report their end as levels 6 and 7, reported on every run of the step; the others report nothing.</summary>
+    private static void AssertEvents(GameRun run, int k, string name)
+    {
+        var events = MissionDriver.LevelEvents(run);
+        int? level = k switch { 1 => 6, 2 => 7, _ => null };
+        if (level is null)
+        {
+            Assert.Empty(events);
+            return;
+        }
+        Assert.NotEmpty(events);
+        Assert.All(events, e => Assert.Equal((name, level.Value), e));
+    }
 
     [Theory]
     [InlineData(1)]
@@ -50,13 +62,7 @@ public class MissionPlayTests
         Assert.True(m.missionClearPanel.ActiveSelf);
         Assert.Equal(300 + 30 * total, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString(ProfileKeys.LevelClear(k)));
-        var events = MissionDriver.LevelEvents(run);
-        if (EventLevel(k) is { } level)
-        {
-            Assert.NotEmpty(events);
-            Assert.All(events, e => Assert.Equal(("level_complete", level), e));
-        }
-        else Assert.Empty(events);
+        AssertEvents(run, k, "level_complete");
         Assert.Empty(run.Errors);
     }
 
@@ -79,13 +85,7 @@ public class MissionPlayTests
         Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.NotEqual(ProfileKeys.Cleared, PlayerPrefs.GetString(ProfileKeys.LevelClear(k)));
         Assert.Equal(ProfileKeys.False, PlayerPrefs.GetString(ProfileKeys.FirstTimeInstall));
-        var events = MissionDriver.LevelEvents(run);
-        if (EventLevel(k) is { } level)
-        {
-            Assert.NotEmpty(events);
-            Assert.All(events, e => Assert.Equal(("level_fail", level), e));
-        }
-        else Assert.Empty(events);
+        AssertEvents(run, k, "level_fail");
         Assert.Empty(run.Errors);
     }
 
@@ -131,5 +131,36 @@ public class MissionPlayTests
         Assert.Equal("Level_ZRK_3", run.SceneName);
         Assert.True(m == null);
         Assert.False(MissionManager.isPlayerHealthEnded);
+    }
+
+    [Fact]
+    public void ThePanelsButtonsWorkThePause()
+    {
+        using var run = Mission(4);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        int f = run.Host.FramesRun;
+        run.Script($"{f} key Escape\n{f + 5} press ControlsBtn\n").Step(8);
+        Assert.True(m.PauseSensitivitySettingGO.ActiveSelf);
+        Assert.False(m.pausedPanel.ActiveSelf);
+        f = run.Host.FramesRun;
+        run.Script($"{f} press OKButton\n{f + 4} press ResumeBtn\n").Step(7);
+        Assert.False(m.PauseSensitivitySettingGO.ActiveSelf);
+        Assert.False(m.isPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheClearedPanelsNextButtonLoadsTheNextMissionBehindTheLoadingScreen()
+    {
+        using var run = Mission(3);
+        int f = run.Host.FramesRun;
+        run.Script($"{f} key C\n{f + 5} press NextBtn\n").Step(8);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        Assert.True(m.loadingRotator.ActiveSelf);
+        Assert.NotNull(m.asyncvar);
+        run.Step(40);
+        Assert.Equal("Level_ZRK_4", run.SceneName);
+        Assert.Empty(run.Errors);
     }
 }

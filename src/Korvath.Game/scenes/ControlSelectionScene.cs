@@ -210,7 +210,7 @@ public static class ControlSelectionScene
     }
 
     /// <summary>An option panel's gyroscope toggle with its two labels, the gamepad read-out and the sensitivity slider.</summary>
-    private static void OptionRows(Transform board, SensitivityPanel p, out GameObject gyroLabel, out GameObject tiltLabel)
+    internal static void OptionRows(Transform board, SensitivityPanel p, out GameObject gyroLabel, out GameObject tiltLabel)
     {
         p.GyroToggleButton = SelectionKit.Toggle("GyroToggle", board, C, new Vector2(-180f, -64f), 320f, on: false);
         p.GyroToggleButton.OnValueChanged.AddHandler(p, nameof(SensitivityPanel.ToggleGyro));

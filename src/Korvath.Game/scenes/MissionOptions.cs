@@ -3,19 +3,18 @@ namespace Korvath.Game;
 /// <summary>
 /// The controls panel of a mission's pause menu: touch or gamepad (head tracking or gamepad in
 /// headset play), the gyroscope aim and the look sensitivity, run by the control selection's
-/// option panels. OK keeps the choice and goes back to the pause panel; on the screen, BACK
+/// option panels and laid out with its rows. OK keeps the choice and goes back to the pause panel; on the screen, BACK
 /// goes back without keeping it. Built hidden; it serves as the sensitivity panel as well.
 /// </summary>
 public static class MissionOptions
 {
     private static readonly Vector2 C = SelectionKit.Centre, Foot = new(0.5f, 0f);
-    private const float SensitivityMin = 0.25f, SensitivityMax = 2.5f;
 
     public static GameObject Build(Transform canvas, GameObject pausePanel, GameObject onScreenControls, bool vr)
     {
         var panel = UiKit.Fill("PauseSensitivityPanel", canvas);
         UiKit.Dimmer(panel.Transform, 0.55f);
-        var board = UiKit.Panel("Board", panel.Transform, PanelStyle.Dialog, C, Vector2.Zero, new Vector2(820f, 560f)).Transform;
+        var board = UiKit.Panel("Board", panel.Transform, PanelStyle.Dialog, C, Vector2.Zero, new Vector2(860f, 580f)).Transform;
         UiKit.Label("Title", UiKit.Node("TitleBox", board, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 44f)).Transform,
             "CONTROLS", 32, Palette.Amber, bold: true);
         UiKit.Label("Subtitle", UiKit.Node("SubtitleBox", board, new Vector2(0.5f, 1f), new Vector2(0f, -76f), new Vector2(760f, 28f)).Transform,
@@ -31,7 +30,7 @@ public static class MissionOptions
                 "Turn your head to aim.", v, nameof(NewVR_ControllerSensitivity.SelectGyro), out v.TouchpadTick, out _);
             v.GamepadButton = SelectionKit.Tile("GamepadButton", board, C, new Vector2(150f, 94f), tile, ControlArt.Gamepad, "GAMEPAD",
                 "Move, aim and fire with the pad.", v, nameof(NewVR_ControllerSensitivity.SelectGamepad), out v.GamepadTick, out _);
-            Rows(board, v, out gyroLabel, out tiltLabel);
+            ControlSelectionScene.OptionRows(board, v, out gyroLabel, out tiltLabel);
             (v.UseGyroforAim_Label, v.UseTiltForAim_Label) = (gyroLabel, tiltLabel);
             v.GyroNotSupported = UiKit.Label("GyroNotSupported", UiKit.Node("GyroNotSupportedBox", board, Foot, new Vector2(0f, 112f), new Vector2(760f, 24f)).Transform,
                 "No gyroscope on this device: head tracking will not follow you.", 16, Palette.Alert, shadow: false);
@@ -49,7 +48,7 @@ public static class MissionOptions
                 "Stick on the left, look with the right thumb.", f, nameof(ControllerSensitivity.SelectTouchpad), out f.TouchpadTick, out _);
             f.GamepadButton = SelectionKit.Tile("GamepadButton", board, C, new Vector2(150f, 94f), tile, ControlArt.Gamepad, "GAMEPAD",
                 "Sticks, triggers and buttons.", f, nameof(ControllerSensitivity.SelectGamepad), out f.GamepadTick, out _);
-            Rows(board, f, out gyroLabel, out tiltLabel);
+            ControlSelectionScene.OptionRows(board, f, out gyroLabel, out tiltLabel);
             (f.ActiveGYRO_Label, f.ActiveTilt_Label) = (gyroLabel, tiltLabel);
             UiKit.Button("BackButton", board, PanelStyle.Secondary, Foot, new Vector2(-130f, 52f), new Vector2(220f, 60f), "BACK", 22,
                 f, nameof(ControllerSensitivity.BackButton));
@@ -60,33 +59,5 @@ public static class MissionOptions
         UiKit.Button("OKButton", board, PanelStyle.Primary, Foot, new Vector2(vr ? 0f : 130f, 52f), new Vector2(220f, 60f), "OK", 26, p, ok, Palette.Ink);
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>The gyroscope toggle with its two labels, the gamepad read-out and the sensitivity slider.</summary>
-    private static void Rows(Transform board, SensitivityPanel p, out GameObject gyroLabel, out GameObject tiltLabel)
-    {
-        p.GyroToggleButton = SelectionKit.Toggle("GyroToggle", board, C, new Vector2(-160f, -36f), 320f, on: false);
-        p.GyroToggleButton.OnValueChanged.AddHandler(p, nameof(SensitivityPanel.ToggleGyro));
-        gyroLabel = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseGyroLabel", "Aim with the gyroscope");
-        tiltLabel = SelectionKit.ToggleLabel(p.GyroToggleButton, "UseTiltLabel", "Aim by tilting the phone");
-        p.GamepadConnectedText = Status("GamepadConnected", board, new Vector2(200f, -36f), "Gamepad connected", Palette.Go);
-        p.GamepadDisconnectedText = Status("GamepadDisconnected", board, new Vector2(200f, -36f), "No gamepad connected", Palette.Muted);
-
-        const float y = -108f;
-        UiKit.Label("SensitivityCaption", UiKit.Node("SensitivityCaptionBox", board, C, new Vector2(-240f, y), new Vector2(240f, 28f)).Transform,
-            "LOOK SENSITIVITY", 17, Palette.Khaki, bold: true, shadow: false);
-        p.SliderVal = SelectionKit.Slider("SensitivitySlider", board, C, new Vector2(100f, y), 400f, SensitivityMin, SensitivityMax);
-        p.DeactiveSlider = SelectionKit.GreyedSlider("SensitivitySliderOff", board, C, new Vector2(100f, y + 8f), 400f, "The gyroscope aims");
-        p.DeactiveSlider.SetActive(false);
-    }
-
-    /// <summary>A status light with its words.</summary>
-    private static GameObject Status(string name, Transform parent, Vector2 position, string text, Color light)
-    {
-        var go = UiKit.Node(name, parent, C, position, new Vector2(230f, 36f));
-        UiKit.Picture(UiKit.Node("Light", go.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(16f)), ControlArt.Dot, light);
-        UiKit.Label("Text", UiKit.Node("TextBox", go.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 34f), new Vector2(0f, 0.5f)).Transform,
-            text, 18, Palette.Paper, TextAnchor.MiddleLeft, shadow: false);
-        return go;
     }
 }
