@@ -85,8 +85,9 @@ public static class MissionScene
             mm.OfftheseThings = [hud.GamePlayBtnPanel];
         });
         hud.BindController(m);
-        // The corner read-out counts the enemies down out of the mission's total.
-        hud.EnemiesPanel.AddComponent<MissionPanelFigures>(f =>
+        // The corner read-out counts the enemies down out of the mission's total; kept from the
+        // controller's object, which stays active in both modes (the headset HUD copies the flat one).
+        go.AddComponent<MissionPanelFigures>(f =>
         {
             f.manager = m;
             f.kills = hud.EnemiesRemainingTxt;
