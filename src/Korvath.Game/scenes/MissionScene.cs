@@ -41,6 +41,13 @@ public static class MissionScene
             c.Rcamera = vr.Rcamera;
         });
         MissionHud.AddWeaponGrant(controls.GameObject, flat.Weapons, vr.Weapons);
+        // No briefing runs before these missions: the headset's eyes open as play begins.
+        foreach (var eye in new[] { vr.Lcamera, vr.Rcamera })
+            controls.GameObject.AddComponent<TimedActivator>(t =>
+            {
+                t.OBJ = eye;
+                t.ActivationTime = 0.1f;
+            });
 
         var destination = Extraction(site);
         GameObject?[] objectives = [destination];
@@ -107,7 +114,7 @@ public static class MissionScene
             panel.AddComponent<HudHider>(h => h.hud = playHud);
         m.loadingRotator = MissionLoadingScreen.Build(modePanels, brief.NextHeading, brief.NextTitle);
         m.PauseSensitivitySettingGO = m.sensitivityGO = MissionOptions.Build(modePanels, m.pausedPanel, hud.GamePlayBtnPanel, vrPlay);
-        FirstFireHint(overlay);
+        FirstFireHint(modePanels);
         return m;
     }
 
