@@ -109,6 +109,8 @@ public class MissionPlayTests
         using var run = Mission(1, vr: true);
         var m = EngineObject.FindObjectOfType<MissionManager>()!;
         Assert.Same(ControlsSelectionGameplay.Static!.Vr_FPSPlayerGO, m.FPSPlayerGO);
+        run.Seconds(0.2f);
+        Assert.True(ControlsSelectionGameplay.Static.Lcamera!.ActiveInHierarchy && ControlsSelectionGameplay.Static.Rcamera!.ActiveInHierarchy);
         run.Script($"{run.Host.FramesRun} key C\n").Step(1);
         Assert.True(m.missionClearPanel_VR.ActiveInHierarchy);
         Assert.False(m.missionClearPanel.ActiveSelf);
