@@ -241,4 +241,32 @@ public class WeaponTests
         Assert.False(rig.Input.fireHold);
         Assert.Equal(7, rig.Weapons.Current!.bulletsLeft);
     }
+
+    /// <summary>A slow machine draws the range at a few frames a second: a shot and a hit still kick and settle, never fly off.</summary>
+    [Theory]
+    [InlineData("0.0166667")]
+    [InlineData("0.07")]
+    [InlineData("0.125")]
+    [InlineData("0.3333")]
+    public void TheShotKickAndTheHitJoltSettleAtAnyFrameRate(string frameTime)
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName, "--fixed-dt", frameTime).Step(5);
+        var player = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!;
+        var view = player.GetComponentInChildren<PlayerWeapons>()!.Current!.GetComponent<WeaponView>()!;
+        var camera = player.GetComponentInChildren<CameraControl>()!;
+        var rest = (view.model!.LocalPosition, camera.Transform.LocalPosition);
+
+        run.Script($"{run.Host.FramesRun} button Fire down\n{run.Host.FramesRun + 1} button Fire up\n");
+        camera.Kick(2f);
+        run.Step(1);
+        for (float t = 0f; t < 1.5f; t += float.Parse(frameTime, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            run.Step(1);
+            Assert.InRange(Vector3.Distance(view.model.LocalPosition, rest.Item1), 0f, 0.2f);
+            Assert.InRange(Vector3.Distance(camera.Transform.LocalPosition, rest.Item2), 0f, 0.2f);
+        }
+        Assert.Equal(6, player.GetComponentInChildren<PlayerWeapons>()!.Current!.bulletsLeft);
+        Assert.InRange(Vector3.Distance(view.model.LocalPosition, rest.Item1), 0f, 0.01f);
+        Assert.InRange(Vector3.Distance(camera.Transform.LocalPosition, rest.Item2), 0f, 0.01f);
+    }
 }

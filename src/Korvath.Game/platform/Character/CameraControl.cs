@@ -15,8 +15,7 @@ public sealed class CameraControl : Behaviour
     public float dropTime = 0.7f;
 
     private FPSPlayer? player;
-    private float kick;
-    private float kickVelocity;
+    private DampedSpring kick;
     private float deathTime = -1f;
     private Vector3 deathAngles;
     private float bobWeight;
@@ -26,7 +25,7 @@ public sealed class CameraControl : Behaviour
     protected override void Start() => player ??= playerObj?.GetComponent<FPSPlayer>();
 
     /// <summary>A hit jolts the view down; bigger hits jolt more.</summary>
-    public void Kick(float strength) => kickVelocity += strength;
+    public void Kick(float strength) => kick.Velocity += strength;
 
     /// <summary>Starts the fall of the view to the ground.</summary>
     public void Drop()
@@ -52,8 +51,7 @@ public sealed class CameraControl : Behaviour
         float bobX = MathF.Sin(phase) * bobAmount * 0.5f * bobWeight;
 
         // A damped spring: quick jolt, quick settle.
-        kickVelocity += (-kick * 160f - kickVelocity * 18f) * dt;
-        kick += kickVelocity * dt;
+        kick.Step(dt, 160f, 18f);
 
         float drop = 0f;
         if (deathTime >= 0f)
@@ -64,6 +62,6 @@ public sealed class CameraControl : Behaviour
             float pitch = Mathf.LerpAngle(deathAngles.X, -10f, t);
             Transform.Rotation = Quaternion.Euler(pitch, deathAngles.Y, t * 75f);
         }
-        Transform.LocalPosition = new Vector3(bobX, eye + bobY - drop - kick * 0.02f, -kick * 0.01f);
+        Transform.LocalPosition = new Vector3(bobX, eye + bobY - drop - kick.Value * 0.02f, -kick.Value * 0.01f);
     }
 }

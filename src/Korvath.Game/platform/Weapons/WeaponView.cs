@@ -23,7 +23,7 @@ public sealed class WeaponView : Behaviour
     private PlayerWeapons? weapons;
     private Vector2 sway;
     private float lastPitch;
-    private float kick, kickVelocity;
+    private DampedSpring kick;
     private float flashUntil;
     private float slashStart = -10f;
 
@@ -35,7 +35,7 @@ public sealed class WeaponView : Behaviour
 
     protected override void OnEnable()
     {
-        kick = kickVelocity = 0f;
+        kick.Reset();
         muzzleFlash?.SetActive(false);
     }
 
@@ -47,7 +47,7 @@ public sealed class WeaponView : Behaviour
             slashStart = Time.Now;
             return;
         }
-        kickVelocity += 9f;
+        kick.Velocity += 9f;
         flashUntil = Time.Now + 0.05f;
         if (muzzleFlash is { } f)
         {
@@ -74,8 +74,7 @@ public sealed class WeaponView : Behaviour
         sway = Vector2.Lerp(sway, targetSway, Mathf.Clamp01(dt * 10f));
 
         // A stiff spring: the kick snaps back within a tenth of a second or so.
-        kickVelocity += (-kick * 420f - kickVelocity * 30f) * dt;
-        kick += kickVelocity * dt;
+        kick.Step(dt, 420f, 30f);
 
         var motor = weapons?.Player?.Motor ?? default;
         float speed = new Vector2(motor.Velocity.X, motor.Velocity.Z).Length();
@@ -89,9 +88,9 @@ public sealed class WeaponView : Behaviour
 
         Vector3 position = Vector3.Lerp(hipPosition, aimPosition, Mathf.SmoothStep(0f, 1f, aimed));
         position += new Vector3(sway.X, sway.Y, 0f) + bob;
-        position += new Vector3(0f, -0.06f * reload - 0.25f * lowered - 0.03f * sprint, -kick * kickBack);
+        position += new Vector3(0f, -0.06f * reload - 0.25f * lowered - 0.03f * sprint, -kick.Value * kickBack);
         float roll = 25f * reload + 20f * sprint;
-        float pitchDown = -kick * kickPitch + 40f * lowered + 18f * reload + 12f * sprint;
+        float pitchDown = -kick.Value * kickPitch + 40f * lowered + 18f * reload + 12f * sprint;
         float yaw = -10f * sprint;
 
         float s = Time.Now - slashStart;
