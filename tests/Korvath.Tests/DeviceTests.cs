@@ -34,7 +34,7 @@ public class DeviceTests
     }
 
     [DisplayFact(Tool = "xdotool")]
-    public void KeysMouseAndFingerZeroReachTheGameAndF12SavesIntoTheProfile()
+    public void KeysMouseAndFingerZeroReachTheGameAndF12SavesIntoTheProfileAndF3ShowsTheStatistics()
     {
         string profile = Directory.CreateTempSubdirectory("korvath-devices-").FullName;
         string stray = Path.Combine(Environment.CurrentDirectory, "screenshot000.png");
@@ -46,7 +46,8 @@ public class DeviceTests
             w = new GameObject("Watcher").AddComponent<Watcher>();
         });
         var options = HostOptions.Parse(new[] { "--profile", profile }, out string? error)!;
-        using (var host = GameHost.Create(scenes, options, new RaylibBackend(), null, out error)!)
+        var backend = new RaylibBackend();
+        using (var host = GameHost.Create(scenes, options, backend, null, out error)!)
         {
             host.Step(5);
             Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
@@ -57,7 +58,10 @@ public class DeviceTests
             Xdo("key", "b"); host.Step(2);
             Xdo("keydown", "Escape"); host.Step(2); Xdo("keyup", "Escape"); host.Step(2);
             Xdo("mousedown", "1"); host.Step(2); Xdo("mousemove", "260", "320"); host.Step(2); Xdo("mouseup", "1"); host.Step(2);
-            Xdo("keydown", "F12"); host.Step(2); Xdo("keyup", "F12"); host.Step(2);
+            // The window's own keys count a tap within one frame as well.
+            Xdo("key", "F12"); host.Step(2);
+            Xdo("key", "F3"); host.Step(2);
+            Assert.True(backend.ShowStatistics);
 
             Assert.False(host.IsFinished, "Escape is the game's back key, not a way out of the window");
             host.Finish();

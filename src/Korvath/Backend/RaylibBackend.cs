@@ -137,11 +137,12 @@ public sealed class RaylibBackend : IHostBackend
     {
         var rt = runtime!;
         devices.Poll(input, rt.Screen.Height);
-        bool alt = Raylib.IsKeyDown(RL.KeyboardKey.LeftAlt) || Raylib.IsKeyDown(RL.KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(RL.KeyboardKey.F11) || alt && Raylib.IsKeyPressed(RL.KeyboardKey.Enter))
+        // The presses as the devices read them, so that a tap shorter than a frame still counts.
+        bool alt = input.KeyHeld(KeyCode.LeftAlt) || input.KeyHeld(KeyCode.RightAlt);
+        if (input.KeyDown(KeyCode.F11) || alt && input.KeyDown(KeyCode.Return))
             rt.Screen.FullScreen = !rt.Screen.FullScreen;
-        if (Raylib.IsKeyPressed(RL.KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        if (Raylib.IsKeyPressed(RL.KeyboardKey.F12)) screenshotKey = true;
+        if (input.KeyDown(KeyCode.F3)) overlay.Visible = !overlay.Visible;
+        if (input.KeyDown(KeyCode.F12)) screenshotKey = true;
     }
 
     public void Render(EngineRuntime rt)
