@@ -77,4 +77,41 @@ public class DeviceTests
         Assert.False(File.Exists(stray), "raylib's own screenshot landed in the working directory");
         Directory.Delete(profile, true);
     }
+
+    [DisplayFact(Tool = "xdotool")]
+    public void AClickThatBeginsAndEndsWhileTheWindowWaitsForTheNextFrameStillCounts()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-click-").FullName;
+        Watcher w = null!;
+        var scenes = new SceneBuildList().Add("Devices", _ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            w = new GameObject("Watcher").AddComponent<Watcher>();
+        });
+        var options = HostOptions.Parse(new[] { "--profile", profile }, out string? error)!;
+        using (var host = GameHost.Create(scenes, options, new RaylibBackend(), null, out error)!)
+        {
+            host.Step(3);
+            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo("mousemove", "300", "200");
+            host.Step(2);
+            // A slow frame rate, and a click well inside one frame's wait.
+            Application.TargetFrameRate = 4;
+            host.Step(1);
+            var click = Task.Run(() =>
+            {
+                Thread.Sleep(40);
+                Xdo("mousedown", "1");
+                Thread.Sleep(30);
+                Xdo("mouseup", "1");
+            });
+            host.Step(1);
+            click.Wait();
+            host.Step(2);
+            host.Finish();
+        }
+        // Pressed on one frame and let go on the next, as a press of any length looks to the game.
+        Assert.Equal(new[] { "click 300 520", "finger 0 Began 300 520", "finger 0 Ended 300 520" }, w.Seen);
+        Directory.Delete(profile, true);
+    }
 }

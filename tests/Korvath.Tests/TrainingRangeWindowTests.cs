@@ -54,7 +54,7 @@ public class TrainingRangeWindowTests
 
             Xdo("key", "5"); host.Step(40);
             Assert.Equal(WeaponSet.AK47, weapons.currentWeapon);
-            Xdo("key", "Escape"); host.Step(3);
+            Xdo("key", "Escape"); host.Step(4);
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(CursorLockMode.None, Cursor.LockState);
             host.Finish();

@@ -8,7 +8,9 @@ namespace Korvath.Backend;
 /// <summary>
 /// Reads the window's devices into the engine's input each frame: keys, the mouse (also as
 /// finger 0 while the cursor is free, as a phone's screen would see it), gamepads as they come
-/// and go, and the cursor capture the game asks for.
+/// and go, and the cursor capture the game asks for. raylib only keeps what the last poll of
+/// its events saw, so every poll is sampled (the window polls several times while it waits for
+/// the next frame): a click or a pad press shorter than a frame still reaches the game.
 /// </summary>
 internal sealed class DeviceInput
 {
@@ -16,36 +18,87 @@ internal sealed class DeviceInput
     private const float DpadDeadZone = 0.5f;
 
     private readonly bool[] padConnected = new bool[PadSlots];
+    /// <summary>Per slot, the pad buttons seen held by a poll since the last frame.</summary>
+    private readonly int[] padSeen = new int[PadSlots];
+    private readonly List<(KeyCode Key, bool Pressed)> pending = new(64);
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private readonly bool[] pressedThisFrame = new bool[KeyCount];
+    private readonly bool[] releaseHeld = new bool[KeyCount];
+    private readonly List<KeyCode> releaseNextFrame = new(8);
+    private Vector2 pendingWheel;
+    private bool leftPressed, leftReleased;
     private CursorLockMode appliedLock = CursorLockMode.None;
     private bool appliedVisible = true;
-    private bool mouseFinger;
+    private bool mouseFinger, fingerLifted;
 
-    public void Poll(InputState input, int height)
+    /// <summary>Keeps what one poll of raylib's events saw, until the next frame reads it.</summary>
+    public void Sample()
     {
-        // A tap shorter than a frame leaves no trace in the key states, only in raylib's queue of presses.
+        // A tap within one poll leaves no trace in the key states, only in raylib's queue of presses.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (KeyMap.FromRaylib(code) is not { } key) continue;
-            input.KeyEvent(key, true);
-            if (!Raylib.IsKeyDown((RL.KeyboardKey)code)) input.KeyEvent(key, false);
+            pending.Add((key, true));
+            if (!Raylib.IsKeyDown((RL.KeyboardKey)code)) pending.Add((key, false));
         }
         foreach (var (key, rl) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rl)) input.KeyEvent(key, true);
-            if (Raylib.IsKeyReleased(rl)) input.KeyEvent(key, false);
+            if (Raylib.IsKeyPressed(rl)) pending.Add((key, true));
+            if (Raylib.IsKeyReleased(rl)) pending.Add((key, false));
         }
         foreach (var (key, rl) in KeyMap.MouseButtons)
         {
-            if (Raylib.IsMouseButtonPressed(rl)) input.KeyEvent(key, true);
-            if (Raylib.IsMouseButtonReleased(rl)) input.KeyEvent(key, false);
+            if (Raylib.IsMouseButtonPressed(rl)) pending.Add((key, true));
+            if (Raylib.IsMouseButtonReleased(rl)) pending.Add((key, false));
         }
+        // raylib's button states catch a click within one poll neither: it shows only as a press the next poll misses.
+        if (Raylib.IsMouseButtonPressed(RL.MouseButton.Left)) leftPressed = true;
+        if (Raylib.IsMouseButtonReleased(RL.MouseButton.Left)) leftReleased = true;
+        pendingWheel += Raylib.GetMouseWheelMoveV();
+        for (int slot = 0; slot < PadSlots; slot++)
+        {
+            if (!Raylib.IsGamepadAvailable(slot)) continue;
+            for (int b = 0; b < KeyMap.PadButtons.Length; b++)
+                if (Raylib.IsGamepadButtonDown(slot, KeyMap.PadButtons[b].Raylib)) padSeen[slot] |= 1 << b;
+        }
+    }
+
+    public void Poll(InputState input, int height)
+    {
+        // A release that comes in the frame of its own press waits for the next frame, so that
+        // the game sees the key held for one frame, as a press of any length should look.
+        foreach (var key in releaseNextFrame)
+        {
+            input.KeyEvent(key, false);
+            releaseHeld[(int)key] = false;
+        }
+        releaseNextFrame.Clear();
+        Array.Clear(pressedThisFrame);
+        foreach (var (key, pressed) in pending)
+        {
+            int k = (int)key;
+            if (pressed)
+            {
+                // Pressed again within the frame: the key stays held and the held-back release is void.
+                if (releaseHeld[k]) { releaseHeld[k] = false; releaseNextFrame.Remove(key); continue; }
+                input.KeyEvent(key, true);
+                pressedThisFrame[k] = true;
+            }
+            else if (pressedThisFrame[k])
+            {
+                if (!releaseHeld[k]) releaseNextFrame.Add(key);
+                releaseHeld[k] = true;
+            }
+            else input.KeyEvent(key, false);
+        }
+        pending.Clear();
 
         // With the cursor captured raylib keeps a free-running position, so deltas go on past the window's edges.
         Vector2 top = Raylib.GetMousePosition();
         var position = new Vector2(top.X, height - top.Y);
         input.SetMousePosition(position);
-        Vector2 wheel = Raylib.GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero) input.AddScroll(wheel);
+        if (pendingWheel != Vector2.Zero) input.AddScroll(pendingWheel);
+        pendingWheel = Vector2.Zero;
         MouseFinger(input, position);
 
         for (int slot = 0; slot < PadSlots; slot++) Pad(input, slot);
@@ -55,19 +108,25 @@ internal sealed class DeviceInput
     private void MouseFinger(InputState input, Vector2 position)
     {
         bool free = Cursor.LockState != CursorLockMode.Locked;
-        bool pressed = Raylib.IsMouseButtonPressed(RL.MouseButton.Left), down = Raylib.IsMouseButtonDown(RL.MouseButton.Left);
-        if (mouseFinger && (!down || !free))
+        bool down = Raylib.IsMouseButtonDown(RL.MouseButton.Left);
+        if (mouseFinger && (fingerLifted || leftReleased || !down || !free))
         {
             input.TouchEnded(0, position, canceled: !free);
-            mouseFinger = false;
+            mouseFinger = fingerLifted = false;
+            // A press after that release starts the next finger on the next frame.
+            if (!leftPressed || !down) leftPressed = false;
+            leftReleased = false;
+            return;
         }
-        else if (mouseFinger) input.TouchMoved(0, position);
-        else if (free && pressed)
+        if (mouseFinger) input.TouchMoved(0, position);
+        else if (free && leftPressed)
         {
             input.TouchBegan(0, position);
             mouseFinger = true;
-            if (!down) { input.TouchEnded(0, position); mouseFinger = false; }
+            // Lifted within the frame: the finger stays down for this one frame, as the button does.
+            fingerLifted = !down;
         }
+        leftPressed = leftReleased = false;
     }
 
     private void Pad(InputState input, int slot)
@@ -77,6 +136,7 @@ internal sealed class DeviceInput
         {
             if (padConnected[slot]) input.DisconnectGamepad(slot);
             padConnected[slot] = false;
+            padSeen[slot] = 0;
             return;
         }
         GamepadState pad;
@@ -97,7 +157,12 @@ internal sealed class DeviceInput
         float dy = Held(slot, RL.GamepadButton.LeftFaceUp) - Held(slot, RL.GamepadButton.LeftFaceDown);
         pad.SetAxis(GamepadAxis.DpadX, MathF.Abs(dx) < DpadDeadZone ? 0f : dx);
         pad.SetAxis(GamepadAxis.DpadY, MathF.Abs(dy) < DpadDeadZone ? 0f : dy);
-        foreach (var (button, rl) in KeyMap.PadButtons) pad.SetButton(button, Raylib.IsGamepadButtonDown(slot, rl));
+        for (int b = 0; b < KeyMap.PadButtons.Length; b++)
+        {
+            var (button, rl) = KeyMap.PadButtons[b];
+            pad.SetButton(button, Raylib.IsGamepadButtonDown(slot, rl) || (padSeen[slot] & (1 << b)) != 0);
+        }
+        padSeen[slot] = 0;
     }
 
     private static float Held(int slot, RL.GamepadButton b) => Raylib.IsGamepadButtonDown(slot, b) ? 1f : 0f;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
@@ -30,7 +31,9 @@ public sealed class RaylibBackend : IHostBackend
     private AudioOut? audio;
     private bool open;
     private int frames;
-    private int appliedFps = int.MinValue, appliedVSync = int.MinValue;
+    private int targetFps, appliedVSync = int.MinValue;
+    private readonly Stopwatch clock = new();
+    private double frameStartedAt, lastFrameSeconds, nextFrameDue;
     private bool fullscreen;
     private bool screenshotKey;
     private RL.Image? captured;
@@ -73,6 +76,9 @@ public sealed class RaylibBackend : IHostBackend
         this.options = options;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(RL.KeyboardKey.Null);
+        // The window keeps the frame rate itself, polling the devices while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
+        clock.Start();
         Raylib.SetWindowMinSize(1, 1);
         try
         {
@@ -99,18 +105,15 @@ public sealed class RaylibBackend : IHostBackend
     {
         ApplySettings(rt);
         UpdateScreen(rt);
-        float dt = Raylib.GetFrameTime();
-        return frames == 0 || dt <= 0f ? options!.FixedDt : dt;
+        double now = clock.Elapsed.TotalSeconds;
+        lastFrameSeconds = now - frameStartedAt;
+        frameStartedAt = now;
+        return frames == 0 || lastFrameSeconds <= 0 ? options!.FixedDt : lastFrameSeconds;
     }
 
     private void ApplySettings(EngineRuntime rt)
     {
-        int fps = rt.App.TargetFrameRate > 0 ? rt.App.TargetFrameRate : 0;
-        if (fps != appliedFps)
-        {
-            Raylib.SetTargetFPS(fps);
-            appliedFps = fps;
-        }
+        targetFps = rt.App.TargetFrameRate > 0 ? rt.App.TargetFrameRate : 0;
         int vsync = rt.App.VSyncCount > 0 ? 1 : 0;
         if (vsync != appliedVSync)
         {
@@ -175,13 +178,37 @@ public sealed class RaylibBackend : IHostBackend
             SaveToProfile(rt);
         }
         Raylib.EndDrawing();
+        devices.Sample();
         audio!.Update(rt);
         frames++;
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        stats.EndFrame(Raylib.GetFrameTime(), allocated - allocatedAtLastFrame);
+        stats.EndFrame((float)lastFrameSeconds, allocated - allocatedAtLastFrame);
         if (frames % 120 == 0) textures!.Sweep(frames);
         allocatedAtLastFrame = allocated;
+        WaitForNextFrame();
+    }
+
+    /// <summary>
+    /// Holds the frame rate the game asked for. raylib's own wait would poll the devices once at
+    /// its end, and a click that began and ended within it would be lost; here they are polled
+    /// every millisecond or so of the wait.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        if (targetFps <= 0) return;
+        // Frames are due at even steps, so a late wake-up is made up on the next frame; a frame
+        // that ran long starts the steps again rather than rushing the next ones.
+        double period = 1.0 / targetFps, now = clock.Elapsed.TotalSeconds;
+        nextFrameDue = now > nextFrameDue + period ? now : nextFrameDue + period;
+        double due = nextFrameDue;
+        for (double left = due - now; left > 0; left = due - clock.Elapsed.TotalSeconds)
+        {
+            if (left > 0.0015) Thread.Sleep(1);
+            else Thread.Yield();
+            Raylib.PollInputEvents();
+            devices.Sample();
+        }
     }
 
     /// <summary>Back to raylib's plain 2D state, whatever pass a fault left half done.</summary>
