@@ -169,6 +169,25 @@ public class CampaignMapTests
     }
 
     [Fact]
+    public void TheSeventhPlaceDeploysIntoTheMissionItsBriefingNames()
+    {
+        using var run = Open("level1Clear=s:true", "level2Clear=s:true", "level3Clear=s:true", "level4Clear=s:true",
+            "level5Clear=s:true", "level6Clear=s:true");
+        var place = Activator.currentPlaces[6];
+        // The player drags the map east until the place is in view.
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector3(place.Transform.Position.X, camera.Position.Y, camera.Position.Z);
+        run.Step(2).TapPlace(place).Seconds(0.5f);
+        string briefed = place.GetComponent<LevelPlanesFuncs>()!.Canvas_missionName.Value;
+        run.Press(nameof(MissionSelection_CS.PlayClicked));
+        for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelectionMapNew; i++) run.Step();
+
+        Assert.Equal("Level_ZRK_2", run.SceneName);
+        Assert.Equal("7  " + EngineObject.FindObjectOfType<MissionManager>()!.pausedPanel.Transform.Find("PauseDialog/MissionBox")!.GetComponentInChildren<Text>(includeInactive: true)!.Value, briefed);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void InVrThePlayButtonWaitsFourSecondsBeforeTheLoadAndShowsTheHeadsetCards()
     {
         using var run = Open();

@@ -43,6 +43,23 @@ public class StrikeMissionsTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EachCardNamesTheMissionItsButtonOpens(int k)
+    {
+        using var run = Open("level1Clear=s:true", "level2Clear=s:true", "level3Clear=s:true", "level4Clear=s:true", "level5Clear=s:true");
+        string card = GameObject.Find("Mission" + k)!.Transform.Find("NameBox")!.GetComponentInChildren<Text>()!.Value;
+        run.Press($"Level{k}Load");
+        for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelection_ZRK; i++) run.Step();
+
+        Assert.Equal(SceneNames.FiveMission(k), run.SceneName);
+        Assert.Equal(card, EngineObject.FindObjectOfType<MissionManager>()!.pausedPanel.Transform.Find("PauseDialog/MissionBox")!.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+    }
+
     [Fact]
     public void AMissionButtonLoadsItsMissionInTheBackgroundAndIgnoresFurtherPressesAndTheBackKey()
     {

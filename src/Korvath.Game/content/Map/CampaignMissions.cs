@@ -44,10 +44,10 @@ public static class CampaignMissions
             "Hold the landing zone against everything they send until the bird is ready, then get aboard.",
             ["Hold the landing zone", "Keep the helicopter safe", "Board before it lifts off"],
             "Stock up on health kits before you go."),
-        new("Level_ZRK_2", new(9.6f, -1.5f), CampKind.Fortress, "IRON GATE",
-            "Korvath's own guard holds the fortress at Iron Gate, the last stronghold in the valley. " +
-            "Every soldier inside must fall. This is where the war ends.",
-            ["Breach the fortress gate", "Clear the courtyard and the walls", "Leave no guard standing"],
-            "Bring your best gun and every round you can carry."),
+        new("Level_ZRK_2", new(9.6f, -1.5f), CampKind.Fortress, Level_ZRK_2.Brief.Title,
+            "At the valley's end the enemy holds a hamlet and the walled compound behind it. " +
+            "Clear the houses and the yard of every hostile, then get out to the lorry waiting past the back gate.",
+            ["Clear the hamlet", "Take the walled compound", "Reach the lorry past the back gate"],
+            "The walls hide riflemen. Check the corners before you cross the yard."),
     ];
 }

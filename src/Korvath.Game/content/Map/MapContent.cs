@@ -29,5 +29,6 @@ public static class MapContent
         _ = MissionMarkers.PulseRing;
         _ = MissionMarkers.SpinnerRing;
         for (int i = 0; i < CampaignMissions.All.Count; i++) _ = MissionPictures.For(i);
+        foreach (var m in StrikeMissions.All) _ = MissionPictures.For(m.Picture);
     }
 }

@@ -1,9 +1,9 @@
 namespace Korvath.Game;
 
 /// <summary>
-/// The pictures of the seven campaign missions, painted at 480 × 270: a scene for each briefing
-/// (the checkpoint at dawn, the cells, the courier's briefcase, the bomb timer, the pass, the
-/// last helicopter, the fortress gate).
+/// The pictures of the missions, painted at 480 × 270: a scene for each briefing of the seven
+/// campaign missions (the checkpoint at dawn, the cells, the courier's briefcase, the bomb timer,
+/// the pass, the last helicopter, the fortress gate), then the river camp of the strike missions.
 /// </summary>
 public static class MissionPictures
 {
@@ -18,9 +18,13 @@ public static class MissionPictures
         Picture("MissionPass", Pass),
         Picture("MissionHelicopter", Helicopter),
         Picture("MissionFortress", Fortress),
+        Picture("MissionRiver", River),
     ];
 
-    /// <summary>The picture of campaign mission <paramref name="index"/> (0 to 6).</summary>
+    /// <summary>The campaign's seven missions use pictures 0 to 6; the strike missions' river camp is 7.</summary>
+    public const int RiverCamp = 7;
+
+    /// <summary>The picture <paramref name="index"/> (0 to 7).</summary>
     public static Texture2D For(int index) => pictures[index].Value;
 
     private static Lazy<Texture2D> Picture(string name, Action<Sketch> paint) => new(() =>
@@ -267,5 +271,39 @@ public static class MissionPictures
         s.Shape(p => Sdf.Box(p, new(320, 96), new(10f, 12f)), Color.Hex("#E08A40"));
         s.Shape(p => Sdf.Segment(p, new(440, 40), new(440, 0), 3f), wall);
         s.Shape(p => Sdf.Box(p, new(458, 8), new(18f, 8f)), Color.Hex("#B5392B"));
+    }
+
+    private static void River(Sketch s)
+    {
+        Sky(s, Color.Hex("#24364A"), Color.Hex("#C98A5A"), 150f);
+        Glow(s, new Vector2(380, 140), 110f, Color.Hex("#FFC98A").WithAlpha(0.6f));
+        Ridge(s, 150f, 40f, 21, Color.Hex("#3A4A44"), 110f);
+        // The far bank with the camp's tents and a watch fire.
+        s.Shape(p => 176f - 6f * ValueNoise.Fractal(p.X / 60f, 0.5f, 5, 2) - p.Y, Color.Hex("#2C3A2E"));
+        foreach (var (x, w) in new[] { (96f, 26f), (150f, 20f), (300f, 24f) })
+        {
+            float cx = x, cw = w;
+            Vector2[] tent = [new(cx - cw, 170), new(cx + cw, 170), new(cx, 148)];
+            s.Shape(p => Sdf.Polygon(p, tent), Color.Hex("#4E5A3A"));
+        }
+        Glow(s, new Vector2(226, 166), 26f, Color.Hex("#FF9A4A").WithAlpha(0.9f));
+        // The river, catching the evening light.
+        s.Shape(p => Sdf.Box(p, new(240, 208), new(W, 32f)), p =>
+        {
+            float shimmer = 0.08f * MathF.Sin(p.X * 0.09f + p.Y * 0.6f);
+            return Color.Lerp(Color.Hex("#6E7E8A"), Color.Hex("#2C3E4E"), (p.Y - 176f) / 64f + shimmer);
+        });
+        // The near bank, the jetty and the boat waiting at it.
+        Vector2[] bank = [new(0, 236), new(W, 228), new(W, H), new(0, H)];
+        s.Shape(p => Sdf.Polygon(p, bank), Color.Hex("#1E2620"));
+        s.Shape(p => Sdf.Box(p, new(380, 226), new(70f, 5f)), Color.Hex("#5A4632"));
+        foreach (float x in new[] { 320f, 360f, 400f, 440f })
+        {
+            float cx = x;
+            s.Shape(p => Sdf.Box(p, new(cx, 236), new(3f, 12f)), Color.Hex("#3A2E22"));
+        }
+        Vector2[] boat = [new(300, 206), new(380, 206), new(366, 220), new(310, 220)];
+        s.Shape(p => Sdf.Polygon(p, boat), Night);
+        s.Shape(p => Sdf.Box(p, new(350, 199), new(12f, 7f), 2f), Night);
     }
 }

@@ -3,15 +3,18 @@ namespace Korvath.Game;
 /// <summary>One mission of the five-mission series, as its card on the strike-missions screen shows it.</summary>
 public sealed record StrikeMission(string Name, string Line, int Picture);
 
-/// <summary>The five strike missions, "Level_ZRK_1" to "Level_ZRK_5", with the campaign picture each card shows.</summary>
+/// <summary>
+/// The five strike missions, "Level_ZRK_1" to "Level_ZRK_5", with a line on what each asks and
+/// the picture its card shows. The names are the missions' own, as their panels give them.
+/// </summary>
 public static class StrikeMissions
 {
     public static readonly IReadOnlyList<StrikeMission> All =
     [
-        new("SILENT VALLEY", "Clear the guard posts along the valley road before dawn.", 0),
-        new("IRON GATE", "Breach the fortress and leave no guard standing.", 6),
-        new("FUEL LINE", "Cut the enemy's fuel line and get out before it burns.", 3),
-        new("HIGH PASS", "Take the ridge and hold the pass for our column.", 4),
-        new("FINAL FLIGHT", "Fight to the airfield and catch the last flight out.", 5),
+        new(Level_ZRK_1.Brief.Title, "Take the post on the hill, then make for the helicopter on the ridge.", 0),
+        new(Level_ZRK_2.Brief.Title, "Clear the hamlet and the walled compound, then reach the lorry.", 6),
+        new(Level_ZRK_3.Brief.Title, "Cross the river, clear the camp and board the boat at the jetty.", MissionPictures.RiverCamp),
+        new(Level_ZRK_4.Brief.Title, "Drop every guard among the tanks and slip out by the rail gate.", 3),
+        new(Level_ZRK_5.Brief.Title, "Fight up past the checkpoint to the helicopter beyond the saddle.", 4),
     ];
 }
