@@ -41,7 +41,7 @@ public class RoadTests
     }
 
     [Fact]
-    public void TheSecondRoadGoesFromTheOptionPanelsThroughTheBridgeToTheStrikeMissions()
+    public void TheSecondRoadGoesFromTheOptionPanelsThroughTheBridgeToTheStrikeMissionsAndIntoOne()
     {
         using var run = Menu();
         run.Seconds(1.5f).Press(nameof(menu.StoreBtnClicked)).Step(2).Press(nameof(StoreController.NextSceneClicked)).Step(2);
@@ -49,6 +49,13 @@ public class RoadTests
         Assert.Equal(SceneNames.LevelSelectionStarter, run.SceneName);
         run.Seconds(2.5f);
         Assert.Equal(SceneNames.LevelSelection_ZRK, run.SceneName);
+
+        // The mission plays at the maps' 60 frames a second, not at the control selection's 25.
+        run.Press(nameof(LevelSelectionController_ZRK1.Level1Load));
+        for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelection_ZRK; i++) run.Step();
+        Assert.Equal(SceneNames.FiveMission(1), run.SceneName);
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.Equal(0, QualitySettings.VSyncCount);
         Assert.Empty(run.Errors);
     }
 }

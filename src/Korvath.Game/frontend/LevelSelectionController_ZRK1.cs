@@ -21,6 +21,10 @@ public sealed class LevelSelectionController_ZRK1 : Behaviour
     protected override void Awake()
     {
         Time.TimeScale = 1f;
+        // The missions opened here keep the frame rate their map sets, as the campaign map's
+        // do; left alone they would play at the 25 frames of the control selection before it.
+        QualitySettings.VSyncCount = 0;
+        Application.TargetFrameRate = 60;
         if (Profile.MusicOn) BGMusicGO.SetActive(true);
     }
 
