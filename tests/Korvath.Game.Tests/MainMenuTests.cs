@@ -275,6 +275,25 @@ public class MainMenuTests
         Assert.Equal(SceneNames.MainMenu, run.SceneName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuickMissionShowsOnlyWhenTheFirstMissionIsInTheBuildAndThenGoesStraightIntoIt(bool built)
+    {
+        var scenes = GameBoot.CreateBuildList();
+        if (built) scenes.Add(SceneNames.SixMission(1), _ => new GameObject("Fixture"));
+        using var run = new GameRun(scenes, "--scene", SceneNames.MainMenu, "--pref", "OneTime=i:1",
+            "--pref", $"{DailyRewardPanel.LastDayKey}=s:{DateTime.Now:yyyy-MM-dd}", "--pref", $"{DailyRewardPanel.StreakKey}=i:1");
+        run.Seconds(2f);
+        Assert.Equal(built, Shown("QuickMissionBtn"));
+        if (built)
+        {
+            run.Script($"{run.Host.FramesRun} press QuickMissionBtn\n").Step(4);
+            Assert.Equal(SceneNames.SixMission(1), run.SceneName);
+        }
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void TheCashIsReportedToTheLeaderboardASecondInAndTheBoardShowsIt()
     {

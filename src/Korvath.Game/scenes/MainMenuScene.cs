@@ -98,9 +98,13 @@ public static class MainMenuScene
             "PLAY", 40, m, nameof(menu.StoreBtnClicked), Palette.Ink);
         play.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.RectTransform.AnchoredPosition = new Vector2(18f, 0f);
         UiKit.Picture("Icon", play.Transform, Icons.Play, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(40f), Palette.Ink);
-        UiKit.Button("QuickMissionBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(-136f, 34f), new Vector2(256f, 60f),
-            "QUICK MISSION", 20, m, nameof(menu.PlayClicked));
-        var store = UiKit.Button("StoreBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(136f, 34f), new Vector2(256f, 60f),
+        // Quick play goes straight into the main series' first mission; while that mission is not
+        // in the build, the button would only show an ad, so the armory stands alone under play.
+        bool quickPlay = EngineRuntime.Current?.BuildList.Find(SceneNames.SixMission(1)) is not null;
+        if (quickPlay)
+            UiKit.Button("QuickMissionBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(-136f, 34f), new Vector2(256f, 60f),
+                "QUICK MISSION", 20, m, nameof(menu.PlayClicked));
+        var store = UiKit.Button("StoreBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(quickPlay ? 136f : 0f, 34f), new Vector2(256f, 60f),
             "ARMORY", 20, m, nameof(menu.StoreBtnClicked));
         store.GameObject.GetComponentsInChildren<Text>(includeInactive: true).ForEach(t => t.RectTransform.AnchoredPosition += new Vector2(16f, 0f));
         UiKit.Picture("Icon", store.Transform, Icons.Store, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(30f), Palette.Amber);
