@@ -39,6 +39,27 @@ public class UiLayoutTests
         Assert.False(a.ContainsScreenPoint(new Vector2(badge[0] - 1f, badge[1] + 1f)));
     }
 
+    [Theory]
+    // Screen, then the screen rectangle of a row 1200 units wide, 40 in from the layout's left.
+    [InlineData(1024, 768, new[] { 32f, 272f, 960f, 32f })]
+    [InlineData(2560, 1080, new[] { 60f, 510f, 1800f, 60f })]
+    [InlineData(1280, 720, new[] { 40f, 340f, 1200f, 40f })]
+    public void AnExpandingCanvasKeepsTheWholeReferenceLayoutOnScreensOfAnyShape(int w, int h, float[] row)
+    {
+        RectTransform r = null!;
+        using var run = TestRun.Of(_ =>
+        {
+            var canvas = UiKit.Canvas();
+            canvas.GetComponent<Canvas>()!.Expand = true;
+            r = UiKit.Box(canvas.Transform, "Row", new Vector2(640f, 360f), new Vector2(1200f, 40f)).GetComponent<RectTransform>()!;
+        });
+        run.Runtime.Screen.Width = w;
+        run.Runtime.Screen.Height = h;
+        run.Step();
+        var got = r.ScreenRect;
+        Assert.Equal(row, new[] { got.X, got.Y, got.Width, got.Height }, (x, y) => MathF.Abs(x - y) < 0.02f);
+    }
+
     [Fact]
     public void ARotatedRectangleIsHitWhereItIsDrawnNotWhereItsUnturnedBoxWouldBe()
     {

@@ -33,6 +33,26 @@ public class SceneContractTests
         }
     }
 
+    /// <summary>A 4:3 screen and a full-HD one: every control the player can press is wholly on the screen.</summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryControlIsOnTheScreenAt4By3AndAtFullHd(string scene)
+    {
+        foreach (var (w, h) in new[] { (1024, 768), (1920, 1080) })
+        {
+            using var run = GameRun.InScene(scene, "--pref", "OneTime=i:1");
+            run.Runtime.Screen.Width = w;
+            run.Runtime.Screen.Height = h;
+            run.Seconds(2f);
+            foreach (var b in EngineObject.FindObjectsOfType<Button>())
+            {
+                if (!b.IsActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) continue;
+                var r = b.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{b.GameObject.Name} at {w}x{h}: {r}");
+            }
+        }
+    }
+
     /// <summary>A mission scene the build does not have yet: the loader's error, the screen stays usable.</summary>
     private static bool IsUnbuiltMission(string error)
     {

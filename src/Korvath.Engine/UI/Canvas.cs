@@ -15,7 +15,8 @@ public enum CanvasRenderMode
 /// <summary>
 /// The root of a UI tree. Layouts are made for <see cref="ReferenceResolution"/> and scaled to
 /// the real screen, blending the width and the height ratio by <see cref="MatchWidthOrHeight"/>
-/// (0 follows the width, 1 the height). A world-space canvas is its reference resolution laid
+/// (0 follows the width, 1 the height), or, with <see cref="Expand"/>, so that the whole
+/// reference layout fits the screen whatever its shape. A world-space canvas is its reference resolution laid
 /// on a board of <see cref="WorldSize"/> metres, centred on its object in the object's XY
 /// plane and read from the object's -Z side.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class Canvas : Behaviour
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+    /// <summary>Scales by the smaller of the width and the height ratio, so nothing of the reference layout falls off a narrower or wider screen.</summary>
+    public bool Expand { get; set; }
     /// <summary>Higher sort orders draw on top and are hit first.</summary>
     public int SortOrder { get; set; }
     /// <summary>The camera of a screen-space-camera canvas, and the event camera of a world-space one.</summary>
@@ -39,6 +42,7 @@ public sealed class Canvas : Behaviour
             if (RenderMode == CanvasRenderMode.WorldSpace) return 1f;
             var area = PixelArea;
             if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || area.Width <= 0f || area.Height <= 0f) return 1f;
+            if (Expand) return MathF.Min(area.Width / ReferenceResolution.X, area.Height / ReferenceResolution.Y);
             float logW = MathF.Log2(area.Width / ReferenceResolution.X);
             float logH = MathF.Log2(area.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, Mathf.Lerp(logW, logH, MatchWidthOrHeight));

@@ -14,7 +14,7 @@ public static class ControlSelectionScene
 
     public static void Build(Scene scene)
     {
-        var canvas = UiKit.Canvas("ControlCanvas").Transform;
+        var canvas = UiKit.Canvas("ControlCanvas", expands: true).Transform;
         UiKit.Picture(UiKit.Fill("Background", canvas), ControlArt.Backdrop);
         var click = SelectionKit.ClickSound("ButtonClick");
 

@@ -13,7 +13,7 @@ public static class StrikeMissionsScene
 
     public static void Build(Scene scene)
     {
-        var canvas = UiKit.Canvas("StrikeCanvas").Transform;
+        var canvas = UiKit.Canvas("StrikeCanvas", expands: true).Transform;
         UiKit.Picture(UiKit.Fill("Background", canvas), ControlArt.Backdrop);
 
         var controller = new GameObject("LevelSelection");

@@ -8,8 +8,12 @@ public static class UiKit
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
 
-    /// <summary>A screen overlay canvas scaled from the reference resolution, half by width and half by height.</summary>
-    public static GameObject Canvas(string name, int sortOrder = 0, Transform? parent = null)
+    /// <summary>
+    /// A screen overlay canvas scaled from the reference resolution, half by width and half by
+    /// height. A layout that spans the whole reference width <paramref name="expands"/> instead,
+    /// so that it stays whole on a 4:3 screen.
+    /// </summary>
+    public static GameObject Canvas(string name, int sortOrder = 0, Transform? parent = null, bool expands = false)
     {
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>();
@@ -17,6 +21,7 @@ public static class UiKit
         {
             c.ReferenceResolution = Reference;
             c.MatchWidthOrHeight = 0.5f;
+            c.Expand = expands;
             c.SortOrder = sortOrder;
         });
         return go;
