@@ -50,4 +50,42 @@ public class PhysicsBodyTests
         Assert.Equal(10f, upright.Transform.EulerAngles.Z, 1);
         Assert.True(upright.Transform.Position.Y < 1.6f);
     }
+
+    [Fact]
+    public void ABodyShownAgainLandsFromWhereItIsPutOnItsOwnBodyAndLeavesNoneBehindWhenDestroyed()
+    {
+        Rigidbody ball = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            var go = new GameObject("Ball");
+            go.Transform.Position = new Vector3(0f, 3f, 0f);
+            go.AddComponent<SphereCollider>(s => s.Radius = 0.25f);
+            ball = go.AddComponent<Rigidbody>();
+        });
+        run.Step(120);
+        var world = PhysicsSystem.Current!.World.jitter;
+        var body = ball.body;
+        int bodies = world.RigidBodies.Count;
+
+        for (int i = 1; i <= 3; i++)
+        {
+            ball.GameObject.SetActive(false);
+            run.Step();
+            ball.Transform.Position = new Vector3(i, 3f, 0f);
+            ball.GameObject.SetActive(true);
+            run.Step(120);
+
+            Assert.Equal(i, ball.Transform.Position.X, 2);
+            Assert.Equal(0.25f, ball.Transform.Position.Y, 1);
+            Assert.Same(body, ball.body);
+            Assert.Equal(bodies, world.RigidBodies.Count);
+        }
+        ball.GameObject.SetActive(false);
+        run.Step();
+        EngineObject.Destroy(ball.GameObject);
+        run.Step();
+        Assert.Equal(bodies - 1, world.RigidBodies.Count);
+        Assert.Empty(run.Errors);
+    }
 }

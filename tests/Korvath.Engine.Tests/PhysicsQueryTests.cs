@@ -261,4 +261,40 @@ public class PhysicsQueryTests
         Assert.Equal(new[] { "Kept", "New Wall" }, Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ)).Select(h => h.Collider.Name));
         Assert.Empty(run.Errors);
     }
+
+    [Theory]
+    [InlineData(0.05f)]   // within the loose box the broadphase keeps
+    [InlineData(0.15f)]
+    [InlineData(0.6f)]    // out of it: re-placed
+    [InlineData(3f)]
+    public void AStaticColliderMovedStepByStepIsFoundWhereItIsAndNotWhereItWas(float step)
+    {
+        SphereCollider zone = null!;
+        BoxCollider ground = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            var joint = new GameObject("Joint");
+            joint.Transform.Position = new Vector3(0f, 1f, 5f);
+            zone = joint.AddComponent<SphereCollider>(c => c.Radius = 0.02f);
+        });
+        run.Step();
+
+        for (int i = 1; i <= 4; i++)
+        {
+            var was = zone.Transform.Position;
+            var now = was + new Vector3(step, 0f, 0f);
+            zone.Transform.Position = now;
+            run.Step();
+
+            Assert.True(Physics.Raycast(new Vector3(now.X, 1f, 0f), Vector3.UnitZ, out var hit, 10f));
+            Assert.Same(zone, hit.Collider);
+            Assert.Equal(4.98f, hit.Distance, 3);
+            Assert.False(Physics.Raycast(new Vector3(was.X, 1f, 0f), Vector3.UnitZ, 10f));
+            Assert.True(Physics.Raycast(new Vector3(now.X, 5f, 5f), -Vector3.UnitY, out hit, 10f));
+            Assert.Same(zone, hit.Collider);
+        }
+        Assert.True(Physics.Raycast(new Vector3(-2f, 3f, 5f), -Vector3.UnitY, out var floor, 10f));
+        Assert.Same(ground, floor.Collider);
+    }
 }

@@ -28,6 +28,8 @@ public abstract class Collider : Behaviour
     internal List<RigidBodyShape> shapes = new(1);
     internal int syncedVersion;
     internal Vector3 builtScale;
+    /// <summary>The scale the shapes kept in <see cref="shapes"/> were made for while the collider is off.</summary>
+    internal Vector3 keptScale;
     internal Transform? builtParent;
     internal float minExtent;
     internal int queryStamp;

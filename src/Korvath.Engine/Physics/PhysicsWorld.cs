@@ -43,6 +43,13 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.world = this;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        if (c is not CharacterController && FindRigidbody(c.Transform) is null && WakingRigidbody(c.Transform) is { } rb)
+        {
+            // An object shown with its collider ahead of its rigid body: the body comes first and
+            // takes the collider, rather than the collider making a static body of its own for a moment.
+            Add(rb);
+            if (c.body is not null) return;
+        }
         c.attached = c is CharacterController ? null : FindRigidbody(c.Transform);
         Build(c);
     }
@@ -52,7 +59,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         if (c.world != this) return;
         contacts.Forget(c);
-        Teardown(c);
+        // The shapes are kept for the collider's next time on (a pooled bullet's).
+        Teardown(c, keepShapes: true);
         var last = colliders[^1];
         colliders[c.registryIndex] = last;
         last.registryIndex = c.registryIndex;
@@ -77,7 +85,9 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.world = this;
         rb.registryIndex = bodies.Count;
         bodies.Add(rb);
-        var body = jitter.CreateRigidBody();
+        var body = rb.parked is { } kept && ReferenceEquals(kept.World, jitter) ? kept : jitter.CreateRigidBody();
+        rb.parked = null;
+        body.SetActivationState(true);
         body.Tag = rb;
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
@@ -104,13 +114,36 @@ internal sealed partial class PhysicsWorld : IDisposable
         foreach (var c in scratch) Rebuild(c);
         scratch.Clear();
         rb.KeepState();
-        jitter.Remove(rb.body!);
+        // Its colliders have left it: the body sleeps without shapes until the component is on again.
+        rb.body!.Velocity = JVector.Zero;
+        rb.body.AngularVelocity = JVector.Zero;
+        rb.body.SetActivationState(false);
+        rb.parked = rb.body;
         rb.body = null;
         var last = bodies[^1];
         bodies[rb.registryIndex] = last;
         last.registryIndex = rb.registryIndex;
         bodies.RemoveAt(bodies.Count - 1);
         rb.registryIndex = -1;
+    }
+
+    /// <summary>A rigid body that is gone for good takes its sleeping body with it.</summary>
+    public void Unpark(Rigidbody rb)
+    {
+        if (rb.parked is { } kept && ReferenceEquals(kept.World, jitter) && !jitter.IsDisposed) jitter.Remove(kept);
+        rb.parked = null;
+    }
+
+    /// <summary>A rigid body up the chain that is on in an active object but has not joined the world yet.</summary>
+    private Rigidbody? WakingRigidbody(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is null) continue;
+            return rb.world is null && rb.Enabled && rb.GameObject.ActiveInHierarchy && !rb.IsDestroyed ? rb : null;
+        }
+        return null;
     }
 
     private Rigidbody? FindRigidbody(Transform? t)
@@ -130,11 +163,10 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.builtScale = scale;
         c.builtParent = t.Parent;
         c.syncedVersion = t.Version;
-        c.shapes.Clear();
         if (c.attached is { } rb)
         {
             RelativePose(rb, t, out var offset, out var rotation);
-            c.CreateShapes(c.shapes, scale, offset, rotation);
+            MakeShapes(c, scale, offset, rotation);
             c.body = rb.body;
             c.ownsBody = false;
             foreach (var s in c.shapes) rb.body!.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -143,7 +175,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             rb.ShapesChanged();
             return;
         }
-        c.CreateShapes(c.shapes, scale, Vector3.Zero, Quaternion.Identity);
+        MakeShapes(c, scale, Vector3.Zero, Quaternion.Identity);
         var body = jitter.CreateRigidBody();
         body.Tag = c;
         if (c is CharacterController)
@@ -161,7 +193,15 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.minExtent = MinExtent(c.shapes);
     }
 
-    private void Teardown(Collider c)
+    /// <summary>The collider's shapes at a place in their body: those it kept when it went off, where they still fit, or new ones.</summary>
+    private static void MakeShapes(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        if (c.shapes.Count > 0 && c.keptScale == scale && !c.ShapesOutdated && c.MoveShapes(scale, offset, rotation)) return;
+        c.shapes.Clear();
+        c.CreateShapes(c.shapes, scale, offset, rotation);
+    }
+
+    private void Teardown(Collider c, bool keepShapes = false)
     {
         if (c.body is null) return;
         if (c.ownsBody) jitter.Remove(c.body);
@@ -174,7 +214,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         }
         c.body = null;
         c.ownsBody = false;
-        c.shapes.Clear();
+        c.keptScale = c.builtScale;
+        if (!keepShapes) c.shapes.Clear();
     }
 
     private static void RelativePose(Rigidbody rb, Transform t, out Vector3 offset, out Quaternion rotation)
@@ -232,7 +273,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             if (c.ownsBody)
             {
                 c.BodyPose(out var position, out var orientation);
-                Place(c.body!, position, orientation);
+                Place(c, position, orientation);
                 continue;
             }
             RelativePose(c.attached!, t, out var offset, out var rotation);
@@ -250,20 +291,41 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Puts a collider's own body at a pose. Each of Jitter's pose setters refreshes the body's
-    /// bounds and its place in the broadphase; a static body (a soldier's animated hit zones are
-    /// many of them) takes its turn straight into its data, so the position setter does that once.
+    /// Puts a collider's own body at a pose. Each of Jitter's pose setters re-places the body's
+    /// shapes in the broadphase, with overlap checks against all their neighbours. A moved static
+    /// body of primitives (a soldier's animated hit zones are many of them) takes its pose
+    /// straight into its data instead; its shapes have loose boxes in the broadphase and are
+    /// re-placed only when they leave them, so a soldier standing still costs next to nothing.
     /// </summary>
-    private static void Place(RigidBody body, Vector3 position, Quaternion orientation)
+    private void Place(Collider c, Vector3 position, Quaternion orientation)
     {
-        if (body.MotionType == MotionType.Static)
+        var body = c.body!;
+        if (body.MotionType == MotionType.Static && OnlyPrimitives(c))
         {
-            body.Data.Orientation = orientation.ToJ();
-            body.Position = position.ToJ();
+            var p = position.ToJ();
+            var q = orientation.ToJ();
+            body.Data.Position = p;
+            body.Data.Orientation = q;
+            body.ClearContactCache();
+            foreach (var s in c.shapes)
+            {
+                var shape = (ColliderShape)s;
+                if (shape.Loose && !shape.LeavesLooseBox(q, p)) continue;
+                shape.Loose = true;
+                shape.UpdateWorldBoundingBox();
+                jitter.DynamicTree.Update(shape);
+            }
             return;
         }
         body.Position = position.ToJ();
         body.Orientation = orientation.ToJ();
+    }
+
+    private static bool OnlyPrimitives(Collider c)
+    {
+        foreach (var s in c.shapes)
+            if (s is not ColliderShape) return false;
+        return c.shapes.Count > 0;
     }
 
     /// <summary>A character controller moved itself: its body follows at once.</summary>

@@ -35,6 +35,8 @@ public sealed class Rigidbody : Behaviour
     internal PhysicsWorld? world;
     internal int registryIndex = -1;
     internal RigidBody? body;
+    /// <summary>The body kept, shapeless and asleep, while the component is off, to be woken when it is on again.</summary>
+    internal RigidBody? parked;
     internal List<Collider> colliders = new();
     internal int syncedVersion;
 
@@ -184,11 +186,14 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsSystem.Current?.World.Add(this);
     protected override void OnDisable() => world?.Remove(this);
 
+    protected override void OnDestroy() => PhysicsSystem.Current?.World.Unpark(this);
+
     internal override void OnCloned()
     {
         world = null;
         registryIndex = -1;
         body = null;
+        parked = null;
         colliders = new List<Collider>();
     }
 

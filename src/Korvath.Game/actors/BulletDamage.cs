@@ -2,7 +2,7 @@ namespace Korvath.Game;
 
 /// <summary>
 /// An enemy bullet: its damage is the mission's, it hurts the player or a prisoner it strikes,
-/// and it is gone on its first contact with anything.
+/// and it is gone (back to its pool) on its first contact with anything.
 /// </summary>
 public sealed class BulletDamage : Behaviour
 {
@@ -30,6 +30,9 @@ public sealed class BulletDamage : Behaviour
 
     protected override void Start() => damageAmount = SceneDamage(SceneManager.GetActiveScene().Name, damageAmount);
 
+    // A pooled bullet fired again strikes afresh.
+    protected override void OnEnable() => spent = false;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         // Two contacts in one physics step still make one hit.
@@ -41,7 +44,7 @@ public sealed class BulletDamage : Behaviour
             if (FireAllowed() && struck.GetComponentInParent<FPSPlayer>() is { } player) player.ApplyDamage(damageAmount);
         }
         else if (struck.Name == "Prisoner") struck.SendMessage("ApplyDamage", damageAmount);
-        Destroy(GameObject);
+        SpawnPool.Release(GameObject);
     }
 
     /// <summary>

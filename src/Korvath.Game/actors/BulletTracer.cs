@@ -6,6 +6,9 @@ public sealed class BulletTracer : Behaviour
     public Rigidbody body = null!;
     public MeshRenderer streak = null!;
 
+    // A pooled bullet fired again is not under way yet.
+    protected override void OnEnable() => streak.Enabled = false;
+
     protected override void LateUpdate()
     {
         Vector3 v = body.Velocity;

@@ -39,8 +39,8 @@ public sealed class FiringScript : Behaviour
         if (!(now > nextFire)) return;
         nextFire = now + fireRate;
         Vector3 muzzle = bulletFiredPos.Position;
-        if (FireEffectPrefab != null) Instantiate(FireEffectPrefab, muzzle, FireEffectPrefab.Transform.Rotation);
-        var bullet = Instantiate(BulletPrefab, muzzle, Quaternion.Identity);
+        if (FireEffectPrefab != null) SpawnPool.Spawn(FireEffectPrefab, muzzle, FireEffectPrefab.Transform.Rotation);
+        var bullet = SpawnPool.Spawn(BulletPrefab, muzzle, Quaternion.Identity);
         if (fireSound is not null && Profile.SoundOn) voice?.PlayOneShot(fireSound, 2f);
         bullet.GetComponent<Rigidbody>()?.AddForce(bulletFiredPos.Forward * BulletForce);
     }
