@@ -25,6 +25,30 @@ public class NavigationSurfaceTests
         Assert.True(Clearance(path.Corners, left, right) >= radius - 0.125f, "the path brushes the wall");
     }
 
+    [Fact]
+    public void AGeometryBakedBeforeInTheRunTakesItsSurfaceAgainAndAnyChangeBakesAfresh()
+    {
+        static NavGeometry Open() => new NavGeometry().Floor();
+        static NavGeometry Walled() => new NavGeometry().Floor().Box(new Vector3(-10f, 0f, -0.25f), new Vector3(10f, 2.5f, 0.25f));
+        using var run = Scene(Open());
+        run.Step();
+        var nav = run.Runtime.GetSystem<NavigationSystem>()!;
+        var open = nav.Surface;
+        var path = new NavMeshPath();
+        bool Crosses() => NavMesh.CalculatePath(new Vector3(0f, 0f, -4f), new Vector3(0f, 0f, 4f), path) && path.Status == NavMeshPathStatus.Complete;
+
+        NavMesh.Bake(Walled());
+        Assert.NotSame(open, nav.Surface);
+        Assert.False(Crosses());
+        NavMesh.Bake(Open());
+        Assert.Same(open, nav.Surface);
+        Assert.True(Crosses());
+        NavMesh.Settings.AgentRadius = 0.3f;
+        NavMesh.Bake(Open());
+        Assert.NotSame(open, nav.Surface);
+        Assert.True(Crosses());
+    }
+
     private static NavGeometry Split(string kind, float value) => kind switch
     {
         "step" => new NavGeometry().Floor().Box(new Vector3(0f, 0f, -10f), new Vector3(10f, value, 10f)),

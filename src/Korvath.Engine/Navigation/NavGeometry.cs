@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Korvath.Engine;
 
@@ -15,6 +16,27 @@ public sealed class NavGeometry
     internal readonly List<int> solidStarts = new();
 
     public int TriangleCount => (surfaceTriangles.Count + solidTriangles.Count) / 3;
+
+    /// <summary>A 64-bit digest (FNV-1a, a word at a time) of the geometry and the settings: equal digests bake the same surface.</summary>
+    internal ulong Digest(NavBuildSettings settings)
+    {
+        ulong h = 14695981039346656037UL;
+        Span<float> shape = [settings.CellSize, settings.AgentRadius, settings.AgentHeight, settings.MaxStep, settings.MaxSlope];
+        h = Mix(h, MemoryMarshal.AsBytes(shape));
+        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(surfaceTriangles)));
+        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidTriangles)));
+        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidStarts)));
+        return Mix(h, MemoryMarshal.AsBytes([surfaceTriangles.Count, solidTriangles.Count]));
+    }
+
+    // Word by word: a mission's geometry is megabytes.
+    private static ulong Mix(ulong h, ReadOnlySpan<byte> bytes)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (ulong w in words) h = (h ^ w) * 1099511628211UL;
+        foreach (byte b in bytes[(words.Length * sizeof(ulong))..]) h = (h ^ b) * 1099511628211UL;
+        return h;
+    }
 
     /// <summary>A solid box of the given full size, turned by <paramref name="rotation"/> about its centre.</summary>
     public void AddBox(Vector3 center, Vector3 size, Quaternion rotation) =>

@@ -12,9 +12,14 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>How far an agent or a path's start may be from the surface and still be put on it.</summary>
     internal const float PlaceDistance = 2f;
     private const int RandomTries = 30;
+    /// <summary>How many baked surfaces the run keeps for scenes loaded again.</summary>
+    private const int KeptSurfaces = 4;
 
     private readonly EngineRuntime rt;
     private readonly List<NavMeshAgent> agents = new();
+    // Surfaces baked in this run by a digest of what they were baked from, the latest last:
+    // a scene loaded again (a mission retried) takes its surface from here instead of baking it.
+    private readonly List<(ulong Digest, NavSurface Surface)> baked = new();
     private bool bakedForScene;
 
     internal NavigationSystem(EngineRuntime rt)
@@ -50,7 +55,19 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Bakes the surface from <paramref name="geometry"/>, replacing the current one.</summary>
     public void Bake(NavGeometry geometry)
     {
-        Surface = NavSurfaceBuilder.Build(geometry, Settings);
+        ulong digest = geometry.Digest(Settings);
+        int i = baked.FindIndex(b => b.Digest == digest);
+        if (i >= 0)
+        {
+            Surface = baked[i].Surface;
+            baked.RemoveAt(i);
+        }
+        else
+        {
+            Surface = NavSurfaceBuilder.Build(geometry, Settings);
+            if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
+        }
+        baked.Add((digest, Surface));
         Pathfinder.Prepare(Surface);
         bakedForScene = true;
         if (Surface.CellSize > Settings.CellSize * 1.001f)

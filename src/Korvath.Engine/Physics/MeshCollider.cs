@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace Korvath.Engine;
@@ -9,6 +10,14 @@ namespace Korvath.Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    /// <summary>
+    /// The library's triangle data last made from each mesh, at its place in its body: a mesh
+    /// kept across loads (a mission's ground) is not worked through again on the next load.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Mesh, Baked> baked = new();
+
+    private sealed record Baked(int Version, Vector3 Scale, Vector3 Offset, Quaternion Rotation, TriangleMesh Triangles);
+
     private Mesh? mesh;
     private int builtMeshVersion = -1;
     private bool meshWarned;
@@ -39,6 +48,11 @@ public sealed class MeshCollider : Collider
             return;
         }
         scale = new Vector3(CheckedSize(scale.X, "scale x"), CheckedSize(scale.Y, "scale y"), CheckedSize(scale.Z, "scale z"));
+        if (baked.TryGetValue(mesh, out var b) && b.Version == mesh.Version && b.Scale == scale && b.Offset == offset && b.Rotation == rotation)
+        {
+            Add(into, b.Triangles);
+            return;
+        }
         var source = mesh.Vertices;
         var vertices = new Vector3[source.Length];
         for (int i = 0; i < source.Length; i++) vertices[i] = offset + Vector3.Transform(source[i] * scale, rotation);
@@ -49,6 +63,12 @@ public sealed class MeshCollider : Collider
             WarnMesh($"mesh '{mesh.Name}' is malformed ({ex.Message})");
             return;
         }
+        baked.AddOrUpdate(mesh, new Baked(mesh.Version, scale, offset, rotation, triangles));
+        Add(into, triangles);
+    }
+
+    private void Add(List<RigidBodyShape> into, TriangleMesh triangles)
+    {
         for (int i = 0; i < triangles.Indices.Length; i++) into.Add(new MeshTriangle(this, triangles, i));
     }
 

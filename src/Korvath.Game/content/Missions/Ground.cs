@@ -3,11 +3,13 @@ namespace Korvath.Game;
 /// <summary>
 /// A mission's ground: a height field over a rectangle of the world, drawn with vertex colours
 /// over a fine grain and solid through a mesh collider. Props ask it for the height under them,
-/// which matches the drawn triangles.
+/// which matches the drawn triangles. A field made from plain functions is made once per run
+/// and shared by every later load of its mission.
 /// </summary>
 public sealed class Ground
 {
     private static readonly Lazy<Texture2D> grain = new(MakeGrain);
+    private static readonly Dictionary<FieldKey, (float[,] Heights, Mesh Mesh)> made = new();
     private readonly float[,] heights;
     private readonly Vector2 min;
     private readonly float cell;
@@ -22,12 +24,18 @@ public sealed class Ground
     {
         this.min = min;
         this.cell = cell;
-        int nx = Math.Max(2, (int)MathF.Ceiling(size.X / cell) + 1), nz = Math.Max(2, (int)MathF.Ceiling(size.Y / cell) + 1);
-        heights = new float[nx, nz];
-        for (int x = 0; x < nx; x++)
-            for (int z = 0; z < nz; z++) heights[x, z] = height(min.X + x * cell, min.Y + z * cell);
         var origin = new Vector3(min.X, 0f, min.Y);
-        mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
+        // Functions that hold no state give the same field every time.
+        bool shared = height.Target is null && paint.Target is null;
+        var key = new FieldKey(height.Method, paint.Method, min, size, cell);
+        if (shared && made.TryGetValue(key, out var field)) (heights, mesh) = field;
+        else
+        {
+            heights = Heights(min, size, cell, height);
+            mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
+            if (shared) made[key] = (heights, mesh);
+        }
+        int nx = heights.GetLength(0), nz = heights.GetLength(1);
         Object = new GameObject("Terrain", parent);
         Object.Transform.Position = origin;
         Object.AddComponent<MeshRenderer>(r =>
@@ -40,6 +48,17 @@ public sealed class Ground
     }
 
     public GameObject Object { get; }
+
+    private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height)
+    {
+        int nx = Math.Max(2, (int)MathF.Ceiling(size.X / cell) + 1), nz = Math.Max(2, (int)MathF.Ceiling(size.Y / cell) + 1);
+        var heights = new float[nx, nz];
+        for (int x = 0; x < nx; x++)
+            for (int z = 0; z < nz; z++) heights[x, z] = height(min.X + x * cell, min.Y + z * cell);
+        return heights;
+    }
+
+    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell);
 
     /// <summary>The height of the drawn ground at a world x and z (the edge height outside the field).</summary>
     public float HeightAt(float x, float z)
