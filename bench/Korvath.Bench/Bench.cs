@@ -11,6 +11,12 @@ namespace Korvath.Bench;
 internal static class Bench
 {
     private static readonly int[] SoldierCounts = [10, 50, 200];
+    /// <summary>
+    /// Mean bytes a steady mission frame may allocate before the run fails: what is left is the
+    /// odd collision report and the physics library's own growth, a few bytes a frame; a shot
+    /// that instantiated its bullet again would come to tens.
+    /// </summary>
+    private const double MissionAllocationLimit = 16;
 
     public static int Run(string[] args)
     {
@@ -58,6 +64,8 @@ internal static class Bench
             }
         }
 
+        failed |= !AllocationsHeld(figures, scenes);
+
         string table = Table.Render(figures);
         Console.WriteLine();
         Console.Write(table);
@@ -73,6 +81,19 @@ internal static class Bench
         Console.Error.WriteLine($"bench: the run for {what} exited with {result.ExitCode}:");
         Console.Error.WriteLine(Tail(result.Errors, 20));
         return false;
+    }
+
+    private static bool AllocationsHeld(List<Figure> figures, List<string> scenes)
+    {
+        bool held = true;
+        foreach (var f in figures)
+        {
+            if (f.Metric != "alloc_bytes_per_frame" || f.Value <= MissionAllocationLimit) continue;
+            if (!scenes.Any(s => Missions.IsMission(s) && Figure.Token(s) == f.Scene)) continue;
+            Console.Error.WriteLine($"bench: steady play in {f.Scene} allocates {f.Value:0.#} B a frame (at most {MissionAllocationLimit} allowed)");
+            held = false;
+        }
+        return held;
     }
 
     /// <summary>The median over several starts, from before the process starts to the menu's first frame.</summary>
