@@ -43,6 +43,8 @@ internal sealed class ContactTracker
     private readonly List<Pending> queued = new();
     private readonly List<long> ended = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    // The reports handed to collision callbacks, one per side, filled anew for each contact.
+    private readonly Collision reportA = new(), reportB = new();
     private int stamp;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
@@ -199,7 +201,7 @@ internal sealed class ContactTracker
         if (e.HostB is not null) PhysicsMessages.Trigger(e.HostB, e.A, phase);
     }
 
-    private static void Collide(in Pending e, bool enter)
+    private void Collide(in Pending e, bool enter)
     {
         bool toA = PhysicsMessages.ListensForCollisions(e.A.GameObject) || (e.HostA is not null && PhysicsMessages.ListensForCollisions(e.HostA));
         bool toB = PhysicsMessages.ListensForCollisions(e.B.GameObject) || (e.HostB is not null && PhysicsMessages.ListensForCollisions(e.HostB));
@@ -207,13 +209,13 @@ internal sealed class ContactTracker
         Vector3 va = VelocityOf(e.A), vb = VelocityOf(e.B);
         if (toA)
         {
-            var c = new Collision(e.B, e.Point, -e.Normal, va - vb);
+            var c = reportA.Set(e.B, e.Point, -e.Normal, va - vb);
             PhysicsMessages.Collision(e.A.GameObject, c, enter);
             if (e.HostA is not null) PhysicsMessages.Collision(e.HostA, c, enter);
         }
         if (toB)
         {
-            var c = new Collision(e.A, e.Point, e.Normal, vb - va);
+            var c = reportB.Set(e.A, e.Point, e.Normal, vb - va);
             PhysicsMessages.Collision(e.B.GameObject, c, enter);
             if (e.HostB is not null) PhysicsMessages.Collision(e.HostB, c, enter);
         }
