@@ -93,6 +93,10 @@ internal sealed class DeviceInput
         }
         pending.Clear();
 
+        // The capture the game asked for last frame comes first: taking or freeing the pointer puts
+        // it back at the window's centre, and that jump must land on the frame the game knows the
+        // capture changed (it ignores the mouse's movement then), not on the next.
+        ApplyCursor();
         // With the cursor captured raylib keeps a free-running position, so deltas go on past the window's edges.
         Vector2 top = Raylib.GetMousePosition();
         var position = new Vector2(top.X, height - top.Y);
@@ -102,7 +106,6 @@ internal sealed class DeviceInput
         MouseFinger(input, position);
 
         for (int slot = 0; slot < PadSlots; slot++) Pad(input, slot);
-        ApplyCursor();
     }
 
     private void MouseFinger(InputState input, Vector2 position)
