@@ -58,4 +58,41 @@ public class RoadTests
         Assert.Equal(0, QualitySettings.VSyncCount);
         Assert.Empty(run.Errors);
     }
+
+    /// <summary>Steps until the named scene is the running one (a background load takes a few frames).</summary>
+    private static GameRun Until(GameRun run, string scene)
+    {
+        for (int i = 0; i < 900 && run.SceneName != scene; i++) run.Step();
+        Assert.Equal(scene, run.SceneName);
+        return run.Step(2);
+    }
+
+    [Fact]
+    public void AFreshPlayerGoesFromTheSplashesThroughTheStoreAndBothMapsIntoTwoMissionsAndBackToTheStore()
+    {
+        using var run = new GameRun("--pref", "TotalCash=i:20000");
+        Until(run, SceneNames.MainMenu).Seconds(1.5f).Press(nameof(menu.gdprClose)).Press(nameof(menu.StoreBtnClicked)).Step(2);
+        run.Press("Gun3").Press(nameof(StoreController.NextSceneClicked)).Step(2);
+        run.Press(nameof(VR_nonVRSelector.OKButtonClicked));
+        Until(run, SceneNames.LevelSelectionMapNew);
+        run.Script($"{run.Host.FramesRun} key Escape\n");
+        Until(run, SceneNames.ControlSelection).Press("VROptions").Press(nameof(NewVR_ControllerSensitivity.BackToLevelselction));
+        Until(run, SceneNames.LevelSelection_ZRK).Press(nameof(LevelSelectionController_ZRK1.Level1Load));
+
+        // Cleared at once, the ad after it closed, on to the next mission.
+        Until(run, SceneNames.FiveMission(1)).Seconds(1f).Script($"{run.Host.FramesRun} key C\n").Seconds(1f);
+        run.Press(HouseAdNetwork.CloseButtonName).Press(nameof(MissionManager.NextClicked));
+        Until(run, SceneNames.FiveMission(2)).Seconds(1f);
+
+        // The pause brings its ad too; past it, the store, and back to the last screen visited.
+        run.Script($"{run.Host.FramesRun} key Escape\n").Seconds(0.5f).Press(HouseAdNetwork.CloseButtonName).Press(nameof(MissionManager.storeClicked));
+        Until(run, SceneNames.NEWStore).Press(nameof(StoreController.BackSceneClicked));
+        Until(run, SceneNames.ControlSelection);
+
+        Assert.Equal(ProfileKeys.True, PlayerPrefs.GetString(ProfileKeys.GunBought(3)));
+        Assert.Equal(20000 - 3000 + 300 + 30 * 6, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
+        Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString(ProfileKeys.LevelClear(1)));
+        Assert.Equal(1, PlayerPrefs.GetInt(ProfileKeys.OneTime));
+        Assert.Empty(run.Errors);
+    }
 }
