@@ -120,4 +120,19 @@ public class HostTests
         Assert.Equal(1, Quitter.QuitCalls);
         Assert.Contains("\"Seen\"", File.ReadAllText(Path.Combine(run.Profile, PreferencesStore.FileName)));
     }
+
+    [Fact]
+    public void EveryRunStartsWithTheCursorFreeWhateverTheRunBeforeLeftIt()
+    {
+        using (TestRun.Of(_ => { }))
+        {
+            Cursor.LockState = CursorLockMode.Locked;
+            Cursor.Visible = false;
+        }
+        using (TestRun.Of(_ => { }))
+        {
+            Assert.Equal(CursorLockMode.None, Cursor.LockState);
+            Assert.True(Cursor.Visible);
+        }
+    }
 }

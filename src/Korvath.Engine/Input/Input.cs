@@ -92,11 +92,26 @@ public static class Input
 
 public enum CursorLockMode { None, Locked, Confined }
 
-/// <summary>What the game asks of the mouse cursor; the window honours it.</summary>
+/// <summary>What the game asks of the mouse cursor; the window honours it. It belongs to the running engine, so every run starts with the cursor free.</summary>
 public static class Cursor
 {
-    public static CursorLockMode LockState { get; set; }
-    public static bool Visible { get; set; } = true;
+    public static CursorLockMode LockState
+    {
+        get => EngineRuntime.Current?.Input.CursorLockState ?? CursorLockMode.None;
+        set
+        {
+            if (EngineRuntime.Current is { } rt) rt.Input.CursorLockState = value;
+        }
+    }
+
+    public static bool Visible
+    {
+        get => EngineRuntime.Current?.Input.CursorVisible ?? true;
+        set
+        {
+            if (EngineRuntime.Current is { } rt) rt.Input.CursorVisible = value;
+        }
+    }
 }
 
 /// <summary>Facts about the device the game runs on.</summary>

@@ -39,6 +39,9 @@ public sealed class InputState
     public Vector2 ScrollDelta { get; private set; }
     /// <summary>True when the first touch drives the mouse position and left button (as on a phone).</summary>
     public bool SimulateMouseWithTouches { get; set; } = true;
+    /// <summary>The cursor the game asks for (<see cref="Cursor"/>).</summary>
+    public CursorLockMode CursorLockState { get; set; }
+    public bool CursorVisible { get; set; } = true;
     public IReadOnlyList<Touch> Touches => touches;
     public GyroState Gyro { get; } = new();
     public float FrameDeltaTime => frameDt;
