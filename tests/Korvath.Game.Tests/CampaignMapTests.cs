@@ -173,11 +173,12 @@ public class CampaignMapTests
     {
         using var run = Open("level1Clear=s:true", "level2Clear=s:true", "level3Clear=s:true", "level4Clear=s:true",
             "level5Clear=s:true", "level6Clear=s:true");
+        // The map opens over the next mission, at the valley's far end.
         var place = Activator.currentPlaces[6];
-        // The player drags the map east until the place is in view.
-        var camera = Camera.Main!.Transform;
-        camera.Position = new Vector3(place.Transform.Position.X, camera.Position.Y, camera.Position.Z);
-        run.Step(2).TapPlace(place).Seconds(0.5f);
+        var seen = Camera.Main!.WorldToScreenPoint(place.Transform.Position);
+        Assert.InRange(seen.X, 0f, run.Runtime.Screen.Width);
+        Assert.InRange(seen.Y, 0f, run.Runtime.Screen.Height);
+        run.TapPlace(place).Seconds(0.5f);
         string briefed = place.GetComponent<LevelPlanesFuncs>()!.Canvas_missionName.Value;
         run.Press(nameof(MissionSelection_CS.PlayClicked));
         for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelectionMapNew; i++) run.Step();

@@ -53,6 +53,11 @@ public static class CampaignMapScene
         b.Spinner = Spinner();
         for (int i = 0; i < CampaignMissions.All.Count; i++) Places(i, b, activator);
         activator.blinkerGO = Blinker();
+        cam.AddComponent<MapCameraStart>(s =>
+        {
+            s.activator = activator;
+            s.pan = map.GetComponent<TM>()!;
+        });
 
         var music = new GameObject("BGMusic");
         music.AddComponent<AudioSource>(a => { a.Clip = GameSounds.MenuMusic; a.Loop = true; a.Volume = 0.55f; });
