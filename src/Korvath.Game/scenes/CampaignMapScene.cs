@@ -281,7 +281,7 @@ public static class CampaignMapScene
         UiKit.Label("Heading", UiKit.Node("HeadingBox", title, new Vector2(0f, 0.5f), new Vector2(0f, 12f), new Vector2(560f, 40f), new Vector2(0f, 0.5f)).Transform,
             "CAMPAIGN MAP", 34, Palette.Amber, TextAnchor.MiddleLeft, bold: true);
         UiKit.Label("Sub", UiKit.Node("SubBox", title, new Vector2(0f, 0.5f), new Vector2(0f, -20f), new Vector2(560f, 26f), new Vector2(0f, 0.5f)).Transform,
-            "Valley of Korvath  ·  seven missions", 17, Palette.Khaki, TextAnchor.MiddleLeft);
+            "Valley of Korvath  ·  seven missions", 17, Palette.Paper, TextAnchor.MiddleLeft, bold: true);
         UiKit.IconButton("StoreButton", canvas, PanelStyle.Primary, new Vector2(1f, 1f), new Vector2(-58f, -54f), 68f, Icons.Store,
             activator, nameof(MissionActivator.storeBtnClick), Palette.Ink);
     }
@@ -289,7 +289,8 @@ public static class CampaignMapScene
     private static readonly Lazy<Texture2D> TopShade = new(() =>
     {
         var s = new Sketch(8, 64);
-        s.Fill((x, y) => Palette.Ink.WithAlpha(0.75f * (1f - y / 64f)));
+        // Dark well down past the title's second line, so it reads over the brightest fields.
+        s.Fill((x, y) => Palette.Ink.WithAlpha(0.8f * (1f - y / 64f * (y / 64f))));
         return s.ToTexture("TopShade");
     });
 
