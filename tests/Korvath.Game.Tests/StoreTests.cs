@@ -61,9 +61,14 @@ public class StoreTests
         Assert.False(Store.gunEquippedMarks[0].ActiveSelf);
         Assert.False(Store.gunPriceTags[4].ActiveSelf);
         Assert.Same(Store.equipSprite, Store.gunBackgrounds[4].Texture);
+        // The gun in hand is marked, not offered: only the other owned guns say "tap to equip".
+        Assert.False(Store.gunEquipHints[4].ActiveSelf);
+        Assert.True(Store.gunEquipHints[0].ActiveSelf && Store.gunEquipHints[1].ActiveSelf);
 
         run.Press("Gun1");
         Assert.Equal(1, PlayerPrefs.GetInt("GunEquipped"));
+        Assert.False(Store.gunEquipHints[1].ActiveSelf);
+        Assert.True(Store.gunEquipHints[4].ActiveSelf);
         Assert.Equal(20000 - NEWStoreScene.GunPrices[4], Cash);
         Assert.Equal(30, PlayerPrefs.GetInt("AK47_Bullets"));
     }

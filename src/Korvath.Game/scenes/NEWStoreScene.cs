@@ -184,7 +184,7 @@ public static class NEWStoreScene
     // ---- item cards ----------------------------------------------------------------------------
 
     /// <summary>The parts of one card the controller drives.</summary>
-    private readonly record struct CardParts(Image Background, GameObject PriceTag, Text Price, Text Line, GameObject? Equipped);
+    private readonly record struct CardParts(Image Background, GameObject PriceTag, Text Price, Text Line, GameObject? Equipped, GameObject? EquipHint);
 
     private static Vector2 GridSlot(int index, int count)
     {
@@ -207,10 +207,10 @@ public static class NEWStoreScene
         UiKit.Picture("Picture", t, picture, Middle, new Vector2(0f, 40f), new Vector2(236f, 118f)).PreserveAspect = true;
         Caption(t, "Name", title, 21, Palette.Paper, -38f, bold: true);
         var sub = Caption(t, "Line", line, 15, Palette.Muted, -62f);
-        GameObject? equipped = null;
+        GameObject? equipped = null, hint = null;
         if (equips)
         {
-            Caption(t, "EquipHint", "TAP TO EQUIP", 16, Palette.Go, -92f, bold: true);
+            hint = Caption(t, "EquipHint", "TAP TO EQUIP", 16, Palette.Go, -92f, bold: true).GameObject;
             var mark = UiKit.Panel("EquippedMark", t, PanelStyle.Confirm, Middle, new Vector2(66f, 90f), new Vector2(112f, 28f), blocksPointers: false);
             UiKit.Picture("Tick", mark.Transform, StoreArt.Tick, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(18f, 18f), Palette.Paper);
             var label = UiKit.Node("LabelBox", mark.Transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(80f, 24f), new Vector2(0f, 0.5f));
@@ -222,7 +222,7 @@ public static class NEWStoreScene
         UiKit.Picture("Coin", tag.Transform, Icons.Coin, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(26f, 26f));
         var priceBox = UiKit.Node("PriceBox", tag.Transform, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(96f, 34f), new Vector2(0f, 0.5f));
         var price = UiKit.Label("Price", priceBox.Transform, "", 21, Palette.Gold, TextAnchor.MiddleLeft, bold: true, shadow: false);
-        return new CardParts(background, tag.GameObject, price, sub, equipped);
+        return new CardParts(background, tag.GameObject, price, sub, equipped, hint);
     }
 
     private static Text Caption(Transform card, string name, string text, int size, Color color, float y, bool bold = false)
@@ -237,6 +237,7 @@ public static class NEWStoreScene
         c.gunBackgrounds = new Image[n];
         c.gunPriceTags = new GameObject[n];
         c.gunEquippedMarks = new GameObject[n];
+        c.gunEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
             var card = Card(panel, "Gun" + i, GridSlot(i, n), StoreArt.Gun(i), gunNames[i], gunLines[i], c, nameof(StoreController.BuyGun), i, equips: true);
@@ -244,6 +245,7 @@ public static class NEWStoreScene
             c.gunBackgrounds[i] = card.Background;
             c.gunPriceTags[i] = card.PriceTag;
             c.gunEquippedMarks[i] = card.Equipped!;
+            c.gunEquipHints[i] = card.EquipHint!;
         }
     }
 
@@ -254,6 +256,7 @@ public static class NEWStoreScene
         c.armourPriceTags = new GameObject[n];
         c.armourPriceLabels = new Text[n];
         c.armourEquippedMarks = new GameObject[n];
+        c.armourEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
             var card = Card(panel, "Armour" + i, GridSlot(i, n), StoreArt.Armour(i), armourNames[i], armourLines[i], c, nameof(StoreController.BuyArmour), i,
@@ -262,6 +265,7 @@ public static class NEWStoreScene
             c.armourPriceTags[i] = card.PriceTag;
             c.armourPriceLabels[i] = card.Price;
             c.armourEquippedMarks[i] = card.Equipped!;
+            c.armourEquipHints[i] = card.EquipHint!;
         }
         Note(panel, "Armour takes the hits before your health does, and stays on from mission to mission until you buy another.");
     }

@@ -73,6 +73,9 @@ public class StoreController : Behaviour
     /// <summary>The marks on the gun and the armour the player wears.</summary>
     public GameObject[] gunEquippedMarks = null!;
     public GameObject[] armourEquippedMarks = null!;
+    /// <summary>The "tap to equip" hints of owned items; the equipped one's is hidden under its mark.</summary>
+    public GameObject[] gunEquipHints = null!;
+    public GameObject[] armourEquipHints = null!;
 
     public AudioSource audioSource = null!;
     public AudioClip? clickSound;
@@ -242,8 +245,16 @@ public class StoreController : Behaviour
     private void RefreshMarks()
     {
         int gun = PlayerPrefs.GetInt(ProfileKeys.GunEquipped), armour = PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped);
-        for (int n = 0; n < gunEquippedMarks.Length; n++) gunEquippedMarks[n].SetActive(n == gun);
-        for (int n = 0; n < armourEquippedMarks.Length; n++) armourEquippedMarks[n].SetActive(n == armour);
+        for (int n = 0; n < gunEquippedMarks.Length; n++)
+        {
+            gunEquippedMarks[n].SetActive(n == gun);
+            gunEquipHints[n].SetActive(n != gun);
+        }
+        for (int n = 0; n < armourEquippedMarks.Length; n++)
+        {
+            armourEquippedMarks[n].SetActive(n == armour);
+            armourEquipHints[n].SetActive(n != armour);
+        }
     }
 
     // ---- purchases -------------------------------------------------------------------------
