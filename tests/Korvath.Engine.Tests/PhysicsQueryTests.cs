@@ -297,4 +297,58 @@ public class PhysicsQueryTests
         Assert.True(Physics.Raycast(new Vector3(-2f, 3f, 5f), -Vector3.UnitY, out var floor, 10f));
         Assert.Same(ground, floor.Collider);
     }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("character")]
+    [InlineData("box on a body")]
+    public void AColliderGrownInPlaceIsHitAtItsNewSizeOnItsOwnShape(string kind)
+    {
+        Collider collider = null!;
+        Action grow = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            var go = new GameObject("Grown");
+            go.Transform.Position = new Vector3(0f, 0f, 5f);
+            switch (kind)
+            {
+                case "box":
+                case "box on a body":
+                    var box = go.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 1f, 1f));
+                    if (kind == "box on a body") go.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
+                    grow = () => box.Size = new Vector3(1f, 4f, 1f);
+                    collider = box;
+                    break;
+                case "sphere":
+                    var sphere = go.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+                    grow = () => sphere.Radius = 2f;
+                    collider = sphere;
+                    break;
+                case "capsule":
+                    var capsule = go.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 1f; });
+                    grow = () => capsule.Height = 4f;
+                    collider = capsule;
+                    break;
+                default:
+                    var cc = go.AddComponent<CharacterController>(c => { c.Radius = 0.5f; c.Height = 1f; });
+                    // Grows upwards from its feet, as a player standing up from a crouch.
+                    grow = () => { cc.Height = 4f; cc.Center = new Vector3(0f, 1.5f, 0f); };
+                    collider = cc;
+                    break;
+            }
+        });
+        run.Step();
+        Assert.False(Physics.Raycast(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ, 10f));
+        var shape = collider.shapes[0];
+
+        grow();
+        run.Step();
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(collider, hit.Collider);
+        Assert.Same(shape, collider.shapes[0]);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -26,5 +26,12 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
         new BoxShape(CheckedSize(size.X * scale.X, "size x"), CheckedSize(size.Y * scale.Y, "size y"), CheckedSize(size.Z * scale.Z, "size z"));
 
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not BoxShape box) return false;
+        box.Size = new Jitter2.LinearMath.JVector(CheckedSize(size.X * scale.X, "size x"), CheckedSize(size.Y * scale.Y, "size y"), CheckedSize(size.Z * scale.Z, "size z"));
+        return true;
+    }
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 }

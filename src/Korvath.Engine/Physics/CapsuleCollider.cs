@@ -84,6 +84,15 @@ public sealed class CapsuleCollider : Collider
         return new CapsuleShape(r, 2f * half);
     }
 
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not CapsuleShape capsule) return false;
+        Dimensions(scale, true, out float r, out float half);
+        capsule.Radius = r;
+        capsule.Length = 2f * half;
+        return true;
+    }
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 
     // The library's capsule runs along Y.

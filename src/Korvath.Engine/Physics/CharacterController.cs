@@ -87,6 +87,16 @@ public sealed class CharacterController : Collider
         return new CapsuleShape(r, 2f * half);
     }
 
+    // A crouch changes the height every frame of its way down: the capsule follows in place.
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not CapsuleShape capsule) return false;
+        Dimensions(scale, true, out float r, out float half);
+        capsule.Radius = r;
+        capsule.Length = 2f * half;
+        return true;
+    }
+
     /// <summary>
     /// Moves by <paramref name="motion"/> (metres, world space) as far as the scene allows and
     /// returns where it touched something. A controller that is not enabled in an active object

@@ -69,11 +69,11 @@ public abstract class Collider : Behaviour
         builtParent = null;
     }
 
-    /// <summary>Shape properties changed: the world builds the shapes again.</summary>
+    /// <summary>Shape properties changed: the world resizes the shape, or builds it again.</summary>
     internal void SizeChanged()
     {
         sizeWarned = false;
-        world?.Rebuild(this);
+        world?.Resize(this);
     }
 
     /// <summary>A size that the physics shape can use; a non-positive one is a warning (once) and becomes <see cref="MinSize"/>.</summary>
@@ -98,6 +98,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>The primitive at its final size, centred on the origin, for colliders made of one.</summary>
     internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
+
+    /// <summary>Gives a built primitive the collider's present size at <paramref name="scale"/>; false when it must be made anew.</summary>
+    internal virtual bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => false;
 
     /// <summary>The primitive's centre in the collider's frame, scaled.</summary>
     internal virtual Vector3 ScaledCenter(Vector3 scale) => Vector3.Zero;

@@ -79,6 +79,46 @@ internal sealed partial class PhysicsWorld : IDisposable
         Build(c);
     }
 
+    /// <summary>
+    /// A collider's size or centre changed: its one primitive takes the new size in place (no new
+    /// body or shape, as a crouching player's capsule changes every frame), else it is built again.
+    /// </summary>
+    public void Resize(Collider c)
+    {
+        if (c.world != this) return;
+        if (c.body is not { } body || c.shapes.Count != 1 || c.shapes[0] is not ColliderShape shape
+            || c.Transform.Parent != c.builtParent || !c.ResizePrimitive(shape.OriginalShape, c.builtScale))
+        {
+            Rebuild(c);
+            return;
+        }
+        if (c.attached is { } rb)
+        {
+            RelativePose(rb, c.Transform, out var offset, out var rotation);
+            c.MoveShapes(c.builtScale, offset, rotation);
+            rb.ShapesChanged();
+        }
+        else
+        {
+            c.MoveShapes(c.builtScale, Vector3.Zero, Quaternion.Identity);
+            c.BodyPose(out var position, out var orientation);
+            if (body.MotionType == MotionType.Static)
+            {
+                body.Data.Orientation = orientation.ToJ();
+                body.Data.Position = position.ToJ();
+            }
+            else
+            {
+                body.Position = position.ToJ();
+                body.Orientation = orientation.ToJ();
+            }
+        }
+        body.ClearContactCache();
+        shape.UpdateWorldBoundingBox();
+        jitter.DynamicTree.Update(shape);
+        c.minExtent = MinExtent(c.shapes);
+    }
+
     public void Add(Rigidbody rb)
     {
         if (rb.world is not null) return;

@@ -34,5 +34,12 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
         new SphereShape(CheckedSize(radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), "radius"));
 
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not SphereShape sphere) return false;
+        sphere.Radius = CheckedSize(radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), "radius");
+        return true;
+    }
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 }
