@@ -27,6 +27,7 @@ public static class ContentCache
         GameSounds.MakeAll();
         StoreArt.MakeAll();
         ControlArt.MakeAll();
+        PlayerArt.MakeAll();
         MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
     }
