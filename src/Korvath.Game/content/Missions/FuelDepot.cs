@@ -45,7 +45,7 @@ public static class FuelDepot
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
 
         Perimeter(kit, ground);
         TankFarm(kit, ground);

@@ -3,13 +3,16 @@ namespace Korvath.Game;
 /// <summary>
 /// A mission's ground: a height field over a rectangle of the world, drawn with vertex colours
 /// over a fine grain and solid through a mesh collider. Props ask it for the height under them,
-/// which matches the drawn triangles. A field made from plain functions is made once per run
-/// and shared by every later load of its mission.
+/// which matches the drawn triangles; so does the collider where the mission is played, and
+/// beyond that it is coarser (<see cref="GroundCollision"/>). A field made from plain functions
+/// is made once per run and shared by every later load of its mission.
 /// </summary>
 public sealed class Ground
 {
     private static readonly Lazy<Texture2D> grain = new(MakeGrain);
-    private static readonly Dictionary<FieldKey, (float[,] Heights, Mesh Mesh)> made = new();
+    /// <summary>How far past the edge of play the collider keeps the drawn triangles, in metres.</summary>
+    private const float FineMargin = 10f;
+    private static readonly Dictionary<FieldKey, (float[,] Heights, Mesh Mesh, Mesh Solid)> made = new();
     private readonly float[,] heights;
     private readonly Vector2 min;
     private readonly float cell;
@@ -20,20 +23,23 @@ public sealed class Ground
     /// <param name="cell">Edge of a grid cell in metres.</param>
     /// <param name="height">Height at a world x and z.</param>
     /// <param name="paint">Colour at a world point with its ground normal.</param>
-    public Ground(Transform parent, Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
+    /// <param name="play">The walled-in part of the world the mission is played in; without it the collider is the drawn triangles throughout.</param>
+    public Ground(Transform parent, Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play = null)
     {
         this.min = min;
         this.cell = cell;
         var origin = new Vector3(min.X, 0f, min.Y);
         // Functions that hold no state give the same field every time.
         bool shared = height.Target is null && paint.Target is null;
-        var key = new FieldKey(height.Method, paint.Method, min, size, cell);
-        if (shared && made.TryGetValue(key, out var field)) (heights, mesh) = field;
+        var key = new FieldKey(height.Method, paint.Method, min, size, cell, play);
+        Mesh solid;
+        if (shared && made.TryGetValue(key, out var field)) (heights, mesh, solid) = field;
         else
         {
             heights = Heights(min, size, cell, height);
             mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
-            if (shared) made[key] = (heights, mesh);
+            solid = play is { } area ? GroundCollision.Build(heights, cell, FineCells(area, min, cell)) : mesh;
+            if (shared) made[key] = (heights, mesh, solid);
         }
         int nx = heights.GetLength(0), nz = heights.GetLength(1);
         Object = new GameObject("Terrain", parent);
@@ -44,7 +50,7 @@ public sealed class Ground
             r.Material = new Material("Ground") { MainTexture = grain.Value, Tiling = new Vector2(nx - 1, nz - 1) / 2f };
             r.CastShadows = false;
         });
-        Object.AddComponent<MeshCollider>(c => c.Mesh = mesh);
+        Object.AddComponent<MeshCollider>(c => c.Mesh = solid);
     }
 
     public GameObject Object { get; }
@@ -58,7 +64,12 @@ public sealed class Ground
         return heights;
     }
 
-    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell);
+    /// <summary>The cells, counted from the field's corner, that collide as drawn: play and a margin round it.</summary>
+    private static Rect FineCells(Rect play, Vector2 min, float cell) => Rect.MinMax(
+        MathF.Floor((play.X - FineMargin - min.X) / cell), MathF.Floor((play.Y - FineMargin - min.Y) / cell),
+        MathF.Ceiling((play.XMax + FineMargin - min.X) / cell), MathF.Ceiling((play.YMax + FineMargin - min.Y) / cell));
+
+    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell, Rect? Play);
 
     /// <summary>The height of the drawn ground at a world x and z (the edge height outside the field).</summary>
     public float HeightAt(float x, float z)

@@ -58,7 +58,7 @@ public static class HillOutpost
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
 
         Outpost(kit, ground);
         RoadblockProps(kit, ground);

@@ -56,7 +56,7 @@ public static class MountainPass
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
 
         CheckpointProps(kit, ground);
         CampProps(kit, ground);

@@ -60,7 +60,7 @@ public static class RiverCamp
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
         Props.WaterSurface(kit, new Vector2(Min.X, -40f), new Vector2(Max.X, 40f), WaterLevel, Tones.Water);
 
         CampProps(kit, ground);

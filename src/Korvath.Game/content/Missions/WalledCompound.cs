@@ -55,7 +55,7 @@ public static class WalledCompound
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
         var sand = new Color(0.8f, 0.72f, 0.56f);
 
         Compound(kit, ground, sand);
