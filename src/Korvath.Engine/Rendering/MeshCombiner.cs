@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Korvath.Engine;
 
@@ -27,24 +28,38 @@ public sealed class MeshCombiner
         var srcColors = mesh.Colors;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
+        // Written in place: a mission's props are hundreds of thousands of vertices.
+        var v = Extend(vertices, src.Length);
+        var n = Extend(normals, src.Length);
+        var t = Extend(uv, src.Length);
+        var c = Extend(colors, src.Length);
         for (int i = 0; i < src.Length; i++)
         {
-            vertices.Add(Vector3.Transform(src[i], transform));
-            Vector3 n = i < srcNormals.Length ? Vector3.TransformNormal(srcNormals[i], normalMatrix) : Vector3.UnitY;
-            float len = n.Length();
-            normals.Add(len > 1e-12f ? n / len : Vector3.UnitY);
-            uv.Add(i < srcUv.Length ? srcUv[i] : Vector2.Zero);
-            colors.Add((i < srcColors.Length ? srcColors[i] : Color.White) * tint);
+            v[i] = Vector3.Transform(src[i], transform);
+            Vector3 normal = i < srcNormals.Length ? Vector3.TransformNormal(srcNormals[i], normalMatrix) : Vector3.UnitY;
+            float len = normal.Length();
+            n[i] = len > 1e-12f ? normal / len : Vector3.UnitY;
+            t[i] = i < srcUv.Length ? srcUv[i] : Vector2.Zero;
+            c[i] = (i < srcColors.Length ? srcColors[i] : Color.White) * tint;
         }
         // A mirroring matrix turns clockwise triangles anticlockwise; swap two corners to keep their fronts.
         bool mirrored = transform.GetDeterminant() < 0f;
         var tris = mesh.Triangles;
+        var into = Extend(triangles, tris.Length / 3 * 3);
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
-            triangles.Add(first + tris[i]);
-            triangles.Add(first + (mirrored ? tris[i + 2] : tris[i + 1]));
-            triangles.Add(first + (mirrored ? tris[i + 1] : tris[i + 2]));
+            into[i] = first + tris[i];
+            into[i + 1] = first + (mirrored ? tris[i + 2] : tris[i + 1]);
+            into[i + 2] = first + (mirrored ? tris[i + 1] : tris[i + 2]);
         }
+    }
+
+    /// <summary>Lengthens a list by <paramref name="count"/> items and returns them to be written.</summary>
+    private static Span<T> Extend<T>(List<T> list, int count)
+    {
+        int start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list).Slice(start, count);
     }
 
     public Mesh Build(string name = "Combined") => new(name)
