@@ -48,6 +48,10 @@ public class StoreTests
         };
     }
 
+    /// <summary>Whether a gun's card shows the hint, its shadow included.</summary>
+    private static bool SaysTapToEquip(int gun) =>
+        Store.gunBackgrounds[gun].GetComponentsInChildren<Text>().Exists(t => t.Value == "TAP TO EQUIP");
+
     [Fact]
     public void ABoughtGunIsEquippedWithItsRoundsAndTappingAGunOwnedEquipsItForNothing()
     {
@@ -62,13 +66,13 @@ public class StoreTests
         Assert.False(Store.gunPriceTags[4].ActiveSelf);
         Assert.Same(Store.equipSprite, Store.gunBackgrounds[4].Texture);
         // The gun in hand is marked, not offered: only the other owned guns say "tap to equip".
-        Assert.False(Store.gunEquipHints[4].ActiveSelf);
-        Assert.True(Store.gunEquipHints[0].ActiveSelf && Store.gunEquipHints[1].ActiveSelf);
+        Assert.False(SaysTapToEquip(4));
+        Assert.True(SaysTapToEquip(0) && SaysTapToEquip(1));
 
         run.Press("Gun1");
         Assert.Equal(1, PlayerPrefs.GetInt("GunEquipped"));
-        Assert.False(Store.gunEquipHints[1].ActiveSelf);
-        Assert.True(Store.gunEquipHints[4].ActiveSelf);
+        Assert.False(SaysTapToEquip(1));
+        Assert.True(SaysTapToEquip(4));
         Assert.Equal(20000 - NEWStoreScene.GunPrices[4], Cash);
         Assert.Equal(30, PlayerPrefs.GetInt("AK47_Bullets"));
     }

@@ -210,7 +210,8 @@ public static class NEWStoreScene
         GameObject? equipped = null, hint = null;
         if (equips)
         {
-            hint = Caption(t, "EquipHint", "TAP TO EQUIP", 16, Palette.Go, -92f, bold: true).GameObject;
+            // The box holds the hint and its shadow, so both hide together.
+            hint = Caption(t, "EquipHint", "TAP TO EQUIP", 16, Palette.Go, -92f, bold: true).Transform.Parent!.GameObject;
             var mark = UiKit.Panel("EquippedMark", t, PanelStyle.Confirm, Middle, new Vector2(66f, 90f), new Vector2(112f, 28f), blocksPointers: false);
             UiKit.Picture("Tick", mark.Transform, StoreArt.Tick, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(18f, 18f), Palette.Paper);
             var label = UiKit.Node("LabelBox", mark.Transform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(80f, 24f), new Vector2(0f, 0.5f));
