@@ -1,44 +1,12 @@
 namespace Korvath.Game;
 
-/// <summary>An on-screen button: held while a finger (not one a stick owns) rests on its area.</summary>
-public sealed class OnScreenButton : OnScreenControl
+/// <summary>An on-screen button drawn by itself over its area of the screen.</summary>
+public sealed class OnScreenButton : ButtonControl
 {
-    /// <summary>The button name it answers, such as "Fire" or "Jump".</summary>
-    public string buttonName = "Fire";
     /// <summary>Label drawn on the button.</summary>
     public string label = "";
 
-    private VirtualButton? button;
-
-    public bool IsHeld => button?.Held ?? false;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (button is null || button.Name != buttonName) button = new VirtualButton(buttonName);
-        VirtualInput.System.RegisterButton(button);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (button is not null) VirtualInput.System.UnregisterButton(button);
-    }
-
-    internal override void Track(IReadOnlyList<Touch> touches, List<int> claimed)
-    {
-        var rect = PixelArea;
-        bool held = false;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var t = touches[i];
-            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled || claimed.Contains(t.FingerId)) continue;
-            if (rect.Contains(t.Position)) held = true;
-        }
-        button?.Set(held);
-    }
-
-    protected override void Release() => button?.Set(false);
+    protected override bool Covers(Vector2 point) => PixelArea.Contains(point);
 
     private static readonly GUIStyle LabelStyle = new() { Alignment = TextAnchor.MiddleCenter, Bold = true, TextColor = new Color(1f, 1f, 1f, 0.9f) };
 
