@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Korvath.Backend;
 using Korvath.Engine;
 
@@ -24,15 +23,6 @@ public class DeviceTests
         }
     }
 
-    private static void Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
     [DisplayFact(Tool = "xdotool")]
     public void KeysMouseAndFingerZeroReachTheGameAndF12SavesIntoTheProfileAndF3ShowsTheStatistics()
     {
@@ -50,17 +40,17 @@ public class DeviceTests
         using (var host = GameHost.Create(scenes, options, backend, null, out error)!)
         {
             host.Step(5);
-            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
-            Xdo("mousemove", "200", "300");
+            Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo.Run("mousemove", "200", "300");
             host.Step(2);
-            Xdo("keydown", "a"); host.Step(2); Xdo("keyup", "a"); host.Step(2);
+            Xdo.Run("keydown", "a"); host.Step(2); Xdo.Run("keyup", "a"); host.Step(2);
             // A tap within one frame still counts as a press and a release.
-            Xdo("key", "b"); host.Step(2);
-            Xdo("keydown", "Escape"); host.Step(2); Xdo("keyup", "Escape"); host.Step(2);
-            Xdo("mousedown", "1"); host.Step(2); Xdo("mousemove", "260", "320"); host.Step(2); Xdo("mouseup", "1"); host.Step(2);
+            Xdo.Run("key", "b"); host.Step(2);
+            Xdo.Run("keydown", "Escape"); host.Step(2); Xdo.Run("keyup", "Escape"); host.Step(2);
+            Xdo.Run("mousedown", "1"); host.Step(2); Xdo.Run("mousemove", "260", "320"); host.Step(2); Xdo.Run("mouseup", "1"); host.Step(2);
             // The window's own keys count a tap within one frame as well.
-            Xdo("key", "F12"); host.Step(2);
-            Xdo("key", "F3"); host.Step(2);
+            Xdo.Run("key", "F12"); host.Step(2);
+            Xdo.Run("key", "F3"); host.Step(2);
             Assert.True(backend.ShowStatistics);
 
             Assert.False(host.IsFinished, "Escape is the game's back key, not a way out of the window");
@@ -92,8 +82,8 @@ public class DeviceTests
         using (var host = GameHost.Create(scenes, options, new RaylibBackend(), null, out error)!)
         {
             host.Step(3);
-            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
-            Xdo("mousemove", "300", "200");
+            Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo.Run("mousemove", "300", "200");
             host.Step(2);
             // A slow frame rate, and a click well inside one frame's wait.
             Application.TargetFrameRate = 4;
@@ -101,9 +91,9 @@ public class DeviceTests
             var click = Task.Run(() =>
             {
                 Thread.Sleep(40);
-                Xdo("mousedown", "1");
+                Xdo.Run("mousedown", "1");
                 Thread.Sleep(30);
-                Xdo("mouseup", "1");
+                Xdo.Run("mouseup", "1");
             });
             host.Step(1);
             click.Wait();

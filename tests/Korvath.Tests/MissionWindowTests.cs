@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Korvath.Backend;
@@ -10,22 +9,13 @@ namespace Korvath.Tests;
 /// <summary>A mission in a real window: the pause panel with the mouse, and back to play.</summary>
 public class MissionWindowTests
 {
-    private static void Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
     /// <summary>Moves the pointer onto a control and clicks it, as a player's hand does.</summary>
     private static void Click(GameHost host, string control)
     {
         var centre = GameObject.Find(control)!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Xdo("mousemove", ((int)centre.X).ToString(CultureInfo.InvariantCulture), ((int)(Screen.Height - centre.Y)).ToString(CultureInfo.InvariantCulture));
+        Xdo.Run("mousemove", ((int)centre.X).ToString(CultureInfo.InvariantCulture), ((int)(Screen.Height - centre.Y)).ToString(CultureInfo.InvariantCulture));
         host.Step(2);
-        Xdo("mousedown", "1"); host.Step(3); Xdo("mouseup", "1"); host.Step(2);
+        Xdo.Run("mousedown", "1"); host.Step(3); Xdo.Run("mouseup", "1"); host.Step(2);
     }
 
     [DisplayFact(Tool = "xdotool")]
@@ -36,7 +26,7 @@ public class MissionWindowTests
         using (var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!)
         {
             host.Step(10);
-            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
             host.Step(5);
             Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
             var player = GameObject.Find("Player")!;
@@ -46,7 +36,7 @@ public class MissionWindowTests
             int rounds = weapon.bulletsLeft;
 
             // The window lets the pointer go a frame after the game frees it.
-            Xdo("key", "Escape"); host.Step(6);
+            Xdo.Run("key", "Escape"); host.Step(6);
             Assert.Equal(CursorLockMode.None, Cursor.LockState);
             Assert.Equal(0f, Time.TimeScale);
             // The button lies below the centre, where the window puts the captured pointer back.

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Korvath.Backend;
 using Korvath.Engine;
@@ -9,15 +8,6 @@ namespace Korvath.Tests;
 /// <summary>The training range in a real window, played with the keyboard and a captured mouse.</summary>
 public class TrainingRangeWindowTests
 {
-    private static void Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
-
     [DisplayFact(Tool = "xdotool")]
     public void KeyboardAndMouseWalkTurnFireReloadAndSwitch()
     {
@@ -26,35 +16,35 @@ public class TrainingRangeWindowTests
         using (var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!)
         {
             host.Step(10);
-            Xdo("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+            Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
             host.Step(5);
             Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
             var player = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!;
             var weapons = player.GetComponentInChildren<PlayerWeapons>()!;
             var look = player.cameraTransform!.GetComponent<SmoothMouseLook>()!;
 
-            Xdo("keydown", "w"); host.Step(40); Xdo("keyup", "w"); host.Step(10);
+            Xdo.Run("keydown", "w"); host.Step(40); Xdo.Run("keyup", "w"); host.Step(10);
             Assert.True(player.Transform.Position.Z > 1.5f, $"walked to {player.Transform.Position}");
 
             for (int i = 0; i < 10; i++)
             {
-                Xdo("mousemove_relative", "--", "12", "0");
+                Xdo.Run("mousemove_relative", "--", "12", "0");
                 host.Step(1);
             }
             host.Step(20);
             Assert.True(look.rotationX > 2f, $"turned {look.rotationX} degrees");
 
             var pistol = weapons.Current!;
-            Xdo("mousedown", "1"); host.Step(3); Xdo("mouseup", "1"); host.Step(20);
+            Xdo.Run("mousedown", "1"); host.Step(3); Xdo.Run("mouseup", "1"); host.Step(20);
             Assert.Equal(pistol.bulletsPerClip - 1, pistol.bulletsLeft);
-            Xdo("key", "r"); host.Step(3);
+            Xdo.Run("key", "r"); host.Step(3);
             Assert.True(pistol.Reloading);
             host.Step(120);
             Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);
 
-            Xdo("key", "5"); host.Step(40);
+            Xdo.Run("key", "5"); host.Step(40);
             Assert.Equal(WeaponSet.AK47, weapons.currentWeapon);
-            Xdo("key", "Escape"); host.Step(4);
+            Xdo.Run("key", "Escape"); host.Step(4);
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(CursorLockMode.None, Cursor.LockState);
             host.Finish();
