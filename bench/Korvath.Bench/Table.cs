@@ -14,7 +14,10 @@ internal static class Table
         ("gen0_collections", "gen0 GCs"),
         ("measured_frames", "frames"),
         ("scene_build_ms", "build ms (first)"),
+        ("scene_build_jit_ms", "of it compiling ms"),
+        ("scene_build_once_ms", "of it first-time ms"),
         ("scene_build_again_ms", "build ms (again)"),
+        ("content_prepare_ms", "start content ms"),
         ("errors", "errors"),
     ];
 
