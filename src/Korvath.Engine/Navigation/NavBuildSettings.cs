@@ -16,4 +16,6 @@ public sealed class NavBuildSettings
     public float MaxStep { get; set; } = 0.4f;
     /// <summary>Steepest walkable ground in degrees.</summary>
     public float MaxSlope { get; set; } = 45f;
+
+    internal NavBuildSettings Copy() => (NavBuildSettings)MemberwiseClone();
 }

@@ -15,6 +15,15 @@ public sealed class NavGeometry
     internal readonly List<Vector3> solidTriangles = new();
     internal readonly List<int> solidStarts = new();
 
+    internal NavGeometry Copy()
+    {
+        var c = new NavGeometry();
+        c.surfaceTriangles.AddRange(surfaceTriangles);
+        c.solidTriangles.AddRange(solidTriangles);
+        c.solidStarts.AddRange(solidStarts);
+        return c;
+    }
+
     public int TriangleCount => (surfaceTriangles.Count + solidTriangles.Count) / 3;
 
     /// <summary>A 64-bit digest (FNV-1a, a word at a time) of the geometry and the settings: equal digests bake the same surface.</summary>

@@ -5,7 +5,9 @@ namespace Korvath.Engine;
 /// <summary>
 /// The navigation service: holds the active scene's walkable surface and moves every enabled
 /// agent once a frame, after Update. A scene may bake its own surface while it is built;
-/// otherwise it is baked from the scene's static geometry once the scene has loaded.
+/// otherwise it is baked from the scene's static geometry once the scene has loaded. A new
+/// surface is baked on a worker thread while the rest of the scene is built; the first use of
+/// the surface, and at the latest the end of the load, waits for it.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
@@ -21,17 +23,19 @@ public sealed class NavigationSystem : EngineSystem
     // a scene loaded again (a mission retried) takes its surface from here instead of baking it.
     private readonly List<(ulong Digest, NavSurface Surface)> baked = new();
     private bool bakedForScene;
+    private NavSurface surface;
+    private (Task<NavSurface> Task, ulong Digest, float CellSize)? baking;
 
     internal NavigationSystem(EngineRuntime rt)
     {
         this.rt = rt;
-        Surface = NavSurface.Empty(Settings, Settings.CellSize);
+        surface = NavSurface.Empty(Settings, Settings.CellSize);
     }
 
     /// <summary>The shape the next bake is made for.</summary>
     public NavBuildSettings Settings { get; } = new();
 
-    internal NavSurface Surface { get; private set; }
+    internal NavSurface Surface => baking is null ? surface : FinishBake();
     internal NavPathfinder Pathfinder { get; } = new();
     internal Log Log => rt.Log;
 
@@ -40,13 +44,15 @@ public sealed class NavigationSystem : EngineSystem
 
     public override void SceneUnloading(Scene scene)
     {
-        Surface = NavSurface.Empty(Settings, Settings.CellSize);
+        if (baking is not null) FinishBake();
+        surface = NavSurface.Empty(Settings, Settings.CellSize);
         bakedForScene = false;
     }
 
     public override void SceneLoaded(Scene scene)
     {
         if (!bakedForScene) Bake();
+        if (baking is not null) FinishBake();
     }
 
     /// <summary>Bakes the surface again from the static colliders of the loaded scenes.</summary>
@@ -55,23 +61,47 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Bakes the surface from <paramref name="geometry"/>, replacing the current one.</summary>
     public void Bake(NavGeometry geometry)
     {
+        if (baking is not null) FinishBake();
+        bakedForScene = true;
         ulong digest = geometry.Digest(Settings);
         int i = baked.FindIndex(b => b.Digest == digest);
         if (i >= 0)
         {
-            Surface = baked[i].Surface;
+            surface = baked[i].Surface;
             baked.RemoveAt(i);
+            Use(digest, surface, Settings.CellSize);
+            return;
         }
-        else
+        // The worker bakes copies: the caller may go on adding to its geometry or change the settings.
+        var shape = Settings.Copy();
+        var copy = geometry.Copy();
+        baking = (Task.Run(() => NavSurfaceBuilder.Build(copy, shape)), digest, shape.CellSize);
+    }
+
+    private NavSurface FinishBake()
+    {
+        var (task, digest, cellSize) = baking!.Value;
+        baking = null;
+        try { surface = task.GetAwaiter().GetResult(); }
+        catch (Exception ex)
         {
-            Surface = NavSurfaceBuilder.Build(geometry, Settings);
-            if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
+            rt.Log.Exception(ex, "baking the walkable surface");
+            surface = NavSurface.Empty(Settings, Settings.CellSize);
+            Pathfinder.Prepare(surface);
+            return surface;
         }
-        baked.Add((digest, Surface));
-        Pathfinder.Prepare(Surface);
-        bakedForScene = true;
-        if (Surface.CellSize > Settings.CellSize * 1.001f)
-            rt.Log.Warning($"navigation: the scene is too large for {Settings.CellSize} m cells; baked with {Surface.CellSize:0.###} m cells");
+        if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
+        Use(digest, surface, cellSize);
+        return surface;
+    }
+
+    private void Use(ulong digest, NavSurface made, float askedCellSize)
+    {
+        surface = made;
+        baked.Add((digest, made));
+        Pathfinder.Prepare(made);
+        if (made.CellSize > askedCellSize * 1.001f)
+            rt.Log.Warning($"navigation: the scene is too large for {askedCellSize} m cells; baked with {made.CellSize:0.###} m cells");
     }
 
     public override void AfterUpdate()

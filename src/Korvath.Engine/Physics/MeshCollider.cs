@@ -16,7 +16,22 @@ public sealed class MeshCollider : Collider
     /// </summary>
     private static readonly ConditionalWeakTable<Mesh, Baked> baked = new();
 
-    private sealed record Baked(int Version, Vector3 Scale, Vector3 Offset, Quaternion Rotation, TriangleMesh Triangles);
+    private sealed record Baked(int Version, Vector3 Scale, Vector3 Offset, Quaternion Rotation, Task<TriangleMesh> Triangles);
+
+    /// <summary>
+    /// Starts making the triangle data of <paramref name="mesh"/> on a worker thread, for a
+    /// collider of its own (unscaled, on no rigid body) given the mesh later: a big ground is
+    /// worked through while the rest of its scene is built. The mesh must not change meanwhile;
+    /// if it does, the collider makes its data again.
+    /// </summary>
+    public static void Prepare(Mesh mesh)
+    {
+        if (mesh.TriangleCount == 0) return;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var work = Task.Run(() => TriangleMesh.Create<Vector3>(vertices, triangles, ignoreDegenerated: true));
+        baked.AddOrUpdate(mesh, new Baked(mesh.Version, Vector3.One, Vector3.Zero, Quaternion.Identity, work));
+    }
 
     private Mesh? mesh;
     private int builtMeshVersion = -1;
@@ -48,22 +63,25 @@ public sealed class MeshCollider : Collider
             return;
         }
         scale = new Vector3(CheckedSize(scale.X, "scale x"), CheckedSize(scale.Y, "scale y"), CheckedSize(scale.Z, "scale z"));
-        if (baked.TryGetValue(mesh, out var b) && b.Version == mesh.Version && b.Scale == scale && b.Offset == offset && b.Rotation == rotation)
-        {
-            Add(into, b.Triangles);
-            return;
-        }
-        var source = mesh.Vertices;
-        var vertices = new Vector3[source.Length];
-        for (int i = 0; i < source.Length; i++) vertices[i] = offset + Vector3.Transform(source[i] * scale, rotation);
         TriangleMesh triangles;
-        try { triangles = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles, ignoreDegenerated: true); }
+        try
+        {
+            if (baked.TryGetValue(mesh, out var b) && b.Version == mesh.Version && b.Scale == scale && b.Offset == offset && b.Rotation == rotation)
+                triangles = b.Triangles.GetAwaiter().GetResult();
+            else
+            {
+                var source = mesh.Vertices;
+                var vertices = new Vector3[source.Length];
+                for (int i = 0; i < source.Length; i++) vertices[i] = offset + Vector3.Transform(source[i] * scale, rotation);
+                triangles = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles, ignoreDegenerated: true);
+                baked.AddOrUpdate(mesh, new Baked(mesh.Version, scale, offset, rotation, Task.FromResult(triangles)));
+            }
+        }
         catch (Exception ex) when (ex is ArgumentException or IndexOutOfRangeException)
         {
             WarnMesh($"mesh '{mesh.Name}' is malformed ({ex.Message})");
             return;
         }
-        baked.AddOrUpdate(mesh, new Baked(mesh.Version, scale, offset, rotation, triangles));
         Add(into, triangles);
     }
 

@@ -36,9 +36,10 @@ public sealed class Ground
         if (shared && made.TryGetValue(key, out var field)) (heights, mesh, solid) = field;
         else
         {
-            heights = Heights(min, size, cell, height);
+            heights = Heights(min, size, cell, height, shared);
             mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
             solid = play is { } area ? GroundCollision.Build(heights, cell, FineCells(area, min, cell)) : mesh;
+            MeshCollider.Prepare(solid);
             if (shared) made[key] = (heights, mesh, solid);
         }
         int nx = heights.GetLength(0), nz = heights.GetLength(1);
@@ -55,12 +56,17 @@ public sealed class Ground
 
     public GameObject Object { get; }
 
-    private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height)
+    /// <summary>The heights of the grid; a function that holds no state is asked from several threads at once, a row each.</summary>
+    private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, bool pure)
     {
         int nx = Math.Max(2, (int)MathF.Ceiling(size.X / cell) + 1), nz = Math.Max(2, (int)MathF.Ceiling(size.Y / cell) + 1);
         var heights = new float[nx, nz];
-        for (int x = 0; x < nx; x++)
+        void Row(int x)
+        {
             for (int z = 0; z < nz; z++) heights[x, z] = height(min.X + x * cell, min.Y + z * cell);
+        }
+        if (pure) Parallel.For(0, nx, Row);
+        else for (int x = 0; x < nx; x++) Row(x);
         return heights;
     }
 
