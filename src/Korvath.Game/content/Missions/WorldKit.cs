@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Korvath.Game;
 
 /// <summary>How a part of the world is drawn.</summary>
@@ -15,7 +18,9 @@ public enum Surface
 /// Collects the static parts of a mission world and merges them into one mesh per surface and
 /// per square of ground (so the camera skips what it does not see), with plain box colliders
 /// for the solid parts, which it also keeps as the obstacles of the soldiers' walkable surface.
-/// Nothing is drawn until <see cref="Finish"/>.
+/// Nothing is drawn until <see cref="Finish"/>. A square made of exactly the same parts as one
+/// merged before in this run (a mission loaded again) takes that merged mesh, as long as
+/// neither it nor a part's mesh has been changed since.
 /// </summary>
 public sealed class WorldKit
 {
@@ -26,7 +31,11 @@ public sealed class WorldKit
     private static readonly Material GlowMaterial = new("World glow") { Unlit = true };
     private static readonly Material WaterMaterial = new("World water") { Transparent = true };
 
-    private readonly Dictionary<(int, int, Surface), MeshCombiner> chunks = new();
+    private static readonly Dictionary<ulong, List<Merged>> merged = new();
+    private static readonly ConditionalWeakTable<Mesh, object> meshIds = new();
+    private static long nextMeshId;
+
+    private readonly Dictionary<(int, int, Surface), List<Part>> chunks = new();
     private readonly Transform solids;
 
     public WorldKit(string name)
@@ -42,7 +51,8 @@ public sealed class WorldKit
 
     /// <summary>Adds a mesh placed by scale, then turn, then position, tinted <paramref name="color"/>.</summary>
     public void Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color, Surface surface = Surface.Lit) =>
-        Chunk(position, surface).Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color);
+        Chunk(position, surface).Add(new Part(mesh, mesh.Version,
+            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color));
 
     /// <summary>A box; solid ones also stop the player, soldiers, bullets and the view.</summary>
     public void Block(Vector3 centre, Vector3 size, Quaternion rotation, Color color, bool solid = true, Surface surface = Surface.Lit)
@@ -106,13 +116,14 @@ public sealed class WorldKit
     /// <summary>Merges what was added into renderers under <see cref="Root"/>.</summary>
     public void Finish()
     {
-        foreach (var ((cx, cz, surface), combiner) in chunks)
+        foreach (var ((cx, cz, surface), parts) in chunks)
         {
-            if (combiner.VertexCount == 0) continue;
+            if (parts.Count == 0) continue;
             var go = new GameObject($"{surface} {cx},{cz}", Root.Transform);
+            var mesh = Merge(parts, go.Name);
             go.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = combiner.Build(go.Name);
+                r.Mesh = mesh;
                 r.Material = surface switch
                 {
                     Surface.Glow => GlowMaterial,
@@ -125,10 +136,48 @@ public sealed class WorldKit
         chunks.Clear();
     }
 
-    private MeshCombiner Chunk(Vector3 position, Surface surface)
+    /// <summary>The parts merged into one mesh: the one merged before from the same parts if it is unchanged, else a new one.</summary>
+    private static Mesh Merge(List<Part> parts, string name)
+    {
+        ulong digest = Digest(parts, name);
+        if (!merged.TryGetValue(digest, out var same)) merged[digest] = same = new List<Merged>(1);
+        foreach (var m in same)
+            if (m.Mesh.Version == m.Version && m.Mesh.Name == name && m.Parts.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(parts)))
+                return m.Mesh;
+        var combiner = new MeshCombiner();
+        foreach (var p in parts) combiner.Add(p.Mesh, p.Transform, p.Tint);
+        var mesh = combiner.Build(name);
+        same.RemoveAll(m => m.Mesh.Version != m.Version);
+        same.Add(new Merged(parts.ToArray(), mesh, mesh.Version));
+        return mesh;
+    }
+
+    private static ulong Digest(List<Part> parts, string name)
+    {
+        var h = new HashCode();
+        h.Add(name);
+        foreach (var p in parts)
+        {
+            h.Add(MeshId(p.Mesh));
+            h.Add(p.Version);
+            h.Add(p.Transform);
+            h.Add(p.Tint);
+        }
+        return (ulong)(uint)h.ToHashCode() | (ulong)parts.Count << 32;
+    }
+
+    private static long MeshId(Mesh mesh) =>
+        (long)meshIds.GetValue(mesh, _ => Interlocked.Increment(ref nextMeshId));
+
+    private List<Part> Chunk(Vector3 position, Surface surface)
     {
         var key = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), surface);
-        if (!chunks.TryGetValue(key, out var combiner)) chunks[key] = combiner = new MeshCombiner();
-        return combiner;
+        if (!chunks.TryGetValue(key, out var parts)) chunks[key] = parts = new List<Part>();
+        return parts;
     }
+
+    /// <summary>A mesh placed in the world, with the version of the mesh it was placed as.</summary>
+    private readonly record struct Part(Mesh Mesh, int Version, Matrix4x4 Transform, Color Tint);
+
+    private sealed record Merged(Part[] Parts, Mesh Mesh, int Version);
 }
