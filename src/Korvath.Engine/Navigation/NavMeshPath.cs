@@ -15,7 +15,8 @@ public enum NavMeshPathStatus
 /// <summary>A path over the walkable surface: its corners from the start to the end point.</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> corners = new();
+    // Room for the corners of a long way round, so that a chase does not grow the list.
+    internal readonly List<Vector3> corners = new(32);
 
     public IReadOnlyList<Vector3> Corners => corners;
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;

@@ -79,6 +79,14 @@ internal sealed class NavPathfinder
         surface = s;
         if (entries.Length < s.NodeCount) entries = new Entry[s.NodeCount];
         else Array.Clear(entries);
+        // A path visits each cell at most once, and the open heap rarely holds more than there are
+        // cells: sized once here, neither grows in a search.
+        cells.EnsureCapacity(s.NodeCount);
+        if (heapNode.Length < s.NodeCount)
+        {
+            heapNode = new int[s.NodeCount];
+            heapKey = new float[s.NodeCount];
+        }
         closedStamp = 0;
     }
 

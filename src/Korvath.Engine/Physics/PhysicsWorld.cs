@@ -25,6 +25,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         System = system;
         jitter = new World { BroadPhaseFilter = new PairFilter(system) };
+        jitter.DynamicTree.Filter = TreeFilter;
         contacts = new ContactTracker(this);
         rayPre = AcceptProxy;
         rayPost = AcceptRayHit;
@@ -430,6 +431,19 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Dispose()
     {
         if (!jitter.IsDisposed) jitter.Dispose();
+    }
+
+    /// <summary>
+    /// Which overlapping shapes the broadphase keeps as pairs for the solver: none of one body,
+    /// as the library does, and none of two static bodies, which the solver never moves. The
+    /// soldiers' hit zones are static bodies that follow their animation among the ground's
+    /// triangles; kept, their pairs would fill the library's pair table by the thousand.
+    /// </summary>
+    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        RigidBody ba = sa.RigidBody, bb = sb.RigidBody;
+        return ba != bb && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static);
     }
 
     /// <summary>Keeps triggers out of the solver and honours the layer collision matrix.</summary>

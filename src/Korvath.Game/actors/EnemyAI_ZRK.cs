@@ -47,6 +47,15 @@ public sealed class EnemyAI_ZRK : Behaviour
 
     private bool sixMissionSeries;
     private MobileAttackEnemyAI_ZRK? mobileAttacker;
+    /// <summary>
+    /// When the soldier forgets that the player was in its line of fire: a second after each
+    /// frame the line was blocked, oldest first. Kept here rather than as one delayed call a
+    /// blocked frame, which the engine would have to queue and pool by the hundred.
+    /// </summary>
+    private readonly Queue<double> forgetAt = new(ForgetCapacity);
+    /// <summary>A second of frames at well over the frame rate the game asks for.</summary>
+    private const int ForgetCapacity = 256;
+    private const double ForgetDelay = 1.0;
 
     private bool PlayerHealthEnded
     {
@@ -98,6 +107,7 @@ public sealed class EnemyAI_ZRK : Behaviour
 
     protected override void Update()
     {
+        Forget();
         Vector3 me = Transform.Position;
         Vector3 player = FPSplayerGO.Transform.Position;
         float playerDistance = Vector3.Distance(me, player);
@@ -226,7 +236,21 @@ public sealed class EnemyAI_ZRK : Behaviour
                 if (myFiringScript != null) myFiringScript.Enabled = true;
             }
         }
-        else Invoke(nameof(IsPlayerInfrontFalse), 1f);
+        else forgetAt.Enqueue(Time.TimeAsDouble + ForgetDelay);
+    }
+
+    /// <summary>
+    /// What a delayed call would have done by now: each one due by the last frame's time has
+    /// run after that frame's Update, so the soldier no longer holds the player in its sights.
+    /// </summary>
+    private void Forget()
+    {
+        double lastFrame = Time.TimeAsDouble - Time.DeltaTime;
+        while (forgetAt.TryPeek(out double due) && due <= lastFrame)
+        {
+            forgetAt.Dequeue();
+            IsPlayerInfrontFalse();
+        }
     }
 
     private void Gun(bool on)
