@@ -36,13 +36,28 @@ internal static class Bench
             return 2;
         }
 
+        string jit = Directory.CreateTempSubdirectory("korvath-bench-jit-").FullName;
+        Children.JitDirectory = jit;
+        try { return Measure(o, scenes); }
+        finally
+        {
+            try { Directory.Delete(jit, true); } catch (IOException) { }
+        }
+    }
+
+    private static int Measure(BenchOptions o, List<string> scenes)
+    {
         var figures = new List<Figure>();
         bool failed = false;
         string frames = o.MeasuredFrames.ToString(CultureInfo.InvariantCulture);
         string warmup = o.WarmupFrames.ToString(CultureInfo.InvariantCulture);
         string seed = o.Seed.ToString(CultureInfo.InvariantCulture);
         foreach (var scene in scenes)
+        {
+            // A short start of the scene first leaves the list of compiled methods a player's earlier start would have left.
+            Children.Run(["headless", scene, "0", "1", seed], echo: false);
             failed |= !Collect(figures, Children.Run(["headless", scene, warmup, frames, seed]), scene);
+        }
 
         foreach (int soldiers in SoldierCounts)
         {
@@ -100,6 +115,7 @@ internal static class Bench
     private static bool Startup(List<Figure> figures, BenchOptions o, bool windowed)
     {
         var times = new List<double>();
+        Children.Run(["startup", windowed ? "windowed" : "headless"], echo: false);
         for (int i = 0; i < o.StartupRuns; i++)
         {
             var r = Children.Run(["startup", windowed ? "windowed" : "headless"], StartupChild.FirstFrame, echo: false);

@@ -5,12 +5,19 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// Runs a measurement in a fresh process of this program, so that every figure starts as a
-/// player's game starts: cold code, the game's statics at their start values, nothing left
-/// over from the scene before.
+/// player's game starts: the game's statics at their start values, nothing left over from the
+/// scene before, and cold code but for the list of compiled methods that a start of the same
+/// child left (as a player's second start of the game finds its first start's list).
 /// </summary>
 internal static class Children
 {
+    /// <summary>The variable that names the folder of the children's lists of compiled methods.</summary>
+    public const string JitVariable = "KORVATH_BENCH_JIT";
+
     public sealed record Result(int ExitCode, List<Figure> Figures, string Errors, double? MarkSeconds);
+
+    /// <summary>Where the children keep their lists of compiled methods; none without it.</summary>
+    public static string? JitDirectory { get; set; }
 
     /// <summary>
     /// Runs "--child ARGS"; figures it prints are echoed as they come. When <paramref name="mark"/>
@@ -27,6 +34,7 @@ internal static class Children
         // Under "dotnet Korvath.Bench.dll" the process is dotnet itself and the program is its first argument.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(Children).Assembly.Location);
+        if (JitDirectory is { } jit) info.Environment[JitVariable] = jit;
         info.ArgumentList.Add("--child");
         foreach (var a in args) info.ArgumentList.Add(a);
 

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Korvath.Bench;
+using Korvath.Engine;
 
 // The parent process runs each measurement in a child of this same program ("--child ...").
 return args is ["--child", .. var rest] ? RunChild(rest) : Bench.Run(args);
 
 static int RunChild(string[] a)
 {
+    // Each kind of child and scene keeps its own list: the run that left it compiled the same code.
+    if (Environment.GetEnvironmentVariable(Children.JitVariable) is { } jit)
+        JitProfile.Start(jit, Figure.Token(string.Join('-', a.Take(2))));
     static int N(string s) => int.Parse(s, CultureInfo.InvariantCulture);
     return a switch
     {

@@ -172,6 +172,7 @@ public sealed class GameHost : IDisposable
             foreach (var e in buildList.Entries) Console.WriteLine($"{e.Index} {e.Name}");
             return 0;
         }
+        JitProfile.Start(options.ProfileDirectory ?? PreferencesStore.DefaultDirectory(), "compiled-methods");
         using var host = Create(buildList, options, backendFor(options), configure, out error);
         if (host is null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Korvath.Engine;
 
@@ -83,6 +84,7 @@ internal sealed class NavSurface
         return viaA >= 0 && viaA == viaB ? viaA : -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FloodRegions()
     {
         Array.Fill(region, -1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Korvath.Engine;
 
@@ -6,7 +7,8 @@ namespace Korvath.Engine;
 /// Bakes geometry into a <see cref="NavSurface"/>: triangles are rasterised into vertical
 /// spans per grid column, span tops with headroom become cells, neighbouring cells within a
 /// step of each other are linked, and cells closer than the agent's radius to a wall or drop
-/// are worn away.
+/// are worn away. Its loops are compiled optimised from the start: a bake runs them millions of
+/// times once, in the middle of a scene build, before the runtime would get round to it.
 /// </summary>
 internal sealed class NavSurfaceBuilder
 {
@@ -80,11 +82,13 @@ internal sealed class NavSurfaceBuilder
 
     // ---- rasterising ----------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RasterizeSurfaces(List<Vector3> tris)
     {
         for (int i = 0; i + 2 < tris.Count; i += 3) Rasterize(tris[i], tris[i + 1], tris[i + 2]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RasterizeSolids(NavGeometry g)
     {
         var tris = g.solidTriangles;
@@ -137,6 +141,7 @@ internal sealed class NavSurfaceBuilder
         last = Math.Clamp(last, 0, count - 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterize(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 n = Vector3.Cross(b - a, c - a);
@@ -218,6 +223,7 @@ internal sealed class NavSurfaceBuilder
     /// Splits a convex polygon at coordinate <paramref name="at"/> of an axis (0 = X, 2 = Z)
     /// into the part at or below it and the part at or above it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Divide(Span<Vector3> poly, int n, Span<Vector3> below, out int nBelow, Span<Vector3> above, out int nAbove, float at, int axis)
     {
         var dist = cutDistance;
@@ -337,6 +343,7 @@ internal sealed class NavSurfaceBuilder
 
     // ---- cells, links, wearing away, regions ------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private NavSurface BuildSurface()
     {
         float headroom = settings.AgentHeight;
@@ -376,6 +383,7 @@ internal sealed class NavSurfaceBuilder
 
     private float Ceiling(int s) => spanNext[s] >= 0 ? spanMin[spanNext[s]] : float.PositiveInfinity;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] Link(int[] start, float[] height, float[] ceiling, int[] cellX, int[] cellZ)
     {
         int count = height.Length;
@@ -413,6 +421,7 @@ internal sealed class NavSurfaceBuilder
     /// from that spot's square. The half cell is the grid's own grain: it lets an agent through
     /// a doorway about twice its radius wide.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool[] WearAway(int[] start, int[] links, int[] cellX, int[] cellZ)
     {
         int count = cellX.Length;
@@ -493,6 +502,7 @@ internal sealed class NavSurfaceBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private NavSurface Compact(int[] start, float[] height, int[] cellX, int[] cellZ, int[] links, bool[] keep)
     {
         int columns = w * d;
