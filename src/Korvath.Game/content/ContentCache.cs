@@ -1,8 +1,8 @@
 namespace Korvath.Game;
 
 /// <summary>
-/// Makes the generated pictures and sounds on a worker thread as the game starts, in the order
-/// the screens need them, so no scene waits: the splashes give it seconds. Everything is kept
+/// Makes the generated pictures and sounds, and the missions' grounds, on a worker thread as the
+/// game starts, in the order the screens need them, so no scene waits: the splashes give it seconds. Everything is kept
 /// per process; a piece asked for while it is being made waits for that piece only.
 /// </summary>
 public static class ContentCache
@@ -30,5 +30,10 @@ public static class ContentCache
         PlayerArt.MakeAll();
         MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
+        HillOutpost.PrepareGround();
+        WalledCompound.PrepareGround();
+        RiverCamp.PrepareGround();
+        MountainPass.PrepareGround();
+        FuelDepot.PrepareGround();
     }
 }

@@ -41,6 +41,9 @@ public static class FuelDepot
         (p.X > Yard.X - 6f && p.X < Yard.XMax + 6f && p.Y > Yard.Y - 6f && p.Y < Yard.YMax + 6f)
         || MathF.Abs(p.X) < 6f && p.Y < Yard.Y;
 
+    /// <summary>Makes the ground's field ahead of the first load.</summary>
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");

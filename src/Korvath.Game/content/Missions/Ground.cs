@@ -5,14 +5,17 @@ namespace Korvath.Game;
 /// over a fine grain and solid through a mesh collider. Props ask it for the height under them,
 /// which matches the drawn triangles; so does the collider where the mission is played, and
 /// beyond that it is coarser (<see cref="GroundCollision"/>). A field made from plain functions
-/// is made once per run and shared by every later load of its mission.
+/// is made once per run and shared by every later load of its mission; the game makes the
+/// missions' fields as it starts (<see cref="Prepare"/>), so a mission's first load finds its
+/// field made.
 /// </summary>
 public sealed class Ground
 {
     private static readonly Lazy<Texture2D> grain = new(MakeGrain);
     /// <summary>How far past the edge of play the collider keeps the drawn triangles, in metres.</summary>
     private const float FineMargin = 10f;
-    private static readonly Dictionary<FieldKey, (float[,] Heights, Mesh Mesh, Mesh Solid)> made = new();
+    // Filled from the start-up worker and from scene builds: guarded by a lock on itself.
+    private static readonly Dictionary<FieldKey, Lazy<Field>> made = new();
     private readonly float[,] heights;
     private readonly Vector2 min;
     private readonly float cell;
@@ -30,18 +33,9 @@ public sealed class Ground
         this.cell = cell;
         var origin = new Vector3(min.X, 0f, min.Y);
         // Functions that hold no state give the same field every time.
-        bool shared = height.Target is null && paint.Target is null;
-        var key = new FieldKey(height.Method, paint.Method, min, size, cell, play);
-        Mesh solid;
-        if (shared && made.TryGetValue(key, out var field)) (heights, mesh, solid) = field;
-        else
-        {
-            heights = Heights(min, size, cell, height, shared);
-            mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
-            solid = play is { } area ? GroundCollision.Build(heights, cell, FineCells(area, min, cell)) : mesh;
-            MeshCollider.Prepare(solid);
-            if (shared) made[key] = (heights, mesh, solid);
-        }
+        var field = Shared(height, paint) ? Made(min, size, cell, height, paint, play) : Make(min, size, cell, height, paint, play, pure: false);
+        (heights, mesh) = (field.Heights, field.Mesh);
+        var solid = field.Solid;
         int nx = heights.GetLength(0), nz = heights.GetLength(1);
         Object = new GameObject("Terrain", parent);
         Object.Transform.Position = origin;
@@ -55,6 +49,38 @@ public sealed class Ground
     }
 
     public GameObject Object { get; }
+
+    /// <summary>Makes the field of a ground of plain functions ahead, for the loads to come; safe on any thread.</summary>
+    public static void Prepare(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play = null)
+    {
+        if (Shared(height, paint)) Made(min, size, cell, height, paint, play);
+    }
+
+    private static bool Shared(Delegate height, Delegate paint) => height.Target is null && paint.Target is null;
+
+    private static Field Made(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play)
+    {
+        var key = new FieldKey(height.Method, paint.Method, min, size, cell, play);
+        Lazy<Field>? field;
+        lock (made)
+        {
+            if (!made.TryGetValue(key, out field))
+                made[key] = field = new Lazy<Field>(() => Make(min, size, cell, height, paint, play, pure: true));
+        }
+        return field.Value;
+    }
+
+    private static Field Make(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play, bool pure)
+    {
+        var origin = new Vector3(min.X, 0f, min.Y);
+        var heights = Heights(min, size, cell, height, pure);
+        var mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
+        var solid = play is { } area ? GroundCollision.Build(heights, cell, FineCells(area, min, cell)) : mesh;
+        MeshCollider.Prepare(solid);
+        return new Field(heights, mesh, solid);
+    }
+
+    private sealed record Field(float[,] Heights, Mesh Mesh, Mesh Solid);
 
     /// <summary>The heights of the grid; a function that holds no state is asked from several threads at once, a row each.</summary>
     private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, bool pure)

@@ -54,6 +54,9 @@ public static class HillOutpost
         Relief.Distance(p, Track) < 6f || Vector2.Distance(p, Post) < 26f || Vector2.Distance(p, Pad) < 12f
         || Vector2.Distance(p, Roadblock) < 10f || Vector2.Distance(p, new Vector2(0f, -108f)) < 12f;
 
+    /// <summary>Makes the ground's field ahead of the first load.</summary>
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");

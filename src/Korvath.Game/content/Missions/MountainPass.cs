@@ -52,6 +52,9 @@ public static class MountainPass
         Relief.Distance(p, Road) < 6f || Vector2.Distance(p, Camp) < 18f || Vector2.Distance(p, Checkpoint) < 14f
         || Vector2.Distance(p, Saddle) < 14f || Vector2.Distance(p, Pad) < 12f;
 
+    /// <summary>Makes the ground's field ahead of the first load.</summary>
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");

@@ -56,6 +56,9 @@ public static class RiverCamp
         Relief.Distance(p, River) < 12f || Vector2.Distance(p, Camp) < 30f || Vector2.Distance(p, new Vector2(-92f, -96f)) < 10f
         || Relief.Distance(p, new[] { new Vector2(-92f, -96f), new Vector2(-60f, -50f), BridgeAt, Camp }) < 4f;
 
+    /// <summary>Makes the ground's field ahead of the first load.</summary>
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");

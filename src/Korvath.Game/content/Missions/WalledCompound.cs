@@ -51,6 +51,9 @@ public static class WalledCompound
         Relief.Distance(p, Road) < 7f || (MathF.Abs(p.X - Centre.X) < HalfW + 8f && MathF.Abs(p.Y - Centre.Y) < HalfD + 8f)
         || Vector2.Distance(p, Hamlet) < 22f || Vector2.Distance(p, Exit) < 12f || Vector2.Distance(p, new Vector2(-96f, -104f)) < 10f;
 
+    /// <summary>Makes the ground's field ahead of the first load.</summary>
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");
