@@ -130,4 +130,38 @@ public class SchedulerTests
         run.Step(60);
         Assert.Equal(new[] { "begin", "ring@4" }, t.Log);
     }
+
+    private class Alarm : Behaviour
+    {
+        public readonly List<string> Log = new();
+        private void Hidden() => Log.Add("base-hidden");
+        protected virtual void Shout() => Log.Add("base-shout");
+    }
+
+    private sealed class LoudAlarm : Alarm
+    {
+        protected override void Shout() => Log.Add("shout");
+        public int Count()
+        {
+            Log.Add("count");
+            return Log.Count;
+        }
+        public void Fail() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void DelayedCallsReachPrivateInheritedOverriddenAndValueReturningOperations()
+    {
+        LoudAlarm a = null!;
+        using var run = TestRun.Of(_ => a = new GameObject("Alarm").AddComponent<LoudAlarm>()).Step();
+        a.Invoke("Hidden", 0f);
+        a.Invoke("Shout", 0f);
+        a.Invoke("Fail", 0f);
+        a.InvokeRepeating("Count", 0f, 0.25f);
+        run.Step(20);
+        Assert.Equal(new[] { "base-hidden", "shout", "count", "count" }, a.Log);
+        var error = Assert.Single(run.Runtime.Log.Errors);
+        Assert.Contains("InvalidOperationException: boom", error);
+        Assert.Contains("Fail", error);
+    }
 }

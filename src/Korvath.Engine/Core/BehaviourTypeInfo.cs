@@ -13,7 +13,7 @@ internal sealed class BehaviourTypeInfo
     private const BindingFlags InstanceAny = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly Type type;
-    private readonly ConcurrentDictionary<string, MethodInfo?> parameterless = new();
+    private readonly ConcurrentDictionary<string, Action<Behaviour>?> parameterless = new();
     private readonly ConcurrentDictionary<string, NamedOperation[]> byName = new();
 
     public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasOnGUI, HasTriggerCallbacks, HasCollisionCallbacks, HasMouseCallbacks;
@@ -45,16 +45,44 @@ internal sealed class BehaviourTypeInfo
     // The factories are static and take the type as an argument: a lambda that captured this
     // would be a new delegate on every look-up, found or not.
 
-    /// <summary>The parameterless instance operation of that name, declared anywhere up the hierarchy.</summary>
-    public MethodInfo? Parameterless(string name) => parameterless.GetOrAdd(name, static (n, type) =>
+    /// <summary>
+    /// The parameterless instance operation of that name, declared anywhere up the hierarchy,
+    /// bound to a delegate once: a delayed call then costs a plain call, where calling through
+    /// reflection would set itself up (and allocate) the first time each operation runs.
+    /// </summary>
+    public Action<Behaviour>? Parameterless(string name) => parameterless.GetOrAdd(name, static (n, type) =>
     {
         for (Type? t = type; t is not null; t = t.BaseType)
         {
             var m = t.GetMethod(n, InstanceAny | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return m;
+            if (m is not null) return Bind(m);
         }
         return null;
     }, type);
+
+    private static readonly MethodInfo bindAction = typeof(BehaviourTypeInfo).GetMethod(nameof(BindAction), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo bindFunc = typeof(BehaviourTypeInfo).GetMethod(nameof(BindFunc), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>An operation a delegate cannot name (open generic, or returning a by-ref or pointer) is treated as missing.</summary>
+    private static Action<Behaviour>? Bind(MethodInfo m)
+    {
+        var result = m.ReturnType;
+        if (m.ContainsGenericParameters || result.IsByRef || result.IsByRefLike || result.IsPointer) return null;
+        var binder = result == typeof(void) ? bindAction.MakeGenericMethod(m.DeclaringType!) : bindFunc.MakeGenericMethod(m.DeclaringType!, result);
+        return (Action<Behaviour>)binder.Invoke(null, [m])!;
+    }
+
+    private static Action<Behaviour> BindAction<TOwner>(MethodInfo m) where TOwner : class
+    {
+        var call = m.CreateDelegate<Action<TOwner>>();
+        return b => call((TOwner)(object)b);
+    }
+
+    private static Action<Behaviour> BindFunc<TOwner, TResult>(MethodInfo m) where TOwner : class
+    {
+        var call = m.CreateDelegate<Func<TOwner, TResult>>();
+        return b => call((TOwner)(object)b);
+    }
 
     /// <summary>Every instance operation of that name taking no or one parameter.</summary>
     public NamedOperation[] Named(string name) => byName.GetOrAdd(name, static (n, type) =>

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Korvath.Engine;
 
 /// <summary>A pending call of a named operation on a behaviour.</summary>
@@ -7,7 +5,7 @@ internal sealed class DelayedCall
 {
     public Behaviour owner = null!;
     public string method = "";
-    public MethodInfo target = null!;
+    public Action<Behaviour> target = null!;
     public double due;
     public float repeat;
     public long seq;

@@ -81,7 +81,7 @@ internal sealed class Scheduler
             var owner = call.owner;
             bool repeating = call.repeat > 0f;
             if (!repeating) owner.delayedCalls?.Remove(call);
-            try { call.target.Invoke(owner, null); }
+            try { call.target(owner); }
             catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(owner, call.method)); }
             if (repeating && !call.cancelled && !owner.destroyed)
             {
