@@ -128,6 +128,8 @@ public class PhysicsContactTests
     [InlineData(300f, CollisionDetectionMode.Continuous, false)]
     [InlineData(1000f, CollisionDetectionMode.Discrete, false)]
     [InlineData(300f, CollisionDetectionMode.Continuous, true)]
+    [InlineData(300f, CollisionDetectionMode.Projectile, false)]
+    [InlineData(300f, CollisionDetectionMode.Projectile, true)]
     public void AFastBulletStopsAtAThinWallUnlessTheirLayersIgnoreEachOther(float speed, CollisionDetectionMode mode, bool layersIgnored)
     {
         ContactLog bullet = null!, wall = null!;
@@ -176,7 +178,7 @@ public class PhysicsContactTests
         var body = go.AddComponent<Rigidbody>(r =>
         {
             r.UseGravity = false;
-            r.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            r.CollisionDetectionMode = CollisionDetectionMode.Projectile;
             r.Velocity = new Vector3(0f, -300f, 0f);
         });
         run.Step(30);
@@ -184,5 +186,36 @@ public class PhysicsContactTests
         Vector3 p = body.Position;
         Assert.InRange(p.Y - floor.TopAt(p.X, p.Z), 0f, 0.5f);
         Assert.Equal(new[] { "CollisionEnter:Floor" }, bullet.Events);
+    }
+
+    [Fact]
+    public void AProjectileKeepsNoBroadphasePairsWhereAFastContinuousBodyPairsWithWhatIsAhead()
+    {
+        Rigidbody body = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            // Posts ahead on the flight line: a fast body's box, stretched along its velocity, reaches them early.
+            for (int i = 0; i < 3; i++) Box($"Post{i}", new Vector3(0f, 0f, 12f + 4f * i), new Vector3(0.5f, 4f, 0.5f));
+            var go = new GameObject("Bullet");
+            go.AddComponent<SphereCollider>(s => s.Radius = 0.03f);
+            body = go.AddComponent<Rigidbody>(r =>
+            {
+                r.UseGravity = false;
+                r.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+                r.Velocity = new Vector3(0f, 0f, 100f);
+            });
+        });
+        run.Step(3);
+        int Pairs() => PhysicsSystem.Current!.World.jitter.DynamicTree.HashSetInfo.Item2;
+        Assert.True(Pairs() > 0);
+
+        body.CollisionDetectionMode = CollisionDetectionMode.Projectile;
+        Assert.Equal(0, Pairs());
+        run.Step(3);
+        Assert.Equal(0, Pairs());
+
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        Assert.True(Pairs() > 0);
+        Assert.Empty(run.Errors);
     }
 }

@@ -163,14 +163,15 @@ public class EnemyDamageTests
     }
 
     [Fact]
-    public void ASoldiersBulletsAndFlashesAreReusedAndEveryShotStillHurtsAndFlies()
+    public void ASoldiersBulletsAndFlashesAreMadeWithTheSceneAndReusedAndEveryShotStillHurtsAndFlies()
     {
         using var run = SoldierFixture.Run(out var f, new Vector3(0f, 0f, 9f),
             f => f.Kit.Guard(Vector3.Zero, 0f, new SoldierOrders { ActivationDistance = 15f }), "Level_ZRK_1");
         int Copies() => run.Runtime.ComponentsOfType(typeof(DestroyMe)).Count;
         run.Step();
+        int copies = Copies();
         float hitPoints = f.Fps.hitPoints;
-        int shots = 0, copies = 0, streaks = 0;
+        int shots = 0, streaks = 0;
         for (int frame = 0; frame < 60 * 30; frame++)
         {
             run.Step();
@@ -178,11 +179,13 @@ public class EnemyDamageTests
                 if (c is BulletTracer { IsActiveAndEnabled: true, streak.Enabled: true }) streaks++;
             if (f.Fps.hitPoints == hitPoints) continue;
             hitPoints = f.Fps.hitPoints;
-            if (++shots == 1) copies = Copies();
+            shots++;
         }
 
         Assert.InRange(shots, 6, 16);
         Assert.Equal(1000f - shots * BulletDamage.SceneDamage("Level_ZRK_1", 0f), f.Fps.hitPoints, 3);
+        // Two bullets (a second shot comes before the first is gone) and a flash, from the start.
+        Assert.Equal(3, copies);
         Assert.Equal(copies, Copies());
         // Each bullet's streak shows while it flies, a frame or more per shot.
         Assert.InRange(streaks, shots, shots * 20);

@@ -435,16 +435,24 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Which overlapping shapes the broadphase keeps as pairs for the solver: none of one body,
-    /// as the library does, and none of two static bodies, which the solver never moves. The
-    /// soldiers' hit zones are static bodies that follow their animation among the ground's
-    /// triangles; kept, their pairs would fill the library's pair table by the thousand.
+    /// as the library does, none of two static bodies, which the solver never moves, and none
+    /// of a projectile, which meets things only through its sweep. The soldiers' hit zones are
+    /// static bodies that follow their animation among the ground's triangles, and a bullet's
+    /// box is stretched along its flight; kept, their pairs would fill the library's pair table
+    /// by the thousand.
     /// </summary>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
         RigidBody ba = sa.RigidBody, bb = sb.RigidBody;
-        return ba != bb && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static);
+        return ba != bb && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static)
+            && !IsProjectile(ba) && !IsProjectile(bb);
     }
+
+    private static bool IsProjectile(RigidBody b) => b.Tag is Rigidbody { CollisionDetectionMode: CollisionDetectionMode.Projectile };
+
+    /// <summary>A body became a projectile or stopped being one: the broadphase sorts its pairs out anew.</summary>
+    internal void PairRulesChanged() => jitter.DynamicTree.Filter = TreeFilter;
 
     /// <summary>Keeps triggers out of the solver and honours the layer collision matrix.</summary>
     private sealed class PairFilter(PhysicsSystem system) : IBroadPhaseFilter

@@ -108,7 +108,13 @@ public sealed class Rigidbody : Behaviour
     public CollisionDetectionMode CollisionDetectionMode
     {
         get => detection;
-        set => detection = value;
+        set
+        {
+            if (detection == value) return;
+            bool pairsChange = (detection == CollisionDetectionMode.Projectile) != (value == CollisionDetectionMode.Projectile);
+            detection = value;
+            if (pairsChange && body is not null) world!.PairRulesChanged();
+        }
     }
 
     /// <summary>Metres per second, world space.</summary>
@@ -284,7 +290,7 @@ public sealed class Rigidbody : Behaviour
         // cannot pass a thin wall between two steps.
         Vector3 v = b.Velocity.ToV();
         float reach = v.Length() * dt;
-        if (reach <= 0f || (detection != CollisionDetectionMode.Continuous && reach <= MinExtent() * 0.5f)) return;
+        if (reach <= 0f || (detection == CollisionDetectionMode.Discrete && reach <= MinExtent() * 0.5f)) return;
         Vector3 direction = v * dt / reach;
         if (!world!.SweepBody(this, direction, reach, out float distance, out var normal, out var point, out var struck)) return;
         b.Position += (direction * MathF.Max(distance - SweepMargin, 0f)).ToJ();

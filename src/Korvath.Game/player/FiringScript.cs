@@ -20,12 +20,27 @@ public sealed class FiringScript : Behaviour
     public float nextFire = 2f;
     public GameObject? PlayerPos;
 
+    /// <summary>Fewest seconds between shots that <see cref="Start"/> draws.</summary>
+    private const int FastestRate = 2;
+
     private AudioSource? voice;
     private bool sixMissionSeries;
 
+    // The pool keeps ready, from when the scene is built, as many bullets and flashes as this gun
+    // can have out at once, so a shot in the middle of a fight makes none.
+    protected override void Awake()
+    {
+        SpawnPool.Reserve(BulletPrefab, MostOut(BulletPrefab));
+        SpawnPool.Reserve(FireEffectPrefab, MostOut(FireEffectPrefab));
+    }
+
+    /// <summary>Copies of a shot's template out at once at the fastest rate: one per shot fired within its lifetime, and the newest.</summary>
+    private static int MostOut(GameObject? template) =>
+        template != null && template.GetComponent<DestroyMe>() is { } d ? (int)(d.destroyTimer / FastestRate) + 1 : 1;
+
     protected override void Start()
     {
-        fireRate = Random.Range(2, 5);
+        fireRate = Random.Range(FastestRate, 5);
         PlayerPos = PlayerTarget.Find(this);
         voice = GetComponent<AudioSource>();
         sixMissionSeries = SceneNames.ActiveIsSixMissionSeries;

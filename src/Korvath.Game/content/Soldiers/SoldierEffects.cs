@@ -20,7 +20,7 @@ internal static class SoldierEffects
             r.Mass = 1f;
             r.UseGravity = false;
             r.FreezeRotation = true;
-            r.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            r.CollisionDetectionMode = CollisionDetectionMode.Projectile;
         });
         root.AddComponent<BulletDamage>();
         root.AddComponent<DestroyMe>(d => d.destroyTimer = BulletLifetime);
