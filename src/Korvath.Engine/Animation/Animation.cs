@@ -98,6 +98,8 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     protected override void OnEnable()
     {
         EngineRuntime.Current?.GetSystem<AnimationSystem>()?.Add(this);
+        var o = Output;
+        foreach (var s in states) o.Prepare(s.Clip);
         if (PlayAutomatically && clip is not null) Play(clip.Name);
     }
 

@@ -57,6 +57,13 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         EnterDefault();
     }
 
+    private void PrepareClips()
+    {
+        if (controller is null) return;
+        var o = Output;
+        foreach (var s in controller.States) o.Prepare(s.Clip);
+    }
+
     protected override void OnDisable() => EngineRuntime.Current?.GetSystem<AnimationSystem>()?.Remove(this);
 
     internal override void OnCloned()
@@ -69,6 +76,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     private void EnterDefault()
     {
+        PrepareClips();
         current = controller?.DefaultState;
         next = null;
         currentHead.Restart();

@@ -56,10 +56,21 @@ internal sealed class PlayerOutput
         return false;
     }
 
+    /// <summary>
+    /// Finds where the clip's tracks go on this object ahead of its first play, so that play
+    /// (a soldier's first aim in the middle of a fight) has nothing to look up or make.
+    /// </summary>
+    public void Prepare(AnimationClip? clip)
+    {
+        if (clip is not null && !IsStill(clip)) Bind(clip);
+    }
+
+    private static bool IsStill(AnimationClip clip) => clip.transformTracks.Count == 0 && clip.floatTracks.Count == 0;
+
     /// <summary>Adds the clip's pose at <paramref name="time"/> with <paramref name="weight"/> to this step.</summary>
     public void Add(AnimationClip? clip, float time, float weight)
     {
-        if (clip is null || weight <= 0f || (clip.transformTracks.Count == 0 && clip.floatTracks.Count == 0)) return;
+        if (clip is null || weight <= 0f || IsStill(clip)) return;
         var map = Bind(clip);
         var tracks = clip.transformTracks;
         for (int i = 0; i < tracks.Count; i++)
