@@ -10,7 +10,9 @@ namespace Korvath.Engine;
 public sealed class GuiSystem : EngineSystem
 {
     private readonly EngineRuntime rt;
-    private readonly List<GuiCommand> commands = new();
+    // Room from the start for a busy frame (a radar full of blips draws hundreds of pieces), so
+    // the list does not grow, a large copy at a time, the first time a fight crowds the radar.
+    private readonly List<GuiCommand> commands = new(1024);
     private readonly List<Stroke> strokes = new();
     private readonly Dictionary<int, Vector2> fingersDownAt = new();
     private Vector2 mouseDownAt;
