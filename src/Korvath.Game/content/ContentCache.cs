@@ -1,9 +1,10 @@
 namespace Korvath.Game;
 
 /// <summary>
-/// Makes the generated pictures and sounds, and the missions' grounds, on a worker thread as the
-/// game starts, in the order the screens need them, so no scene waits: the splashes give it seconds. Everything is kept
-/// per process; a piece asked for while it is being made waits for that piece only.
+/// Makes the generated pictures and sounds, and the missions' grounds and background loops, on
+/// a worker thread as the game starts, in the order the screens need them, so no scene waits:
+/// the splashes give it seconds. Everything is kept per process; a piece asked for while it is
+/// being made waits for that piece only.
 /// </summary>
 public static class ContentCache
 {
@@ -35,5 +36,6 @@ public static class ContentCache
         RiverCamp.PrepareGround();
         MountainPass.PrepareGround();
         FuelDepot.PrepareGround();
+        foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
     }
 }
