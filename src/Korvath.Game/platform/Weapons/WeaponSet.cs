@@ -30,6 +30,26 @@ public static class WeaponSet
         new(WeaponModels.Sniper, false, false, 5, 10, 1.3f, 100f, 1, 3f, 0f, 1000f, 6f, 1f, 3f, 12f, true),
     };
 
+    // Every rig of every load holds the same models: each is made once, and again only if it was changed since.
+    private static readonly (WeaponModel Model, int Version)?[] models = new (WeaponModel, int)?[Count];
+    private static (Mesh Mesh, int Version)? flash;
+
+    private static WeaponModel Model(int i)
+    {
+        if (models[i] is { } kept && kept.Model.Mesh.Version == kept.Version) return kept.Model;
+        var model = Specs[i]!.Model();
+        models[i] = (model, model.Mesh.Version);
+        return model;
+    }
+
+    private static Mesh FlashMesh()
+    {
+        if (flash is { } kept && kept.Mesh.Version == kept.Version) return kept.Mesh;
+        var mesh = WeaponModels.MuzzleFlash();
+        flash = (mesh, mesh.Version);
+        return mesh;
+    }
+
     /// <summary>
     /// Builds the weapon holder under the view and every weapon in it, carried as
     /// <paramref name="carried"/> says (by index).
@@ -39,12 +59,12 @@ public static class WeaponSet
         var holder = new GameObject("Weapons", view) { Tag = "gun" };
         var order = new GameObject?[Count];
         var material = new Material("First-person weapons");
-        var flashMesh = WeaponModels.MuzzleFlash();
+        var flashMesh = FlashMesh();
         var flashMaterial = new Material("Muzzle flash") { Unlit = true, EmissionColor = new Color(1f, 0.7f, 0.3f) };
         for (int i = 1; i < Count; i++)
         {
             var spec = Specs[i]!;
-            var model = spec.Model();
+            var model = Model(i);
             var go = new GameObject(Names[i], holder.Transform);
             var shape = new GameObject("Model", go.Transform) { Layer = GameLayers.FirstPersonView };
             shape.AddComponent<MeshRenderer>(r =>
