@@ -28,6 +28,24 @@ internal sealed class BehaviourTypeInfo
         HasTriggerCallbacks = Overrides("OnTriggerEnter") || Overrides("OnTriggerStay") || Overrides("OnTriggerExit");
         HasCollisionCallbacks = Overrides("OnCollisionEnter") || Overrides("OnCollisionExit");
         HasMouseCallbacks = Overrides("OnMouseDown") || Overrides("OnMouseUp");
+        if (type.Assembly != typeof(Behaviour).Assembly) BindDeclaredOperations();
+    }
+
+    /// <summary>
+    /// Binds every parameterless operation a game type declares as its first component is made
+    /// (as a scene is built), so that a delayed call first named in the middle of play (a
+    /// soldier's first attack) finds its operation bound and costs nothing to set up.
+    /// </summary>
+    private void BindDeclaredOperations()
+    {
+        for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var m in t.GetMethods(InstanceAny | BindingFlags.DeclaredOnly))
+            {
+                // Accessors and the compiler's own methods are never called by name.
+                if (m.IsSpecialName || m.IsAbstract || m.Name.StartsWith('<') || m.GetParameters().Length > 0) continue;
+                // The most derived declaration comes first and wins, as in the look-up by name.
+                if (!parameterless.ContainsKey(m.Name) && Bind(m) is { } call) parameterless[m.Name] = call;
+            }
     }
 
     public static BehaviourTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
@@ -61,6 +79,8 @@ internal sealed class BehaviourTypeInfo
     }, type);
 
     private static readonly MethodInfo bindAction = typeof(BehaviourTypeInfo).GetMethod(nameof(BindAction), BindingFlags.NonPublic | BindingFlags.Static)!;
+    // One binder per declaring type, so binding each of its operations needs no reflection call.
+    private static readonly ConcurrentDictionary<Type, Func<MethodInfo, Action<Behaviour>>> actionBinders = new();
     private static readonly MethodInfo bindFunc = typeof(BehaviourTypeInfo).GetMethod(nameof(BindFunc), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>An operation a delegate cannot name (open generic, or returning a by-ref or pointer) is treated as missing.</summary>
@@ -68,8 +88,9 @@ internal sealed class BehaviourTypeInfo
     {
         var result = m.ReturnType;
         if (m.ContainsGenericParameters || result.IsByRef || result.IsByRefLike || result.IsPointer) return null;
-        var binder = result == typeof(void) ? bindAction.MakeGenericMethod(m.DeclaringType!) : bindFunc.MakeGenericMethod(m.DeclaringType!, result);
-        return (Action<Behaviour>)binder.Invoke(null, [m])!;
+        if (result == typeof(void))
+            return actionBinders.GetOrAdd(m.DeclaringType!, static t => bindAction.MakeGenericMethod(t).CreateDelegate<Func<MethodInfo, Action<Behaviour>>>())(m);
+        return (Action<Behaviour>)bindFunc.MakeGenericMethod(m.DeclaringType!, result).Invoke(null, [m])!;
     }
 
     private static Action<Behaviour> BindAction<TOwner>(MethodInfo m) where TOwner : class
