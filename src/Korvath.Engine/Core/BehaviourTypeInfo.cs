@@ -28,13 +28,14 @@ internal sealed class BehaviourTypeInfo
         HasTriggerCallbacks = Overrides("OnTriggerEnter") || Overrides("OnTriggerStay") || Overrides("OnTriggerExit");
         HasCollisionCallbacks = Overrides("OnCollisionEnter") || Overrides("OnCollisionExit");
         HasMouseCallbacks = Overrides("OnMouseDown") || Overrides("OnMouseUp");
-        if (type.Assembly != typeof(Behaviour).Assembly) BindDeclaredOperations();
+        if (type.Assembly != typeof(Behaviour).Assembly) Task.Run(BindDeclaredOperations);
     }
 
     /// <summary>
-    /// Binds every parameterless operation a game type declares as its first component is made
-    /// (as a scene is built), so that a delayed call first named in the middle of play (a
-    /// soldier's first attack) finds its operation bound and costs nothing to set up.
+    /// Binds every parameterless operation a game type declares, on a worker, from when its
+    /// first component is made (as a scene is built): a delayed call first named in the middle
+    /// of play (a soldier's first attack) then finds its operation bound and costs nothing to
+    /// set up. A call named before the worker got to it binds it itself, to the same operation.
     /// </summary>
     private void BindDeclaredOperations()
     {
@@ -44,7 +45,7 @@ internal sealed class BehaviourTypeInfo
                 // Accessors and the compiler's own methods are never called by name.
                 if (m.IsSpecialName || m.IsAbstract || m.Name.StartsWith('<') || m.GetParameters().Length > 0) continue;
                 // The most derived declaration comes first and wins, as in the look-up by name.
-                if (!parameterless.ContainsKey(m.Name) && Bind(m) is { } call) parameterless[m.Name] = call;
+                if (!parameterless.ContainsKey(m.Name) && Bind(m) is { } call) parameterless.TryAdd(m.Name, call);
             }
     }
 
