@@ -16,6 +16,7 @@ public sealed class SpawnPool : Behaviour
     private readonly Dictionary<GameObject, Stock> stocks = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, GameObject> templateOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> done = new();
+    private readonly List<GameObject> fresh = new();
 
     /// <summary>The copies of one template: those waiting, how many are alive and how many were reserved.</summary>
     private sealed class Stock
@@ -32,8 +33,7 @@ public sealed class SpawnPool : Behaviour
 
     /// <summary>
     /// Adds <paramref name="count"/> copies of <paramref name="template"/> to what the pool keeps
-    /// ready, making idle ones now for any it lacks. A copy is made switched off and wakes on its
-    /// first spawn, as a new copy would.
+    /// ready, making idle ones now for any it lacks.
     /// </summary>
     public static void Reserve(GameObject? template, int count)
     {
@@ -41,14 +41,16 @@ public sealed class SpawnPool : Behaviour
         var pool = Instance;
         var stock = pool.StockOf(template);
         stock.Reserved += count;
-        if (stock.Alive >= stock.Reserved) return;
-        bool on = template.ActiveSelf;
-        template.SetActive(false);
-        try
+        var made = pool.fresh;
+        while (stock.Alive < stock.Reserved) made.Add(pool.Make(template, stock, Vector3.Zero, Quaternion.Identity));
+        // Woken and put away together, as copies that have been spawned and are done: each has
+        // woken and has its physics body, so its first spawn has nothing left to set up.
+        for (int i = 0; i < made.Count; i++)
         {
-            while (stock.Alive < stock.Reserved) stock.Idle.Push(pool.Make(template, stock, Vector3.Zero, Quaternion.Identity));
+            made[i].SetActive(false);
+            stock.Idle.Push(made[i]);
         }
-        finally { template.SetActive(on); }
+        made.Clear();
     }
 
     /// <summary>
