@@ -164,4 +164,38 @@ public class SchedulerTests
         Assert.Contains("InvalidOperationException: boom", error);
         Assert.Contains("Fail", error);
     }
+
+    private sealed class Relay : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public void A() => Log.Add("a");
+        public void B() => Log.Add("b");
+        public void C() => Log.Add("c");
+        public void Again()
+        {
+            Log.Add("again");
+            Invoke(nameof(Again), 0.1f);
+        }
+    }
+
+    [Fact]
+    public void CancellingOneOperationLeavesTheOthersPendingAndACallThatSchedulesItselfKeepsGoing()
+    {
+        Relay r = null!;
+        using var run = TestRun.Of(_ => r = new GameObject("Relay").AddComponent<Relay>()).Step();
+        r.Invoke("A", 0.05f);
+        r.Invoke("B", 0.05f);
+        r.Invoke("C", 0.05f);
+        r.Invoke("B", 0.05f);
+        r.CancelInvoke("B");
+        Assert.True(r.IsInvoking("A") && r.IsInvoking("C") && !r.IsInvoking("B"));
+        r.Invoke("Again", 0f);
+        run.Step(28);
+
+        Assert.Equal(new[] { "a", "c" }, r.Log.Where(l => l != "again"));
+        Assert.Equal(5, r.Log.Count(l => l == "again"));
+        Assert.True(r.IsInvoking("Again") && !r.IsInvoking("A"));
+        r.CancelInvoke();
+        Assert.False(r.IsInvoking());
+    }
 }

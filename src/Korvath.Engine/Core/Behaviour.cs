@@ -15,7 +15,8 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool startQueued;
     internal BehaviourTypeInfo typeInfo = null!;
-    internal List<DelayedCall>? delayedCalls;
+    /// <summary>The first of its pending delayed calls, chained through the calls themselves so a first call makes no list.</summary>
+    internal DelayedCall? delayedCalls;
     internal List<Coroutine>? coroutines;
 
     public bool Enabled

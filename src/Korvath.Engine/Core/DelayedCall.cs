@@ -10,4 +10,6 @@ internal sealed class DelayedCall
     public float repeat;
     public long seq;
     public bool cancelled;
+    /// <summary>Neighbours among its owner's pending calls.</summary>
+    public DelayedCall? prev, next;
 }

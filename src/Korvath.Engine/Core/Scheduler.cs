@@ -39,30 +39,46 @@ internal sealed class Scheduler
         call.repeat = repeat;
         call.seq = nextSeq++;
         call.cancelled = false;
-        (b.delayedCalls ??= new List<DelayedCall>(2)).Add(call);
+        Link(b, call);
         calls.Enqueue(call, (call.due, call.seq));
     }
 
     public void Cancel(Behaviour b, string? method)
     {
-        var list = b.delayedCalls;
-        if (list is null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        for (var call = b.delayedCalls; call is not null;)
         {
-            if (method is not null && list[i].method != method) continue;
-            list[i].cancelled = true;
-            list.RemoveAt(i);
+            var next = call.next;
+            if (method is null || call.method == method)
+            {
+                call.cancelled = true;
+                Unlink(call);
+            }
+            call = next;
         }
     }
 
     public bool IsPending(Behaviour b, string? method)
     {
-        var list = b.delayedCalls;
-        if (list is null) return false;
-        if (method is null) return list.Count > 0;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].method == method) return true;
+        for (var call = b.delayedCalls; call is not null; call = call.next)
+            if (method is null || call.method == method) return true;
         return false;
+    }
+
+    private static void Link(Behaviour b, DelayedCall call)
+    {
+        call.prev = null;
+        call.next = b.delayedCalls;
+        if (call.next is not null) call.next.prev = call;
+        b.delayedCalls = call;
+    }
+
+    private static void Unlink(DelayedCall call)
+    {
+        if (call.prev is not null) call.prev.next = call.next;
+        else if (ReferenceEquals(call.owner.delayedCalls, call)) call.owner.delayedCalls = call.next;
+        else return;
+        if (call.next is not null) call.next.prev = call.prev;
+        call.prev = call.next = null;
     }
 
     /// <summary>Runs the calls that are due; calls made while running wait for a later frame.</summary>
@@ -79,22 +95,35 @@ internal sealed class Scheduler
                 continue;
             }
             var owner = call.owner;
-            bool repeating = call.repeat > 0f;
-            if (!repeating) owner.delayedCalls?.Remove(call);
-            try { call.target(owner); }
-            catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(owner, call.method)); }
-            if (repeating && !call.cancelled && !owner.destroyed)
+            var target = call.target;
+            string method = call.method;
+            if (call.repeat <= 0f)
+            {
+                // Done before it runs: a call that schedules itself again takes this one back.
+                Recycle(call);
+                Run(owner, target, method);
+                continue;
+            }
+            Run(owner, target, method);
+            if (!call.cancelled && !owner.destroyed)
             {
                 call.due += call.repeat;
                 call.seq = nextSeq++;
                 calls.Enqueue(call, (call.due, call.seq));
             }
-            else if (!repeating) Recycle(call);
+            else Recycle(call);
         }
+    }
+
+    private void Run(Behaviour owner, Action<Behaviour> target, string method)
+    {
+        try { target(owner); }
+        catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(owner, method)); }
     }
 
     private void Recycle(DelayedCall call)
     {
+        Unlink(call);
         call.owner = null!;
         call.target = null!;
         pool.Push(call);
