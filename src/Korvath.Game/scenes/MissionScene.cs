@@ -27,19 +27,7 @@ public static class MissionScene
         var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911);
         var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911, stereo: true);
         foreach (var rig in new[] { flat, vr }) rig.Root.SetActive(false);
-        var controls = new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
-        {
-            c.nonVRfps = flat.Root;
-            c.VRfps = vr.Root;
-            c.non_vr_FPSPlayerGO = flat.Player;
-            c.Vr_FPSPlayerGO = vr.Player;
-            c.Non_VR_playerWeapon = flat.Weapons.GameObject;
-            c.Vr_playerWeapon = vr.Weapons.GameObject;
-            c.Non_Vr_FPsCam = flat.Camera.GameObject;
-            c.Vr_FPsCam = vr.Camera.GameObject;
-            c.Lcamera = vr.Lcamera;
-            c.Rcamera = vr.Rcamera;
-        });
+        var controls = PlayerRig.Controls(flat, vr);
         MissionHud.AddWeaponGrant(controls.GameObject, flat.Weapons, vr.Weapons);
         // No briefing runs before these missions: the headset's eyes open as play begins.
         foreach (var eye in new[] { vr.Lcamera, vr.Rcamera })

@@ -41,19 +41,7 @@ public static class TrainingRange
             rig.Weapons.firstWeapon = WeaponSet.M1911;
             rig.Root.SetActive(false);
         }
-        var controls = new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
-        {
-            c.nonVRfps = flat.Root;
-            c.VRfps = vr.Root;
-            c.non_vr_FPSPlayerGO = flat.Player;
-            c.Vr_FPSPlayerGO = vr.Player;
-            c.Non_VR_playerWeapon = flat.Weapons.GameObject;
-            c.Vr_playerWeapon = vr.Weapons.GameObject;
-            c.Non_Vr_FPsCam = flat.Camera.GameObject;
-            c.Vr_FPsCam = vr.Camera.GameObject;
-            c.Lcamera = vr.Lcamera;
-            c.Rcamera = vr.Rcamera;
-        });
+        var controls = PlayerRig.Controls(flat, vr);
         var hud = new GameObject("RangeHud").AddComponent<TrainingRangeHud>(h =>
         {
             h.player = flat.Fps;

@@ -17,6 +17,22 @@ public static class PlayerRig
     /// <summary>Touch-look areas: the right side of the screen above the bottom button row.</summary>
     public static readonly Rect[] DefaultLookAreas = { new(0.42f, 0.3f, 0.58f, 0.62f) };
 
+    /// <summary>The switch that wakes the flat or the headset rig for the scheme the player chose.</summary>
+    public static ControlsSelectionGameplay Controls(PlayerRigParts flat, PlayerRigParts vr) =>
+        new GameObject("ControlsSelectionGameplay").AddComponent<ControlsSelectionGameplay>(c =>
+        {
+            c.nonVRfps = flat.Root;
+            c.VRfps = vr.Root;
+            c.non_vr_FPSPlayerGO = flat.Player;
+            c.Vr_FPSPlayerGO = vr.Player;
+            c.Non_VR_playerWeapon = flat.Weapons.GameObject;
+            c.Vr_playerWeapon = vr.Weapons.GameObject;
+            c.Non_Vr_FPsCam = flat.Camera.GameObject;
+            c.Vr_FPsCam = vr.Camera.GameObject;
+            c.Lcamera = vr.Lcamera;
+            c.Rcamera = vr.Rcamera;
+        });
+
     public static PlayerRigParts Build(string rootName, Vector3 feet, float yaw, PlayerSounds sounds,
         Func<int, bool> carried, Transform? parent = null, Rect[]? lookAreas = null, bool stereo = false)
     {
