@@ -12,11 +12,12 @@ internal static class Bench
 {
     private static readonly int[] SoldierCounts = [10, 50, 200];
     /// <summary>
-    /// Mean bytes a steady mission frame may allocate before the run fails: what is left is the
-    /// odd collision report and the physics library's own growth, a few bytes a frame; a shot
-    /// that instantiated its bullet again would come to tens.
+    /// Mean bytes a steady mission frame may allocate, as the figure is shown (to the byte),
+    /// before the run fails: none. Delayed calls, pools, clip bindings and the GUI's and the
+    /// physics' tables are all made before play, so a run that allocates more than a few
+    /// hundred bytes in all its measured frames has a regression to find.
     /// </summary>
-    private const double MissionAllocationLimit = 16;
+    private const double MissionAllocationLimit = 0;
 
     public static int Run(string[] args)
     {

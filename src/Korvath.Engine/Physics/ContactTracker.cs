@@ -37,11 +37,13 @@ internal sealed class ContactTracker
     }
 
     private readonly PhysicsWorld world;
-    private readonly Dictionary<long, Pair> pairs = new();
+    // Room from the start for a crowded fight's contacts (a volley of bullets striking at once),
+    // so the tables do not grow, a copy at a time, the first time a fight gets that busy.
+    private readonly Dictionary<long, Pair> pairs = new(256);
     private readonly Stack<Pair> pool = new();
-    private readonly List<Pending> events = new();
-    private readonly List<Pending> queued = new();
-    private readonly List<long> ended = new();
+    private readonly List<Pending> events = new(128);
+    private readonly List<Pending> queued = new(128);
+    private readonly List<long> ended = new(128);
     private readonly List<IDynamicTreeProxy> candidates = new();
     // The reports handed to collision callbacks, one per side, filled anew for each contact.
     private readonly Collision reportA = new(), reportB = new();
