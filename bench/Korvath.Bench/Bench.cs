@@ -55,8 +55,11 @@ internal static class Bench
         string seed = o.Seed.ToString(CultureInfo.InvariantCulture);
         foreach (var scene in scenes)
         {
-            // A short start of the scene first leaves the list of compiled methods a player's earlier start would have left.
-            Children.Run(["headless", scene, "0", "1", seed], echo: false);
+            // A short start of the scene first leaves the list of compiled methods a player's earlier
+            // start would have left; its build is the one of a first start ever.
+            var cold = Children.Run(["headless", scene, "0", "1", seed], echo: false);
+            foreach (var f in cold.Figures)
+                if (f.Metric == "scene_build_ms") Add(figures, f with { Metric = "scene_build_cold_ms" });
             failed |= !Collect(figures, Children.Run(["headless", scene, warmup, frames, seed]), scene);
         }
 
@@ -116,7 +119,11 @@ internal static class Bench
     private static bool Startup(List<Figure> figures, BenchOptions o, bool windowed)
     {
         var times = new List<double>();
-        Children.Run(["startup", windowed ? "windowed" : "headless"], echo: false);
+        string token = Figure.Token(SceneNames.MainMenu);
+        // The first start leaves the list of compiled methods the later ones find, as a player's first start does.
+        var first = Children.Run(["startup", windowed ? "windowed" : "headless"], StartupChild.FirstFrame, echo: false);
+        if (first.ExitCode == 0 && first.MarkSeconds is { } s)
+            Add(figures, new Figure(windowed ? "startup_window_cold_ms" : "startup_cold_ms", token, s * 1000.0, "ms"));
         for (int i = 0; i < o.StartupRuns; i++)
         {
             var r = Children.Run(["startup", windowed ? "windowed" : "headless"], StartupChild.FirstFrame, echo: false);
@@ -124,10 +131,14 @@ internal static class Bench
             times.Add(r.MarkSeconds.Value * 1000.0);
         }
         times.Sort();
-        var f = new Figure(windowed ? "startup_window_ms" : "startup_ms", Figure.Token(SceneNames.MainMenu), times[times.Count / 2], "ms");
+        Add(figures, new Figure(windowed ? "startup_window_ms" : "startup_ms", token, times[times.Count / 2], "ms"));
+        return true;
+    }
+
+    private static void Add(List<Figure> figures, Figure f)
+    {
         Console.WriteLine(f);
         figures.Add(f);
-        return true;
     }
 
     /// <summary>The mission with the dearest headless frame; without missions, the dearest scene.</summary>

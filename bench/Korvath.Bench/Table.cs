@@ -13,6 +13,7 @@ internal static class Table
         ("allocating_frames", "frames allocating"),
         ("gen0_collections", "gen0 GCs"),
         ("measured_frames", "frames"),
+        ("scene_build_cold_ms", "build ms (first start ever)"),
         ("scene_build_ms", "build ms (first)"),
         ("scene_build_jit_ms", "of it compiling ms"),
         ("scene_build_once_ms", "of it first-time ms"),
@@ -83,15 +84,22 @@ internal static class Table
             : ("windowed mission frame ≤ 1.3 × bare raylib loop", "not measured (run with --windowed under xvfb-run)", "–");
 
         if ((Find(figures, "startup_window_ms") ?? Find(figures, "startup_ms")) is { } start)
-            yield return ("start to the main menu < 1500 ms", $"{start.FormattedValue} ms ({(start.Metric == "startup_ms" ? "headless" : "window")})", YesNo(start.Value < 1500));
+        {
+            string where = start.Metric == "startup_ms" ? "headless" : "window";
+            // A first start ever compiles without the list an earlier start leaves: the budget holds for both.
+            var cold = Find(figures, start.Metric.Replace("_ms", "_cold_ms"));
+            string coldText = cold is { } c ? $", first start ever {c.FormattedValue} ms" : "";
+            yield return ("start to the main menu < 1500 ms", $"{start.FormattedValue} ms{coldText} ({where})",
+                YesNo(start.Value < 1500 && (cold?.Value ?? 0) < 1500));
+        }
         else yield return ("start to the main menu < 1500 ms", "not measured", "–");
 
-        var builds = figures.Where(f => f.Metric == "scene_build_ms").ToList();
+        var builds = figures.Where(f => f.Metric is "scene_build_ms" or "scene_build_cold_ms").ToList();
         if (builds.Count == 0) yield return ("scene build < 100 ms", "not measured", "–");
         else
         {
             var slowest = builds.MaxBy(f => f.Value);
-            yield return ("scene build < 100 ms", $"slowest {slowest.FormattedValue} ms ({slowest.Scene})", YesNo(slowest.Value < 100));
+            yield return ("scene build < 100 ms", $"slowest {slowest.FormattedValue} ms ({slowest.Scene}{(slowest.Metric == "scene_build_cold_ms" ? ", first start ever" : "")})", YesNo(slowest.Value < 100));
         }
     }
 
