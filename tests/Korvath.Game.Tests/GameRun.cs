@@ -58,6 +58,13 @@ internal sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>Presses the developer's clear key C this frame, as a run under --dev does.</summary>
+    public GameRun ClearKey()
+    {
+        Runtime.App.IsDevelopment = true;
+        return Script($"{Host.FramesRun} key C\n");
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -137,7 +137,7 @@ public class MissionManagerTests
     {
         using var run = MissionFixture.Run("Level_ZRK_4", out var f, totalEnemies: 5, enemiesForCash: 5);
         run.Step(2);
-        Key(run, "C").Step(1);
+        run.ClearKey().Step(1);
         Assert.True(MissionManager.isMCleared);
         Assert.True(f.Manager.missionClearPanel.ActiveSelf);
         Assert.False(MissionManager.areaCleared);
@@ -310,7 +310,7 @@ public class MissionManagerTests
     {
         using var run = MissionFixture.Run("Level_ZRK_1", out var f, vr: true);
         run.Step(2);
-        Key(run, "C").Step(1);
+        run.ClearKey().Step(1);
         Assert.True(f.Manager.missionClearPanel_VR.ActiveSelf);
         Assert.False(f.Manager.missionClearPanel.ActiveSelf || f.Manager.missionClearCamera.ActiveSelf);
         run.Seconds(1.8f);

@@ -3,7 +3,7 @@ namespace Korvath.Game.Tests;
 /// <summary>
 /// The five missions played end to end with the player's own controls: every soldier shot
 /// down and the walk to the extraction point to the cleared panel, or death under enemy fire
-/// to the failed panel; and the key C.
+/// to the failed panel; and the developer's clear key C.
 /// </summary>
 public class MissionPlayTests
 {
@@ -93,10 +93,13 @@ public class MissionPlayTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
-    public void KeyCClearsTheMissionAtOnce(int k)
+    public void KeyCClearsTheMissionAtOnceForADeveloper(int k)
     {
         using var run = Mission(k);
+        // For a player C is only a key (many take it for crouch): nothing is cleared.
         run.Script($"{run.Host.FramesRun} key C\n").Step(1);
+        Assert.False(MissionManager.isMCleared);
+        run.ClearKey().Step(1);
         var m = EngineObject.FindObjectOfType<MissionManager>()!;
         Assert.True(m.missionClearPanel.ActiveSelf);
         Assert.Equal(300 + 30 * m.TotalNoOfEnemiesInThisMission, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
@@ -111,7 +114,7 @@ public class MissionPlayTests
         Assert.Same(ControlsSelectionGameplay.Static!.Vr_FPSPlayerGO, m.FPSPlayerGO);
         run.Seconds(0.2f);
         Assert.True(ControlsSelectionGameplay.Static.Lcamera!.ActiveInHierarchy && ControlsSelectionGameplay.Static.Rcamera!.ActiveInHierarchy);
-        run.Script($"{run.Host.FramesRun} key C\n").Step(1);
+        run.ClearKey().Step(1);
         Assert.True(m.missionClearPanel_VR.ActiveInHierarchy);
         Assert.False(m.missionClearPanel.ActiveSelf);
         run.Seconds(2.2f);
@@ -157,7 +160,7 @@ public class MissionPlayTests
     {
         using var run = Mission(3);
         int f = run.Host.FramesRun;
-        run.Script($"{f} key C\n{f + 5} press NextBtn\n").Step(8);
+        run.ClearKey().Script($"{f + 5} press NextBtn\n").Step(8);
         var m = EngineObject.FindObjectOfType<MissionManager>()!;
         Assert.True(m.loadingRotator.ActiveSelf);
         Assert.NotNull(m.asyncvar);

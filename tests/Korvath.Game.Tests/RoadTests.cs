@@ -80,7 +80,7 @@ public class RoadTests
         Until(run, SceneNames.LevelSelection_ZRK).Press(nameof(LevelSelectionController_ZRK1.Level1Load));
 
         // Cleared at once, the ad after it closed, on to the next mission.
-        Until(run, SceneNames.FiveMission(1)).Seconds(1f).Script($"{run.Host.FramesRun} key C\n").Seconds(1f);
+        Until(run, SceneNames.FiveMission(1)).Seconds(1f).ClearKey().Seconds(1f);
         run.Press(HouseAdNetwork.CloseButtonName).Press(nameof(MissionManager.NextClicked));
         Until(run, SceneNames.FiveMission(2)).Seconds(1f);
 

@@ -126,7 +126,8 @@ public partial class MissionManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.C)) ShowMClearedPanel();
+        // The clear key is a developer's shortcut: on the desktop C is many players' crouch key.
+        if (Application.IsDevelopment && Input.GetKeyDown(KeyCode.C)) ShowMClearedPanel();
         float hitPoints = FPSPlayer_script?.hitPoints ?? FullHealth;
         if (healthBarFG != null) healthBarFG.FillAmount = hitPoints / FullHealth;
         if (txtHealthKitsRemaining != null) ShowKits(txtHealthKitsRemaining);
