@@ -7,8 +7,10 @@ namespace Korvath.Engine;
 /// Bakes geometry into a <see cref="NavSurface"/>: triangles are rasterised into vertical
 /// spans per grid column, span tops with headroom become cells, neighbouring cells within a
 /// step of each other are linked, and cells closer than the agent's radius to a wall or drop
-/// are worn away. Its loops are compiled optimised from the start: a bake runs them millions of
-/// times once, in the middle of a scene build, before the runtime would get round to it.
+/// are worn away. The grid's rows are worked in bands side by side wherever a row needs nothing
+/// of its neighbours yet, and the surface is the same whatever the bands. Its loops are compiled
+/// optimised from the start: a bake runs them millions of times once, in the middle of a scene
+/// build, before the runtime would get round to it.
 /// </summary>
 internal sealed class NavSurfaceBuilder
 {
