@@ -5,13 +5,17 @@ public static class SceneManager
 {
     private static Scenes S => EngineRuntime.Require().Scenes;
 
-    /// <summary>Replaces the scene after the current frame's code has run.</summary>
+    /// <summary>Replaces the scene after the current frame's code has run; background loads still running end.</summary>
     public static void LoadScene(string name) => S.Load(name);
     public static void LoadScene(int buildIndex) => S.Load(buildIndex);
 
-    /// <summary>Starts a background load; null (and a logged error) for a scene not in the build.</summary>
-    public static AsyncOperation? LoadSceneAsync(string name) => S.LoadAsync(name);
-    public static AsyncOperation? LoadSceneAsync(int buildIndex) => S.LoadAsync(buildIndex);
+    /// <summary>
+    /// Starts a background load in place of any earlier request not yet applied. A scene not in
+    /// the build is a logged error, and its operation reports <see cref="AsyncOperation.Failed"/>
+    /// on the next frame.
+    /// </summary>
+    public static AsyncOperation LoadSceneAsync(string name) => S.LoadAsync(name);
+    public static AsyncOperation LoadSceneAsync(int buildIndex) => S.LoadAsync(buildIndex);
 
     public static Scene GetActiveScene() => S.Active;
     public static int SceneCountInBuildSettings => S.BuildList.Count;

@@ -43,46 +43,75 @@ internal sealed class Scenes
     public void PushCreationTarget(Scene s) => creationTargets.Push(s);
     public void PopCreationTarget() => creationTargets.Pop();
 
-    private SceneEntry? Resolve(string name)
+    private SceneEntry? Resolve(string name, out string? error)
     {
         var e = BuildList.Find(name);
-        if (e is null) rt.Log.Error($"scene '{name}' couldn't be loaded because it is not in the build list");
+        error = e is null ? $"scene '{name}' couldn't be loaded because it is not in the build list" : null;
+        if (error is not null) rt.Log.Error(error);
         return e;
     }
 
-    private SceneEntry? Resolve(int index)
+    private SceneEntry? Resolve(int index, out string? error)
     {
         var e = BuildList.At(index);
-        if (e is null) rt.Log.Error($"scene with build index {index} couldn't be loaded: the build list has {BuildList.Count} scenes");
+        error = e is null ? $"scene with build index {index} couldn't be loaded: the build list has {BuildList.Count} scenes" : null;
+        if (error is not null) rt.Log.Error(error);
         return e;
     }
 
-    public void Load(string name) { if (Resolve(name) is { } e) pending = e; }
-    public void Load(int index) { if (Resolve(index) is { } e) pending = e; }
+    public void Load(string name) => SwitchTo(Resolve(name, out _));
+    public void Load(int index) => SwitchTo(Resolve(index, out _));
 
-    public AsyncOperation? LoadAsync(string name) => Resolve(name) is { } e ? StartLoad(e) : null;
-    public AsyncOperation? LoadAsync(int index) => Resolve(index) is { } e ? StartLoad(e) : null;
+    public AsyncOperation LoadAsync(string name) => StartLoad(name, Resolve(name, out string? error), error);
+    public AsyncOperation LoadAsync(int index) => StartLoad(index.ToString(System.Globalization.CultureInfo.InvariantCulture), Resolve(index, out string? error), error);
 
-    private AsyncOperation StartLoad(SceneEntry e)
+    /// <summary>
+    /// The newest request wins: a switch asked for at once ends the background loads still
+    /// running, so none of them can bring back the scene the player has just left.
+    /// </summary>
+    private void SwitchTo(SceneEntry? e)
     {
-        var op = new AsyncOperation(e);
+        if (e is null) return;
+        loading.Clear();
+        pending = e;
+    }
+
+    /// <summary>
+    /// A background load ends every earlier request not yet applied. One for a scene missing from
+    /// the build fails on the next frame (not at once, so the caller can listen for it first), and
+    /// whatever was on screen stays.
+    /// </summary>
+    private AsyncOperation StartLoad(string name, SceneEntry? e, string? error)
+    {
+        var op = new AsyncOperation(e?.Name ?? name, e, error);
+        if (e is not null)
+        {
+            loading.Clear();
+            pending = null;
+        }
         loading.Add(op);
         return op;
     }
 
-    /// <summary>Moves background loads on; a finished load switches at the start of the next frame.</summary>
+    /// <summary>Moves background loads on; a finished load switches at the start of the next frame, a failed one reports.</summary>
     public void AdvanceLoads()
     {
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
+            if (op.target is not { } target)
+            {
+                loading.RemoveAt(i--);
+                op.Fail(rt.Log);
+                continue;
+            }
             op.frames++;
             op.elapsed += rt.Time.unscaledDeltaTime;
             float p = (float)Math.Min(op.frames / (double)LoadFrames, op.elapsed / LoadSeconds);
             op.Progress = Math.Min(1f, p);
             if (op.Progress < 1f) continue;
             op.IsDone = true;
-            pending = op.target;
+            pending = target;
             loading.RemoveAt(i--);
         }
     }
