@@ -256,9 +256,9 @@ public class MainMenuTests
         M.ShareClicked();
         run.Step();
         Assert.Equal("Korvath II\n" + Deployment.Current.StorePage, PlatformServices.Current.Share.LastShared);
-        Assert.True(Shown(ShareNotice.ObjectName));
+        Assert.True(Shown(Notice.ObjectName));
         run.Seconds(3.5f);
-        Assert.False(Shown(ShareNotice.ObjectName));
+        Assert.False(Shown(Notice.ObjectName));
     }
 
     [Fact]

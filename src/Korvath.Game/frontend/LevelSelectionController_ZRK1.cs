@@ -7,6 +7,8 @@ namespace Korvath.Game;
 public sealed class LevelSelectionController_ZRK1 : Behaviour
 {
     public const int Missions = 5;
+    /// <summary>Where a failed load's notice stands: above the loading line.</summary>
+    private static readonly Vector2 NoticeAt = new(0f, 150f);
 
     public List<GameObject> LevelGlowers = new();
     public List<GameObject> levelButtons = new();
@@ -67,7 +69,7 @@ public sealed class LevelSelectionController_ZRK1 : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null) BackToMain();
+        if (BackKey.Released && asyncvar is null) BackToMain();
     }
 
     public void Level1Load() => LoadMission(1);
@@ -89,10 +91,16 @@ public sealed class LevelSelectionController_ZRK1 : Behaviour
         loadingText.SetActive(true);
         backBtn.SetActive(false);
         asyncvar = SceneManager.LoadSceneAsync(SceneNames.FiveMission(k));
-        if (asyncvar is not null) return;
-        // Not in the build: the screen stays as it was, ready for another choice.
+        asyncvar.Failed += MissionFailedToLoad;
+    }
+
+    /// <summary>The screen is handed back as it was, ready for another choice, with a notice saying why.</summary>
+    private void MissionFailedToLoad(AsyncOperation failed)
+    {
+        asyncvar = null;
         loadingText.SetActive(false);
         backBtn.SetActive(true);
+        LoadFailure.Tell(LoadFailure.MissionText, NoticeAt);
     }
 
     private void Click()

@@ -19,6 +19,8 @@ public sealed class MissionSelection_CS : Behaviour
         ["Level1_ZRK", "Level2_ZRK", "Level3_ZRK", "Level4_ZRK", "Level5_ZRK", "Level6_ZRK", "Level_ZRK_2"];
     /// <summary>The one detail panel the VR mode shows too.</summary>
     private const string VrDetail = "Level4_ZRK";
+    /// <summary>Where a failed load's notice stands: over the map, left of the briefing panel.</summary>
+    private static readonly Vector2 NoticeAt = new(-265f, 160f);
 
     public string LevelSelected = "";
     public string message = "";
@@ -71,7 +73,7 @@ public sealed class MissionSelection_CS : Behaviour
         }
         else
         {
-            asyncvar = SceneManager.LoadSceneAsync(LevelSelected);
+            LoadSelectedLevel();
             loadingBarGO.SetActive(true);
         }
 
@@ -84,24 +86,26 @@ public sealed class MissionSelection_CS : Behaviour
             if (!vr) AdsManager._instance!.ShowInterstitail();
             AdsManager._instance!.hideBanner();
         }
-        if (!vr && asyncvar is null) BackToMap();
     }
 
-    /// <summary>The VR mode's load, after its wait.</summary>
+    /// <summary>The mission's load; in VR after its wait.</summary>
     public void LoadSelectedLevel()
     {
         asyncvar = SceneManager.LoadSceneAsync(LevelSelected);
-        if (asyncvar is null) BackToMap();
+        asyncvar.Failed += BackToMap;
     }
 
-    /// <summary>A mission missing from the build loads nothing: the map is handed back as it was.</summary>
-    private void BackToMap()
+    /// <summary>A mission that could not be loaded: the loading look goes, the briefing works again and a notice says why.</summary>
+    private void BackToMap(AsyncOperation failed)
     {
+        asyncvar = null;
+        shownPercent = -1;
         LevelPlanesFuncs.isPlayClicked = false;
         ShowLoading(false);
         loadingBarGO.SetActive(false);
         loadingBarGO_VR.SetActive(false);
         foreach (var panel in missionDetail) panel.SetActive(false);
+        LoadFailure.Tell(LoadFailure.MissionText, NoticeAt);
     }
 
     public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.MainMenu);

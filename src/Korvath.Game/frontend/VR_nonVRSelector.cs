@@ -131,7 +131,7 @@ public sealed class VR_nonVRSelector : Behaviour
     protected override void Update()
     {
         // The device back key leaves the screen as its back button does, unless the map is loading.
-        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null)
+        if (BackKey.Released && asyncvar is null)
         {
             backBtn();
             return;
@@ -253,6 +253,14 @@ public sealed class VR_nonVRSelector : Behaviour
         InputControl.PlayWithGamepad = isVR_Gamepad_click;
         InputControl.PlayWithGyrocontrols = isVR_gyro_click && InputControl.PlayWithGamepad || isimpleVR_Click;
         asyncvar = SceneManager.LoadSceneAsync(SceneNames.LevelSelectionMapNew);
+        asyncvar.Failed += MapFailedToLoad;
+    }
+
+    /// <summary>The screen takes its back key again, and a notice says why the map did not open.</summary>
+    private void MapFailedToLoad(AsyncOperation failed)
+    {
+        asyncvar = null;
+        LoadFailure.Tell(LoadFailure.MapText, new Vector2(0f, 120f));
     }
 
     public void backBtn() => SceneManager.LoadScene(SceneNames.MainMenuBuildIndex);

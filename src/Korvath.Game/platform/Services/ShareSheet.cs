@@ -18,7 +18,7 @@ public sealed class ShareSheet
     {
         LastShared = text;
         bool copied = launcher is not null && CopyToClipboard(launcher, text);
-        ShareNotice.Show(copied ? "Copied to the clipboard - paste it anywhere to share" : "Ready to share");
+        Notice.Show(copied ? "Copied to the clipboard - paste it anywhere to share" : "Ready to share", Icons.Share, 2.5f, new Vector2(0f, 120f));
     }
 
     private static bool CopyToClipboard(ProgramLauncher launcher, string text)
