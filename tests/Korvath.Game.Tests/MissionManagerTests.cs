@@ -85,10 +85,8 @@ public class MissionManagerTests
         Assert.Equal(0.7f, f.Manager.gamePlayMusic.GetComponent<AudioSource>()!.Volume);
         Assert.Equal(100 + 300 + 30 * 5, PlayerPrefs.GetInt("TotalCash"));
         Assert.Equal("true", PlayerPrefs.GetString("level1Clear"));
-        // The event is reported on every run of the step: Level_ZRK_1 is level 6.
-        var events = Events(run);
-        Assert.True(events.Count > 10);
-        Assert.All(events, e => Assert.Equal(("level_complete", 6), e));
+        // One event for the result, however often the step runs: Level_ZRK_1 is level 6.
+        Assert.Equal([("level_complete", 6)], Events(run));
     }
 
     [Theory]
@@ -190,9 +188,7 @@ public class MissionManagerTests
         Assert.True(f.Manager.missionFailedPanel.ActiveSelf);
         Assert.False(f.Manager.typingSoundGO.ActiveSelf);
         Assert.Equal("False", PlayerPrefs.GetString("FirstTimeInstall"));
-        var events = Events(run);
-        Assert.True(events.Count > 5);
-        Assert.All(events, e => Assert.Equal(("level_fail", 7), e));
+        Assert.Equal([("level_fail", 7)], Events(run));
     }
 
     [Fact]
@@ -299,10 +295,10 @@ public class MissionManagerTests
         run.Step(30);
         bool built = next is "Level_ZRK_4";
         Assert.Equal(built ? next : scene, run.SceneName);
-        // Only "Level1_ZRK" is missing from the build: its load is the engine's error, and the panel stays.
+        // Only "Level1_ZRK" is missing from the build: its load is the engine's error, and the panel is handed back.
         if (next == "Level1_ZRK") Assert.Equal(["scene 'Level1_ZRK' couldn't be loaded because it is not in the build list"], run.Errors);
         else Assert.Empty(run.Errors);
-        Assert.Equal(next is not null, f.Manager == null || f.Manager.loadingRotator.ActiveSelf);
+        Assert.Equal(built, f.Manager == null || f.Manager.loadingRotator.ActiveSelf);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public partial class MissionManager
 {
     /// <summary>
     /// The cleared step. It may run many times (every frame the player stays at the extraction
-    /// point): the cash and the ad call happen once; the unlock key and the event each time.
+    /// point): the cash, the ad call and the analytics event happen once; the unlock key each time.
     /// </summary>
     public void ShowMClearedPanel()
     {
@@ -35,7 +35,6 @@ public partial class MissionManager
         HideRadar();
         if (gamePlayMusic.GetComponent<AudioSource>() is { } music) music.Volume = 0.7f;
         if (FPSPlayer_script != null) FPSPlayer_script.crosshairEnabled = false;
-        if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null) SceneManager.LoadScene(SceneNames.MainMenu);
         if (!isMissionCompleteCashAdded)
         {
             PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + 300 + 30 * TotalNoOfEnemiesInThisMission);
@@ -49,10 +48,14 @@ public partial class MissionManager
         }
         if (FiveMissionNumber(SceneManager.GetActiveScene().Name) is { } k)
             PlayerPrefs.SetString(ProfileKeys.LevelClear(k), ProfileKeys.Cleared);
-        if (AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level) GameAnalytics.LevelCompleteEvent(level);
+        if (!isMissionCompleteReported && AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level)
+        {
+            GameAnalytics.LevelCompleteEvent(level);
+            isMissionCompleteReported = true;
+        }
     }
 
-    /// <summary>The failure step; it runs every frame from 2 s after the player's death, the ad or VR restart once.</summary>
+    /// <summary>The failure step; it runs every frame from 2 s after the player's death, the ad or VR restart and the analytics event once.</summary>
     public void ShowMFpanel()
     {
         isMFailed = true;
@@ -78,7 +81,11 @@ public partial class MissionManager
                 ads.ShowInterstitail();
             }
         }
-        if (AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level) GameAnalytics.LevelFailedEvent(level);
+        if (!isMissionFailReported && AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level)
+        {
+            GameAnalytics.LevelFailedEvent(level);
+            isMissionFailReported = true;
+        }
     }
 
     /// <summary>Pauses or resumes play; in VR the pause panel takes touches and play takes gaze.</summary>
@@ -159,7 +166,22 @@ public partial class MissionManager
         AdsManager.WhenReady?.hideBanner();
     }
 
-    public void LoadLevel(string name) => asyncvar = SceneManager.LoadSceneAsync(name);
+    public void LoadLevel(string name)
+    {
+        asyncvar = SceneManager.LoadSceneAsync(name);
+        asyncvar.Failed += NextFailed;
+    }
+
+    /// <summary>Where a failed load's notice stands: under the cleared panel's buttons.</summary>
+    private static readonly Vector2 NoticeAt = new(0f, 60f);
+
+    /// <summary>The next mission could not be loaded: the loading screen goes and the panel's buttons work again.</summary>
+    private void NextFailed(AsyncOperation failed)
+    {
+        asyncvar = null;
+        loadingRotator.SetActive(false);
+        LoadFailure.Tell(LoadFailure.MissionText, NoticeAt);
+    }
 
     public void RestartClicked()
     {

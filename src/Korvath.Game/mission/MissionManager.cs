@@ -33,6 +33,10 @@ public partial class MissionManager : Behaviour
 
     public bool isPaused;
     public bool isMissionCompleteCashAdded;
+    /// <summary>The mission's result has gone to analytics: one event per result, however often its step runs.</summary>
+    public bool isMissionCompleteReported, isMissionFailReported;
+    /// <summary>The Level_ZRK_4 diagnostic has been logged in this mission.</summary>
+    private bool mission4CompleteLogged;
     /// <summary>Flipped by the radar button; the radar reads it.</summary>
     public bool isRadarFullScreen;
     public AsyncOperation? asyncvar;
@@ -127,19 +131,38 @@ public partial class MissionManager : Behaviour
     protected override void Update()
     {
         // The clear key is a developer's shortcut: on the desktop C is many players' crouch key.
-        if (Application.IsDevelopment && Input.GetKeyDown(KeyCode.C)) ShowMClearedPanel();
+        if (Application.IsDevelopment && Input.GetKeyDown(KeyCode.C)) DevelopmentClear();
         float hitPoints = FPSPlayer_script?.hitPoints ?? FullHealth;
         if (healthBarFG != null) healthBarFG.FillAmount = hitPoints / FullHealth;
         if (txtHealthKitsRemaining != null) ShowKits(txtHealthKitsRemaining);
         if (hitPoints <= RefillBelow) healthInjectionAutoRefill();
         if (isPlayerHealthEnded) StripHud();
-        if (Input.GetKeyUp(KeyCode.Escape) && !isPlayerHealthEnded && !isMCleared && !isMFailed && !PauseSensitivitySettingGO.ActiveSelf)
-        {
-            clickSound();
-            PauseToggle();
-        }
+        if (BackKey.Released) Back();
         Objective();
         ShowAmmo();
+    }
+
+    /// <summary>
+    /// The device back key: on the cleared panel it leaves for the main menu (unless the next
+    /// mission is loading), in play it pauses or resumes.
+    /// </summary>
+    private void Back()
+    {
+        if (missionClearPanel.ActiveSelf || missionClearPanel_VR.ActiveSelf)
+        {
+            if (asyncvar is null) SceneManager.LoadScene(SceneNames.MainMenu);
+            return;
+        }
+        if (isPlayerHealthEnded || isMCleared || isMFailed || PauseSensitivitySettingGO.ActiveSelf) return;
+        clickSound();
+        PauseToggle();
+    }
+
+    /// <summary>The developer's clear key: a paused mission is resumed first, so the cleared panel never lies under the pause panel.</summary>
+    private void DevelopmentClear()
+    {
+        if (isPaused) PauseToggle();
+        ShowMClearedPanel();
     }
 
     /// <summary>With the player dead, the HUD goes every frame and the failed panel follows 2 s later.</summary>
@@ -192,7 +215,11 @@ public partial class MissionManager : Behaviour
         if (FPSPlayerGO != null && Vector3.Distance(FPSPlayerGO.Transform.Position, finalDestination.Transform.Position) < ArrivalDistance)
         {
             Invoke(nameof(ShowMClearedPanel), 1f);
-            if (scene == "Level_ZRK_4") Diagnostic("Mission4Complete");
+            if (scene == "Level_ZRK_4" && !mission4CompleteLogged)
+            {
+                Diagnostic("Mission4Complete");
+                mission4CompleteLogged = true;
+            }
         }
     }
 
