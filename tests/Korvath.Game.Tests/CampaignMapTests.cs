@@ -150,22 +150,87 @@ public class CampaignMapTests
         Assert.Equal(tm.downside + 0.01f, cam.Position.Z, 4);
     }
 
+    private static LevelPlanesFuncs Ground => GameObject.Find(LevelPlanesFuncs.MapName)!.GetComponent<LevelPlanesFuncs>()!;
+
+    /// <summary>Closes the open briefing with its X, or with a tap on a bare patch of ground left of the place.</summary>
+    private static GameRun CloseBriefing(GameRun run, bool withX) =>
+        withX ? run.Press("CloseButton") : run.ScriptNow("0 tap 0.15 0.45").Step(3);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingABriefingHandsTheMapBackAndAnotherPlaceOpensItsOwn(bool withX)
+    {
+        using var run = Open();
+        int warnings = run.Runtime.Log.WarningCount;
+        var map = Ground;
+        run.TapPlace(Activator.currentPlaces[0]).Seconds(1f);
+        Assert.True(map.canvasMain.ActiveSelf && map.spinner.ActiveSelf && map.canvasBackup.ActiveSelf);
+
+        CloseBriefing(run, withX).Seconds(1.6f);
+        Assert.False(map.canvasMain.ActiveSelf || map.CanvasBG.ActiveSelf || map.spinner.ActiveSelf);
+        // One hint at the foot of the screen, the scouting one, and the way back to the menu.
+        Assert.False(map.canvasBackup.ActiveSelf);
+        Assert.True(map.radarBlinker.ActiveSelf && map.backBTn.ActiveSelf);
+        Assert.True(map.thisMap.GetComponent<TM>()!.Enabled);
+
+        var cam = Camera.Main!.Transform;
+        var before = cam.Position;
+        run.ScriptNow("0 drag 0.5 0.5 0.3 0.5 10").Seconds(1f);
+        Assert.True(cam.Position.X > before.X + 0.2f, "the map pans again");
+
+        var locked = Activator.closedPlaces[1];
+        Camera.Main.Transform.Position = locked.Transform.Position + LevelPlanesFuncs.CameraOffset;
+        run.Step().TapPlace(locked);
+        Assert.True(map.canvasMain.ActiveSelf && map.fadedPlayBtn.ActiveSelf);
+        Assert.Equal("2  THE STONE CELLS", map.Canvas_missionName.Value);
+        Assert.Equal(warnings, run.Runtime.Log.WarningCount);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
-    public void PlayOnAMissionMissingFromTheBuildIsTheLoadersErrorAndTheMapStaysUsable()
+    public void DeployingAMissionThatCannotBeLoadedHandsTheBriefingBackWithANotice()
     {
         using var run = Open();
         var place = Activator.currentPlaces[0];
-        run.TapPlace(place).Seconds(0.5f).Press(nameof(MissionSelection_CS.PlayClicked)).Step(2);
+        var play = place.GetComponent<LevelPlanesFuncs>()!.canvasPlayBtn.GetComponent<MissionSelection_CS>()!;
+        run.TapPlace(place).Seconds(0.5f).Press(nameof(MissionSelection_CS.PlayClicked));
 
-        Assert.Contains(run.Errors, e => e.Contains("'Level1_ZRK'"));
+        // "Level1_ZRK" is not in the build yet: the loader says so, and the map takes the screen back.
+        Assert.Equal(["scene 'Level1_ZRK' couldn't be loaded because it is not in the build list"], run.Errors);
         Assert.False(LevelPlanesFuncs.isPlayClicked);
-        var play = place.GetComponent<LevelPlanesFuncs>()!.canvasPlayBtn;
-        Assert.True(play.GetComponent<Button>()!.Enabled);
-        Assert.False(play.GetComponent<MissionSelection_CS>()!.LoadingTexture.ActiveSelf);
+        Assert.Null(play.asyncvar);
+        Assert.False(play.LoadingTexture.ActiveSelf || play.loadingBarGO.ActiveSelf || play.missionDetail[0].ActiveSelf);
+        Assert.True(play.GetComponent<Button>()!.Enabled && play.foji.ActiveSelf);
+        Assert.True(place.GetComponent<LevelPlanesFuncs>()!.canvasMain.ActiveSelf);
+        Assert.True(SelectionRuns.Active(Notice.ObjectName));
+        Assert.Equal(LoadFailure.MissionText, GameObject.Find(Notice.ObjectName + "/Pill/Text")!.GetComponent<Text>()!.Value);
         Assert.Equal(SceneNames.LevelSelectionMapNew, run.SceneName);
 
+        // The button takes a second press, and the map its taps.
+        run.Press(nameof(MissionSelection_CS.PlayClicked));
+        Assert.Equal(2, run.Errors.Count);
+        Assert.True(play.GetComponent<Button>()!.Enabled);
         run.TapPlace(Activator.closedPlaces[1]);
         Assert.True(place.GetComponent<LevelPlanesFuncs>()!.fadedPlayBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFirstFiveMissionsAndTheirNameBoardsAreInTheOpeningView()
+    {
+        using var run = Open();
+        var cam = Camera.Main!;
+        for (int i = 0; i < 5; i++)
+        {
+            var board = Activator.closedPlaces[i].Transform.Find("Label")!.GetComponent<Canvas>()!;
+            var centre = board.Transform.Position;
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var end = cam.WorldToScreenPoint(centre + new Vector3(side * board.WorldSize.X / 2f, 0f, 0f));
+                Assert.InRange(end.X, 0f, run.Runtime.Screen.Width);
+                Assert.InRange(end.Y, 0f, run.Runtime.Screen.Height);
+            }
+        }
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Korvath.Game;
 /// <summary>
 /// A tappable thing of the campaign map: a mission place, or the ground named "Map". A press
 /// and release on the same place opens its briefing and glides the camera over it; a tap on
-/// the ground while the briefing is open glides back and lets the map pan again.
+/// the ground while the briefing is open closes it, glides back and lets the map pan again.
 /// </summary>
 public sealed class LevelPlanesFuncs : Behaviour
 {
@@ -101,11 +101,9 @@ public sealed class LevelPlanesFuncs : Behaviour
                 break;
             case MapTag:
                 if (!canvasMain.ActiveSelf) break;
-                clickeallowed = false;
                 lerpCamera = true;
                 Invoke(nameof(LerpStop), 1.5f);
-                radarBlinker.SetActive(true);
-                StartSwipeMap();
+                CloseBriefing();
                 break;
         }
     }
@@ -130,6 +128,23 @@ public sealed class LevelPlanesFuncs : Behaviour
     }
 
     public void LerpStop() => lerpCamera = false;
+
+    /// <summary>
+    /// Hands the map back from a briefing: the panel, its shade, the tap hint and the marker go,
+    /// the back button and the scouting hint come back, and the map pans again. A tap on the
+    /// ground does it; so does the briefing's close button, on the ground's component.
+    /// </summary>
+    public void CloseBriefing()
+    {
+        clickeallowed = false;
+        canvasMain.SetActive(false);
+        CanvasBG.SetActive(false);
+        canvasBackup.SetActive(false);
+        spinner.SetActive(false);
+        backBTn.SetActive(true);
+        radarBlinker.SetActive(true);
+        StartSwipeMap();
+    }
 
     public void StartSwipeMap()
     {

@@ -8,8 +8,11 @@ namespace Korvath.Game;
 public static class CampaignMapScene
 {
     private static readonly Vector2 C = SelectionKit.Centre;
-    /// <summary>Where the ground object sits: the camera's home is above it, by the places' own offset.</summary>
-    private static readonly Vector3 MapOrigin = new(-3.3f, 0f, -0.9f);
+    /// <summary>
+    /// Where the ground object sits: the camera's home is above it, by the places' own offset,
+    /// with the first five missions and their name boards inside the opening view.
+    /// </summary>
+    private static readonly Vector3 MapOrigin = new(-2.5f, 0f, -0.9f);
     private const float PanLeft = -2.8f, PanRight = 12f, PanDown = -1.7f, PanUp = 2.5f;
 
     /// <summary>The UI parts every place writes into.</summary>
@@ -46,11 +49,11 @@ public static class CampaignMapScene
         new GameObject("LevelSelectionController").AddComponent<LevelSelectionController>();
 
         var canvas = UiKit.Canvas("MapCanvas").Transform;
-        var b = new Briefing();
+        // Everything the briefing's parts and its close button point at exists before the UI is wired.
+        var b = new Briefing { Spinner = Spinner() };
         var map = Ground(b);
         var play = Ui(canvas, b, activator, map);
 
-        b.Spinner = Spinner();
         for (int i = 0; i < CampaignMissions.All.Count; i++) Places(i, b, activator);
         activator.blinkerGO = Blinker();
         cam.AddComponent<MapCameraStart>(s =>
@@ -370,20 +373,14 @@ public static class CampaignMapScene
         b.FadedPlay = faded.GameObject;
         b.FadedPlay.SetActive(false);
 
-        // Closing the briefing hands the map back: panning on, the hints and the back button as they were.
+        // Closing the briefing hands the map back, as a tap on the ground does: panning on, the
+        // hints and the back button as they were, the marker gone.
+        var ground = map.AddComponent<LevelPlanesFuncs>(f => Wire(f, b));
         var close = UiKit.IconButton("CloseButton", p, PanelStyle.Secondary, new Vector2(1f, 1f), new Vector2(-36f, -34f), 46f, Icons.Close,
             activator, nameof(MissionActivator.quitBtnClick));
-        close.OnClick.AddHandler(map.GetComponent<LevelPlanesFuncs>(), nameof(LevelPlanesFuncs.StartSwipeMap));
-        var restore = panel.GameObject.AddComponent<PanelSwitch>();
-        close.OnClick.AddHandler(restore, nameof(PanelSwitch.Switch));
-        restore.show.Add(b.Back);
-        restore.show.Add(b.Radar);
-        restore.hide.Add(b.Background);
-        restore.hide.Add(b.Backup);
-        restore.hide.Add(b.Spinner);
+        close.OnClick.AddHandler(ground, nameof(LevelPlanesFuncs.CloseBriefing));
 
         panel.GameObject.SetActive(false);
-        map.AddComponent<LevelPlanesFuncs>(f => Wire(f, b));
     }
 
     private static void Loading(Transform canvas, MissionSelection_CS s)
