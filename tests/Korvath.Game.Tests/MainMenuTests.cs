@@ -311,6 +311,64 @@ public class MainMenuTests
         Assert.False(Shown(LeaderboardOverlay.ObjectName));
     }
 
+    private static Rect OnScreen(string path) => GameObject.Find(path)!.GetComponent<RectTransform>()!.ScreenRect;
+
+    [Fact]
+    public void TheBackKeyClosesTheLeaderboardNotTheExitDialogUnderIt()
+    {
+        using var run = ReadyMenu("--pref", "TotalCash=i:4321");
+        run.Seconds(1.5f).Press("LeaderboardBtn");
+        Assert.True(Shown(LeaderboardOverlay.ObjectName));
+
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+        Assert.False(Shown(LeaderboardOverlay.ObjectName));
+        Assert.False(M.isQuit || M.exitDialogueCanvas.ActiveSelf);
+        Assert.True(M.NormalCanvas.ActiveSelf);
+
+        // With the board gone the key is the menu's again.
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+        Assert.True(M.exitDialogueCanvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void TheBoardListsThePlayersScoresOrSaysThereAreNoneYet(int count)
+    {
+        using var run = ReadyMenu();
+        var scores = Enumerable.Range(0, count).Select(i => new ScoreEntry(9000 - 100 * i, "2026-03-14")).ToList();
+        LeaderboardOverlay.Show(M.HighScore, scores);
+        run.Step();
+
+        var rows = Enumerable.Range(1, Leaderboard.Kept).Where(i => GameObject.Find($"{LeaderboardOverlay.ObjectName}/Board/Row{i}") is not null).ToList();
+        Assert.Equal(Enumerable.Range(1, count), rows);
+        var texts = GameObject.Find(LeaderboardOverlay.ObjectName)!.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.DoesNotContain("-", texts);
+        Assert.Equal(count == 0, texts.Contains(LeaderboardOverlay.EmptyText));
+
+        // The board fits what it shows: the close button sits under the last line, inside the board.
+        var board = OnScreen($"{LeaderboardOverlay.ObjectName}/Board");
+        var close = OnScreen($"{LeaderboardOverlay.ObjectName}/Board/CloseLeaderboard");
+        var last = OnScreen($"{LeaderboardOverlay.ObjectName}/Board/" + (count == 0 ? "EmptyBox" : $"Row{count}"));
+        Assert.True(close.YMax < last.Y && close.Y > board.Y);
+        Assert.InRange(last.Y - close.YMax, 8f, 40f);
+    }
+
+    [Fact]
+    public void TheTopBannerKeepsClearOfTheEmblem()
+    {
+        using var run = ReadyMenu();
+        run.Seconds(1.5f);
+        M.NoQuit();
+        run.Step();
+        var banner = OnScreen("HouseAdBanner/Strip");
+        Assert.True(GameObject.Find("HouseAdBanner")!.ActiveSelf);
+        var emblem = OnScreen("MenuCanvas/NormalCanvas/Title/Emblem").Center;
+        float ring = GameObject.Find("MenuCanvas/NormalCanvas/Title/Emblem/RadarRing")!.GetComponent<RectTransform>()!.SizeDelta.X / 2f;
+        Assert.True(emblem.Y + ring < banner.Y - 8f, "the ring's top stands below the banner's foot");
+    }
+
     [Fact]
     public void TheIntroShowsTheTitleFirstThenTheButtonsBarAndGear()
     {

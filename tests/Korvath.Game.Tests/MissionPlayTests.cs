@@ -22,7 +22,7 @@ public class MissionPlayTests
         return run.Step(3);
     }
 
-    /// <summary>Missions 1 and 2 report their end as levels 6 and 7, reported on every run of the step; the others report nothing.</summary>
+    /// <summary>Missions 1 and 2 report their end as levels 6 and 7, once however often the step runs; the others report nothing.</summary>
     private static void AssertEvents(GameRun run, int k, string name)
     {
         var events = MissionDriver.LevelEvents(run);
@@ -32,8 +32,7 @@ public class MissionPlayTests
             Assert.Empty(events);
             return;
         }
-        Assert.NotEmpty(events);
-        Assert.All(events, e => Assert.Equal((name, level.Value), e));
+        Assert.Equal([(name, level.Value)], events);
     }
 
     [Theory]
@@ -166,6 +165,47 @@ public class MissionPlayTests
         Assert.NotNull(m.asyncvar);
         run.Step(40);
         Assert.Equal("Level_ZRK_4", run.SceneName);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData("press MapBtn", SceneNames.LevelSelectionMapNew)]
+    [InlineData("press StoreBtn", SceneNames.NEWStore)]
+    [InlineData("key Escape", SceneNames.MainMenu)]
+    public void ANextMissionThatCannotBeLoadedHandsTheClearedPanelBackWithANotice(string how, string scene)
+    {
+        // Mission 2 leads on to "Level1_ZRK", which is not in the build yet.
+        using var run = Mission(2);
+        int f = run.Host.FramesRun;
+        run.ClearKey().Script($"{f + 5} press NextBtn\n").Step(10);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+
+        Assert.False(m.loadingRotator.ActiveSelf);
+        Assert.Null(m.asyncvar);
+        Assert.True(m.missionClearPanel.ActiveSelf);
+        Assert.Equal(LoadFailure.MissionText, GameObject.Find(Notice.ObjectName + "/Pill/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal(["scene 'Level1_ZRK' couldn't be loaded because it is not in the build list"], run.Errors);
+
+        run.Script($"{run.Host.FramesRun} {how}\n").Step(4);
+        Assert.Equal(scene, run.SceneName);
+    }
+
+    [Fact]
+    public void TheClearKeyWhilePausedResumesFirstAndTheBackKeyThenLeavesTheClearedPanel()
+    {
+        using var run = Mission(1);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+        Assert.True(m.isPaused && m.pausedPanel.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        run.ClearKey().Step(2);
+        Assert.True(m.missionClearPanel.ActiveSelf);
+        Assert.False(m.isPaused || m.pausedPanel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(4);
+        Assert.Equal(SceneNames.MainMenu, run.SceneName);
         Assert.Empty(run.Errors);
     }
 }

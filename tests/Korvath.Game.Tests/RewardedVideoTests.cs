@@ -118,4 +118,40 @@ public class RewardedVideoTests
         Assert.Equal(paid, Cash);
         Assert.Equal(dev, Locked);
     }
+
+    [Fact]
+    public void TheBackKeyClosesTheVideoUnpaidAndTheStoreStaysWithItsButtonsOpen()
+    {
+        using var run = CoinsTab("--pref", "TotalCash=i:50", "--pref", "currentSceneNumber=i:1");
+        run.Seconds(1f).Press("VideoBtn").Seconds(1f);
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+
+        Assert.Null(GameObject.Find("HouseAd"));
+        Assert.Equal(SceneNames.NEWStore, run.SceneName);
+        run.Seconds(RewardBasedVideoAd.VideoSeconds);
+        Assert.Equal(50, Cash);
+        Assert.Equal("", PlayerPrefs.GetString("Time"));
+        Assert.False(Locked);
+
+        // The next press of the key is the store's again.
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+        Assert.Equal(SceneNames.MainMenu, run.SceneName);
+    }
+
+    [Fact]
+    public void AStoreVideoThatPaysAfterTheStoreHasGoneStillStartsTheCooldown()
+    {
+        using var run = CoinsTab("--pref", "TotalCash=i:50", "--pref", "currentSceneNumber=i:3");
+        run.Seconds(1f).Press("FreeCoinsBtn");
+        SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
+        run.Seconds(RewardBasedVideoAd.VideoSeconds + 0.2f);
+        Assert.Equal(350, Cash);
+        Assert.Equal(TimeText(Now), PlayerPrefs.GetString("Time"));
+        Assert.False(AdsManager._instance!.bl_TimerRun);
+
+        run.Press(HouseAdNetwork.CloseButtonName);
+        SceneManager.LoadScene(SceneNames.NEWStore);
+        run.Step(2).Press(nameof(StoreController.CoinsClicked));
+        Assert.True(Locked);
+    }
 }

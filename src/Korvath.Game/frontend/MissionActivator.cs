@@ -68,7 +68,7 @@ public sealed class MissionActivator : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape)) return;
+        if (!BackKey.Released) return;
         FadeInGO.SetActive(true);
         Invoke(nameof(LoadControlSelection), FadeSeconds);
     }

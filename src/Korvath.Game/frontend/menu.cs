@@ -119,7 +119,7 @@ public sealed class menu : Behaviour
             shownCash = cash;
             menuTotalCashText.Value = cash.ToString("N0", CultureInfo.InvariantCulture);
         }
-        if (Input.GetKeyUp(KeyCode.Escape) && EscPressAllowed)
+        if (BackKey.Released && EscPressAllowed)
         {
             if (!isInfo) N_Quit();
             else InfoBackPressed();

@@ -52,7 +52,7 @@ public sealed class TrainingRangeHud : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape) && !player.IsDead) Pause(!paused);
+        if (BackKey.Released && !player.IsDead) Pause(!paused);
         if (player.IsDead && !player.restarting && Time.TimeSinceLevelLoad > 0f
             && (VirtualInput.GetButtonDown("Fire") || VirtualInput.GetButtonDown("Jump") || Input.GetKeyDown(KeyCode.Return)))
             player.RestartLevel();

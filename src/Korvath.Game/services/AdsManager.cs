@@ -26,6 +26,8 @@ public class AdsManager : Behaviour
     public float adTimer = 60f;
     public float tempTime;
     public bool bl_TimerRun;
+    /// <summary>The video on screen was asked for in the store: its reward is the store's wherever it lands.</summary>
+    private bool storeVideo;
 
     /// <summary>The manager when ads may be called (ready and alive), otherwise null.</summary>
     public static AdsManager? WhenReady => IsAdmobInit && _instance != null ? _instance : null;
@@ -107,6 +109,7 @@ public class AdsManager : Behaviour
         if (rewardBasedVideo is null) return;
         if (rewardBasedVideo.IsLoaded())
         {
+            storeVideo = InStore;
             rewardBasedVideo.Show();
             return;
         }
@@ -114,11 +117,17 @@ public class AdsManager : Behaviour
         if (InStore && VideoManager.Static != null) VideoManager.Static.VideoNotReady();
     }
 
+    /// <summary>
+    /// A video asked for in the store pays the store's reward and starts its cooldown ("Time")
+    /// even when the store has gone by the time it pays, so a second video cannot follow at once.
+    /// </summary>
     private void HandleRewardBasedVideoRewarded()
     {
-        if (InStore)
+        if (storeVideo || InStore)
         {
+            storeVideo = false;
             if (VideoManager.Static != null) VideoManager.Static.GrantReward();
+            else PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + VideoReward);
             VideoManager.StampRewardTime();
             return;
         }

@@ -151,7 +151,7 @@ public class StoreController : Behaviour
             HealthKitClicked();
             TopBarDetail.isHealthPurchaseBtnClick = false;
         }
-        if (Input.GetKeyUp(KeyCode.Escape)) BackSceneClicked();
+        if (BackKey.Released) BackSceneClicked();
     }
 
     private void HideFadeIn() => fadeIn!.SetActive(false);
@@ -324,6 +324,30 @@ public class StoreController : Behaviour
         string key = StoreCatalogue.BulletPackKeys[n];
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + giveBullets[n]);
         RefreshPackLabels();
+    }
+
+    /// <summary>A tap on a gun's card: buys the gun, or equips it when the player owns it, with one click either way.</summary>
+    public void GunCardClicked(int n)
+    {
+        if (!Profile.IsTrue(ProfileKeys.GunBought(n)))
+        {
+            BuyGun(n);
+            return;
+        }
+        gunCounter = n;
+        SelectBtnClicked();
+    }
+
+    /// <summary>A tap on an armour's card: buys it, or equips the one bought since the tab was opened.</summary>
+    public void ArmourCardClicked(int n)
+    {
+        if (!Profile.IsTrue(ProfileKeys.ArmourBought(n)))
+        {
+            BuyArmour(n);
+            return;
+        }
+        armourCounter = n;
+        SelectBtnClicked();
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Korvath.Game;
 /// <summary>
 /// A full-screen ad over every scene: the title's poster and icon, its name and line, a call to
 /// action and a close button. A rewarded video first runs down its countdown with a progress
-/// bar; the reward is paid when it ends, and only then does the close button appear.
+/// bar; the reward is paid when it ends, and only then does the close button appear. The back key
+/// closes either at any time (a video closed early pays nothing).
 /// </summary>
 internal sealed class HouseAdScreen
 {
@@ -41,6 +42,9 @@ internal sealed class HouseAdScreen
         // A screen without UI input of its own still lets the player close the ad.
         if (EventSystem.Current is null) UiKit.EventSystem().Transform.SetParent(t);
         EngineObject.DontDestroyOnLoad(root);
+        // The back key is the ad's while it is up: it closes it as its button does, a video
+        // before its end without the reward, and never reaches the screen underneath.
+        root.AddComponent<BackKey>(k => k.onBack = Close);
         UiKit.Picture(UiKit.Fill("Poster", t), creative.Poster, blocksPointers: true);
         icon = UiKit.Picture("Icon", t, creative.Icon, new Vector2(0.5f, 0.5f), new Vector2(300f, 30f), new Vector2(360f, 360f)).Transform;
 
