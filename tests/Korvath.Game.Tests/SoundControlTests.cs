@@ -82,11 +82,42 @@ public class SoundControlTests
         Assert.False(AudioListener.Pause);
         Assert.True(Sounding(music));
 
+        // Kept across loads, it switches itself off in the store's first frame and goes with it.
+        Assert.NotEqual(SceneManager.GetActiveScene(), music.GameObject.Scene);
         SceneManager.LoadScene(SceneNames.NEWStore);
+        run.Step();
+        Assert.True(music == null);
+    }
+
+    /// <summary>Every copy of the menu music in the run, switched on or off.</summary>
+    private static int MenuMusicObjects(GameRun run) => run.Runtime.ComponentsOfType(typeof(BGMusicLevel1n2)).Count;
+
+    [Theory]
+    [InlineData("True")]
+    [InlineData("False")]
+    public void MenuVisitsLeaveNoMusicObjectsBehind(string music)
+    {
+        using var run = GameRun.InScene(SceneNames.MainMenu, "--pref", $"MusicOn=s:{music}").Step(2);
+        for (int visit = 0; visit < 3; visit++)
+        {
+            Assert.Equal(1, MenuMusicObjects(run));
+            SceneManager.LoadScene(SceneNames.NEWStore);
+            run.Step(3);
+            Assert.Equal(0, MenuMusicObjects(run));
+            SceneManager.LoadScene(SceneNames.MainMenu);
+            run.Step(3);
+        }
+    }
+
+    [Fact]
+    public void MenuMusicSwitchedOffAndOnInTheMenuPlaysAgain()
+    {
+        using var run = GameRun.InScene(SceneNames.MainMenu, "--pref", "MusicOn=s:False").Step(2);
+        var source = (BGMusicLevel1n2)run.Runtime.ComponentsOfType(typeof(BGMusicLevel1n2))[0];
+        Assert.False(source.GameObject.ActiveSelf);
+        menu.Static!.ToggleMusic();
         run.Step(2);
-        Assert.True(music != null, "the music object is kept across the load");
-        Assert.False(music.GameObject.ActiveSelf);
-        Assert.False(Sounding(music));
+        Assert.True(Sounding(source.GetComponent<AudioSource>()!));
     }
 
     [Theory]
