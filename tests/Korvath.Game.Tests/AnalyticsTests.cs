@@ -52,8 +52,10 @@ public class AnalyticsTests
         var missions = Events(run).Where(e => e.GetProperty("name").GetString() is "level_complete" or "level_fail").ToList();
         if (!sent)
         {
+            // What the README promises for --dev: the run's start and end, nothing else.
+            run.Runtime.Quit();
             Assert.Empty(missions);
-            Assert.Equal(["game_start"], Names(run));
+            Assert.Equal(["game_start", "game_over"], Names(run));
             return;
         }
         Assert.Equal(["level_complete", "level_fail"], missions.Select(e => e.GetProperty("name").GetString()));
