@@ -271,4 +271,69 @@ public class StoreTests
         Assert.Equal(TopBarDetail.LevelPadding + next, bar.levelDetail.Value);
         Assert.Equal(fill, bar.levelFillBar.FillAmount, 4);
     }
+
+    /// <summary>One-shots of a clip sounding now.</summary>
+    private static int Sounding(AudioClip clip) =>
+        EngineRuntime.Current!.GetSystem<AudioSystem>()!.Voices.Count(v => v.IsOneShot && v.Clip == clip);
+
+    [Theory]
+    [InlineData("Gun3", nameof(StoreController.WeaponsClicked), 1)]
+    [InlineData("Gun1", nameof(StoreController.WeaponsClicked), 0)]
+    [InlineData("Armour0", nameof(StoreController.ArmourClicked), 1)]
+    public void ATapOnACardPlaysOneClickWhetherItBuysOrEquips(string card, string tab, int purchases)
+    {
+        using var run = Open("--pref", "TotalCash=i:20000", "--pref", "SoundOn=s:True");
+        run.Press(tab).Seconds(1f);
+        run.Script($"{run.Host.FramesRun} press {card}\n").Step(2);
+        Assert.Equal(1, Sounding(GameSounds.ButtonClick));
+        Assert.Equal(purchases, Sounding(GameSounds.Purchase));
+        int n = card[^1] - '0';
+        Assert.Equal(n, PlayerPrefs.GetInt(card.StartsWith("Gun") ? ProfileKeys.GunEquipped : ProfileKeys.ArmourEquipped));
+    }
+
+    [Fact]
+    public void TheBackKeyRightAfterATopBarButtonLeavesTheStoreForGood()
+    {
+        using var run = Open("--pref", "currentSceneNumber=i:1");
+        int f = run.Host.FramesRun;
+        // The top bar's load of the store is still on its way when the key leaves for the menu.
+        run.Script($"{f} press CashPlusBtn\n{f + 8} key Escape\n").Step(12);
+        Assert.Equal(SceneNames.MainMenu, run.SceneName);
+        run.Seconds(1f);
+        Assert.Equal(SceneNames.MainMenu, run.SceneName);
+        Assert.Equal([SceneNames.NEWStore, SceneNames.MainMenu], run.Runtime.ScenesVisited);
+    }
+
+    private static Rect OnScreen(GameObject go) => go.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void TheTopBarKeepsItsTitleLevelAndCountersClearOfTheBanner()
+    {
+        using var run = Open();
+        run.Seconds(1f);
+        AdsManager.WhenReady!.showBanner();
+        run.Step();
+        var banner = OnScreen(GameObject.Find("HouseAdBanner/Strip")!);
+        var bar = GameObject.Find("StoreCanvas/TopBar")!.Transform;
+        foreach (var part in new[] { "TitleBox", "LevelBadge", "CashCounter", "HealthKitsCounter" })
+            Assert.False(Overlap(banner, OnScreen(bar.Find(part)!.GameObject)), part + " lies under the banner");
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(123456)]
+    [InlineData(int.MaxValue)]
+    public void AKitCountOfAnySizeStaysClearOfThePlusButton(int kits)
+    {
+        using var run = Open("--pref", $"TotalHealthKits=i:{kits}", "--pref", $"TotalCash=i:{kits}");
+        foreach (var (text, plus) in new[] { (Store.healthKitsText, "HealthKitsPlusBtn"), (Store.cashText, "CashPlusBtn") })
+        {
+            var measurer = EngineRuntime.Current!.GetSystem<UiSystem>()!.TextMeasurer;
+            var box = OnScreen(text.GameObject);
+            float width = measurer.Width(text.Value, text.ResolvedFontSize, text.Bold);
+            Assert.True(box.X + width <= OnScreen(GameObject.Find(plus)!).X, $"{text.Value} runs under the plus button");
+        }
+    }
 }

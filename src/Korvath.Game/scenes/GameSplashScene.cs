@@ -24,16 +24,7 @@ public static class GameSplashScene
         UiKit.Label("Tagline", UiKit.Node("TaglineBox", canvas, new Vector2(0.5f), new Vector2(0f, -84f), new Vector2(900f, 40f)).Transform,
             "C O M M A N D O   O P E R A T I O N S", 24, Palette.Khaki, bold: true);
 
-        var loading = UiKit.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 40f)).Transform;
-        UiKit.Label("LoadingText", loading, "LOADING", 22, Palette.Paper, TextAnchor.MiddleCenter, bold: true, inset: 0f);
-        var dots = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var dot = UiKit.Picture("Dot" + (i + 1), loading, Icons.Dot, new Vector2(0.5f), new Vector2(70f + i * 18f, 0f), new Vector2(14f), Palette.Amber).GameObject;
-            dot.SetActive(false);
-            dots.Add(dot);
-        }
-        loading.GameObject.AddComponent<LoadingDots>(d => d.dots = dots);
+        LoadingLine.Build(canvas, new Vector2(0.5f, 0f), new Vector2(0f, 120f), Palette.Paper, shadow: true);
 
         var tipBand = UiKit.Panel("TipBand", canvas, PanelStyle.Band, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(980f, 52f), blocksPointers: false).Transform;
         UiKit.Label("TipHeading", UiKit.Node("TipHeadingBox", tipBand, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 40f)).Transform,

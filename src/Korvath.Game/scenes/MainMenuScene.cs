@@ -15,8 +15,9 @@ public static class MainMenuScene
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
-    // Resting places the intro animation brings the groups to.
-    private static readonly Vector2 TitleAt = new(0f, 110f);
+    // Resting places the intro animation brings the groups to. The emblem's ring keeps clear of
+    // the ad banner that may stand at the top of the screen.
+    private static readonly Vector2 TitleAt = new(0f, 90f);
     private static readonly Vector2 ButtonsAt = new(0f, -150f);
     private static readonly Vector2 TopBarAt = Vector2.Zero;
     private static readonly Vector2 SettingsAt = new(68f, 64f);
@@ -74,7 +75,7 @@ public static class MainMenuScene
         title.SetActive(false);
         m.titleName = title;
         var emblem = UiKit.Node("Emblem", title.Transform, Centre, new Vector2(0f, 104f), new Vector2(136f));
-        var ring = UiKit.Picture("RadarRing", emblem.Transform, Logos.RadarRing, Centre, Vector2.Zero, new Vector2(184f));
+        var ring = UiKit.Picture("RadarRing", emblem.Transform, Logos.RadarRing, Centre, Vector2.Zero, new Vector2(168f));
         UiKit.Picture("Insignia", emblem.Transform, Logos.Insignia, Centre, Vector2.Zero, new Vector2(136f));
         emblem.AddComponent<MenuGUIRotator>(r =>
         {

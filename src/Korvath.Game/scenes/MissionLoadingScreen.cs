@@ -24,16 +24,7 @@ public static class MissionLoadingScreen
         UiKit.Label("Title", UiKit.Node("TitleBox", screen.Transform, Centre, new Vector2(0f, -8f), new Vector2(1000f, 70f)).Transform,
             title, 56, Palette.Paper, bold: true);
 
-        var loading = UiKit.Node("Loading", screen.Transform, Centre, new Vector2(-14f, -84f), new Vector2(240f, 40f)).Transform;
-        UiKit.Label("LoadingText", loading, "LOADING", 22, Palette.Muted, bold: true, shadow: false);
-        var dots = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var dot = UiKit.Picture("Dot" + (i + 1), loading, Icons.Dot, Centre, new Vector2(68f + i * 16f, -2f), new Vector2(10f), Palette.Amber).GameObject;
-            dot.SetActive(false);
-            dots.Add(dot);
-        }
-        loading.GameObject.AddComponent<LoadingDots>(d => d.dots = dots);
+        LoadingLine.Build(screen.Transform, Centre, new Vector2(0f, -84f), Palette.Muted, shadow: false);
 
         var band = UiKit.Panel("TipBand", screen.Transform, PanelStyle.Band, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 56f), blocksPointers: false).Transform;
         UiKit.Label("TipHeading", UiKit.Node("TipHeadingBox", band, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(80f, 40f)).Transform,

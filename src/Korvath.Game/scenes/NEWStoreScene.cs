@@ -112,23 +112,24 @@ public static class NEWStoreScene
         var t = bar.Transform;
         UiKit.IconButton("BackBtn", t, PanelStyle.Secondary, TopLeft, new Vector2(54f, -46f), 62f, StoreArt.Back, c, nameof(StoreController.BackSceneClicked));
 
-        var badge = UiKit.Panel("LevelBadge", t, CounterStyle, TopLeft, new Vector2(222f, -46f), new Vector2(236f, 62f), blocksPointers: false).Transform;
-        var caption = UiKit.Node("LevelText", badge, TopLeft, new Vector2(16f, -6f), new Vector2(210f, 34f), new Vector2(0f, 1f));
+        // The title and the level keep to the left, the counters to the right: the middle of the
+        // top edge is where the ad banner stands when a screen before has shown it.
+        var title = UiKit.Node("TitleBox", t, TopLeft, new Vector2(176f, -46f), new Vector2(160f, 60f));
+        UiKit.Label("Title", title.Transform, "STORE", 40, Palette.Paper, TextAnchor.MiddleLeft, bold: true);
+
+        var badge = UiKit.Panel("LevelBadge", t, CounterStyle, TopLeft, new Vector2(346f, -46f), new Vector2(164f, 62f), blocksPointers: false).Transform;
+        var caption = UiKit.Node("LevelText", badge, TopLeft, new Vector2(16f, -6f), new Vector2(140f, 34f), new Vector2(0f, 1f));
         UiKit.Label("Caption", caption.Transform, "LEVEL", 22, Palette.Muted, TextAnchor.MiddleLeft, bold: true, shadow: false);
         top.levelDetail = UiKit.Label("Level", caption.Transform, TopBarDetail.LevelPadding + "1", 22, Palette.Amber, TextAnchor.MiddleLeft, bold: true,
             shadow: false);
-        UiKit.Picture("Track", badge, null, new Vector2(0.5f, 0f), new Vector2(0f, 13f), new Vector2(204f, 8f), Color.White.WithAlpha(0.12f));
-        top.levelFillBar = UiKit.Picture(UiKit.Node("Fill", badge, new Vector2(0.5f, 0f), new Vector2(0f, 13f), new Vector2(204f, 8f)), null, Palette.Amber);
+        UiKit.Picture("Track", badge, null, new Vector2(0.5f, 0f), new Vector2(0f, 13f), new Vector2(132f, 8f), Color.White.WithAlpha(0.12f));
+        top.levelFillBar = UiKit.Picture(UiKit.Node("Fill", badge, new Vector2(0.5f, 0f), new Vector2(0f, 13f), new Vector2(132f, 8f)), null, Palette.Amber);
         top.levelFillBar.Type = ImageType.Filled;
         top.levelFillBar.FillMethod = FillMethod.Horizontal;
 
-        var title = UiKit.Node("TitleBox", t, Top, new Vector2(0f, -44f), new Vector2(400f, 60f));
-        UiKit.Label("Title", title.Transform, "STORE", 42, Palette.Paper, bold: true);
-
-        // The counters keep to the right of the middle, where a banner may stand.
-        c.cashText = Counter(t, "Cash", new Vector2(-320f, -46f), 200f, Icons.Coin, Palette.Gold, top, nameof(TopBarDetail.cashBtnClick),
+        c.cashText = Counter(t, "Cash", new Vector2(-325f, -46f), 206f, Icons.Coin, Palette.Gold, top, nameof(TopBarDetail.cashBtnClick),
             out c.cashFlasher, out c.cashFlasherText);
-        c.healthKitsText = Counter(t, "HealthKits", new Vector2(-110f, -46f), 180f, StoreArt.Kit, Palette.Paper, top, nameof(TopBarDetail.healthBtnClick),
+        c.healthKitsText = Counter(t, "HealthKits", new Vector2(-118f, -46f), 190f, StoreArt.Kit, Palette.Paper, top, nameof(TopBarDetail.healthBtnClick),
             out c.healthFlasher, out c.healthFlasherText);
         top.cashText = c.cashText;
         top.HealthText = c.healthKitsText;
@@ -142,6 +143,7 @@ public static class NEWStoreScene
         UiKit.Picture("Icon", pill, icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(38f, 38f));
         var box = UiKit.Node("Value", pill, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(width - 106f, 44f), new Vector2(0f, 0.5f));
         var text = UiKit.Label(name + "Text", box.Transform, "0", 26, color, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        FitFigure(text, 26);
         var plus = UiKit.IconButton(name + "PlusBtn", pill, PanelStyle.Primary, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), 42f, StoreArt.Plus, top,
             nameof(TopBarDetail.clickSound), Palette.Ink);
         plus.OnClick.AddHandler(top, handler);
@@ -150,6 +152,7 @@ public static class NEWStoreScene
         flash.SetActive(false);
         UiKit.Picture(UiKit.Fill("Back", flash.Transform, -2f), Panels.Get(CounterStyle, width - 102f, 48f));
         figure = UiKit.Label(name + "FlashText", flash.Transform, "0", 28, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        FitFigure(figure, 28);
         flasher = flash;
         flash.AddComponent<Animator>(a =>
         {
@@ -158,6 +161,16 @@ public static class NEWStoreScene
         });
         flash.AddComponent<DeactivateOnEnable>(d => d.DeactivationDelayTime = 1.2f);
         return text;
+    }
+
+    /// <summary>A long figure shrinks to stay clear of the plus button rather than run under it.</summary>
+    private static void FitFigure(Text text, int size)
+    {
+        // One line measured against its box, so best fit shrinks it instead of leaving it long.
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        text.BestFit = true;
+        text.MaxSize = size;
+        text.MinSize = 12;
     }
 
     // ---- tabs ----------------------------------------------------------------------------------
@@ -193,15 +206,14 @@ public static class NEWStoreScene
     }
 
     private static CardParts Card(Transform panel, string name, Vector2 at, Texture2D picture, string title, string line, StoreController c,
-        string buy, int index, bool equips)
+        string tap, int index, bool equips)
     {
         var card = UiKit.Node(name, panel, Middle, at, CardSize);
         var background = UiKit.Picture(card, Panels.Get(PanelStyle.Secondary, CardSize.X, CardSize.Y), blocksPointers: true);
         card.AddComponent<Button>(b =>
         {
             b.TargetGraphic = background;
-            b.OnClick.AddHandler(c, buy, index);
-            if (equips) b.OnClick.AddHandler(c, nameof(StoreController.SelectBtnClicked));
+            b.OnClick.AddHandler(c, tap, index);
         });
         var t = card.Transform;
         UiKit.Picture("Picture", t, picture, Middle, new Vector2(0f, 40f), new Vector2(236f, 118f)).PreserveAspect = true;
@@ -241,7 +253,7 @@ public static class NEWStoreScene
         c.gunEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            var card = Card(panel, "Gun" + i, GridSlot(i, n), StoreArt.Gun(i), gunNames[i], gunLines[i], c, nameof(StoreController.BuyGun), i, equips: true);
+            var card = Card(panel, "Gun" + i, GridSlot(i, n), StoreArt.Gun(i), gunNames[i], gunLines[i], c, nameof(StoreController.GunCardClicked), i, equips: true);
             card.Price.Value = GunPrices[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             c.gunBackgrounds[i] = card.Background;
             c.gunPriceTags[i] = card.PriceTag;
@@ -260,7 +272,7 @@ public static class NEWStoreScene
         c.armourEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            var card = Card(panel, "Armour" + i, GridSlot(i, n), StoreArt.Armour(i), armourNames[i], armourLines[i], c, nameof(StoreController.BuyArmour), i,
+            var card = Card(panel, "Armour" + i, GridSlot(i, n), StoreArt.Armour(i), armourNames[i], armourLines[i], c, nameof(StoreController.ArmourCardClicked), i,
                 equips: true);
             c.armourBackgrounds[i] = card.Background;
             c.armourPriceTags[i] = card.PriceTag;

@@ -21,16 +21,7 @@ public static class SelectionStarterScene
         UiKit.Label("Line", UiKit.Node("LineBox", canvas, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(900f, 30f)).Transform,
             "Five raids behind the lines. Your team is gearing up.", 20, Palette.Khaki);
 
-        var loading = UiKit.Node("Loading", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(400f, 40f)).Transform;
-        UiKit.Label("LoadingText", loading, "LOADING", 22, Palette.Paper, bold: true);
-        var dots = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var dot = UiKit.Picture("Dot" + (i + 1), loading, ControlArt.Dot, new Vector2(0.5f), new Vector2(70f + i * 18f, 0f), new Vector2(12f), Palette.Amber).GameObject;
-            dot.SetActive(false);
-            dots.Add(dot);
-        }
-        loading.GameObject.AddComponent<LoadingDots>(d => d.dots = dots);
+        LoadingLine.Build(canvas, new Vector2(0.5f, 0f), new Vector2(0f, 110f), Palette.Paper, shadow: true);
 
         var sound = new GameObject("StarterSound");
         sound.AddComponent<AudioSource>(a => a.Clip = GameSounds.Stamp);
