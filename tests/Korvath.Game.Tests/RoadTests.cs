@@ -95,4 +95,46 @@ public class RoadTests
         Assert.Equal(1, PlayerPrefs.GetInt(ProfileKeys.OneTime));
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void AColdStartPressesThroughToTheMapClosesABriefingOpensAnotherDeploysAndComesBack()
+    {
+        // Missions 1-6 cleared: the seventh, "Level_ZRK_2", is the next one, and the one that loads.
+        var cleared = Enumerable.Range(1, 6).SelectMany(k => new[] { "--pref", $"level{k}Clear=s:true" });
+        using var run = new GameRun([.. cleared]);
+        Until(run, SceneNames.MainMenu).Seconds(1.5f).Press(nameof(menu.gdprClose)).Press(nameof(menu.StoreBtnClicked)).Step(2);
+        run.Press(nameof(StoreController.NextSceneClicked)).Step(2).Press(nameof(VR_nonVRSelector.OKButtonClicked));
+        Until(run, SceneNames.LevelSelectionMapNew).Seconds(0.5f);
+
+        var places = MissionActivator.Static!;
+        var ground = GameObject.Find(LevelPlanesFuncs.MapName)!.GetComponent<LevelPlanesFuncs>()!;
+        run.TapPlace(places.openPlaces[4]).Seconds(1f);
+        Assert.Equal("5  DEAD MAN'S PASS", ground.Canvas_missionName.Value);
+        run.Press("CloseButton").Seconds(0.5f);
+        Assert.False(ground.canvasMain.ActiveSelf || ground.spinner.ActiveSelf);
+        Assert.True(ground.backBTn.ActiveSelf && ground.radarBlinker.ActiveSelf && ground.thisMap.GetComponent<TM>()!.Enabled);
+
+        run.TapPlace(places.currentPlaces[6]).Seconds(1f);
+        Assert.Equal("7  " + Level_ZRK_2.Brief.Title, ground.Canvas_missionName.Value);
+        run.Press(nameof(MissionSelection_CS.PlayClicked));
+        Until(run, "Level_ZRK_2").Seconds(1f);
+
+        // The deploy's ad came along: the back key closes it and leaves the mission running. The
+        // next one pauses, and the pause panel's map button goes home (past the pause's own ad).
+        var ads = HouseAdNetwork.Current!;
+        Assert.True(ads.IsPresenting);
+        run.Script($"{run.Host.FramesRun} key Escape\n").Seconds(0.5f);
+        var mission = EngineObject.FindObjectOfType<MissionManager>()!;
+        Assert.False(ads.IsPresenting || mission.isPaused);
+        run.Script($"{run.Host.FramesRun} key Escape\n").Seconds(0.5f);
+        Assert.True(mission.isPaused);
+        if (ads.IsPresenting) run.Press(HouseAdNetwork.CloseButtonName);
+        run.Press("MapBtn");
+        Until(run, SceneNames.LevelSelectionMapNew);
+
+        Assert.Equal([SceneNames.MakerSplash, SceneNames.GameSplash, SceneNames.MainMenu, SceneNames.NEWStore, SceneNames.ControlSelection,
+            SceneNames.LevelSelectionMapNew, "Level_ZRK_2", SceneNames.LevelSelectionMapNew], run.Runtime.ScenesVisited);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class MissionSelection_CS : Behaviour
     /// <summary>The one detail panel the VR mode shows too.</summary>
     private const string VrDetail = "Level4_ZRK";
     /// <summary>Where a failed load's notice stands: over the map, left of the briefing panel.</summary>
-    private static readonly Vector2 NoticeAt = new(-265f, 160f);
+    private static readonly Vector2 NoticeAt = new(-270f, 160f);
 
     public string LevelSelected = "";
     public string message = "";

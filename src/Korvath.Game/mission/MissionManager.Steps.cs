@@ -172,8 +172,8 @@ public partial class MissionManager
         asyncvar.Failed += NextFailed;
     }
 
-    /// <summary>Where a failed load's notice stands: under the cleared panel's buttons.</summary>
-    private static readonly Vector2 NoticeAt = new(0f, 60f);
+    /// <summary>Where a failed load's notice stands: at the foot of the screen, left of the cleared panel.</summary>
+    private static readonly Vector2 NoticeAt = new(-300f, 60f);
 
     /// <summary>The next mission could not be loaded: the loading screen goes and the panel's buttons work again.</summary>
     private void NextFailed(AsyncOperation failed)
