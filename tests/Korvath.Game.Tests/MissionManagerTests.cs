@@ -95,6 +95,9 @@ public class MissionManagerTests
     public void RuleBShowsNoHintsAndUnlocksItsOwnMissionWithoutAnEvent(string scene, string key)
     {
         using var run = MissionFixture.Run(scene, out var f, totalEnemies: 2);
+        var lines = new List<string>();
+        var sink = run.Runtime.Log.Sink;
+        run.Runtime.Log.Sink = (level, line) => { lines.Add(line); sink(level, line); };
         run.Step(2);
         MissionManager.enemyKillCounter = 2;
         run.Step();
@@ -106,7 +109,10 @@ public class MissionManagerTests
         Assert.True(MissionManager.isMCleared);
         Assert.Equal("true", PlayerPrefs.GetString(key));
         Assert.Empty(Events(run));
-        // Mission 4's "Mission4Complete" line is a diagnostic in the log, not a failure of the run.
+        // Mission 4's "Mission4Complete" line is a diagnostic in the log, not a failure of the run,
+        // written once however long the player stands at the extraction point.
+        run.Seconds(1f);
+        Assert.Equal(scene == "Level_ZRK_4" ? 1 : 0, lines.Count(l => l.Contains("Mission4Complete")));
         Assert.Empty(run.Errors);
     }
 
