@@ -38,7 +38,7 @@ public partial class MissionManager
         if (Input.GetKeyUp(KeyCode.Escape) && asyncvar is null) SceneManager.LoadScene(SceneNames.MainMenu);
         if (!isMissionCompleteCashAdded)
         {
-            PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + 300 + 30 * TotalNoOfEnemiesInThisMission);
+            StoredCount.Add(ProfileKeys.TotalCash, 300 + 30 * TotalNoOfEnemiesInThisMission);
             isMissionCompleteCashAdded = true;
         }
         if (!isGameCompleteAdsCall)
