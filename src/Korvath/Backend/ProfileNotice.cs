@@ -11,7 +11,7 @@ namespace Korvath.Backend;
 /// </summary>
 internal sealed class ProfileNotice
 {
-    private const float Size = 17f, PadX = 14f, PadY = 6f, Bottom = 10f;
+    private const float Size = 17f, PadX = 14f, PadY = 4f, Bottom = 4f;
     private static readonly RL.Color Back = new(20, 20, 24, 215), Edge = new(235, 170, 60, 255), Ink = new(255, 236, 200, 255);
 
     private string? measured;
