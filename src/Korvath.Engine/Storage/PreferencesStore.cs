@@ -30,10 +30,14 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>A store kept only in memory (tests, tools).</summary>
     public PreferencesStore() { }
 
-    private PreferencesStore(string directory) => Directory = directory;
+    private PreferencesStore(string directory)
+    {
+        Directory = directory;
+        FilePath = Path.Combine(directory, FileName);
+    }
 
     public string? Directory { get; }
-    public string? FilePath => Directory is null ? null : Path.Combine(Directory, FileName);
+    public string? FilePath { get; }
     public bool IsDirty => dirty;
     public int Count => values.Count;
 
@@ -128,7 +132,7 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>The write at the end of a frame: after a failed write, the next try waits a little longer each time.</summary>
     public void SaveIfChanged(Log log)
     {
-        if (dirty && (failedSaves == 0 || Clock.GetTimestamp() >= retryAt)) Save(log);
+        if (dirty && !IsReadOnly && (failedSaves == 0 || Clock.GetTimestamp() >= retryAt)) Save(log);
     }
 
     /// <summary>Writes the profile now (the game's flush).</summary>

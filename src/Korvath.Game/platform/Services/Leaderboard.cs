@@ -28,8 +28,8 @@ public sealed class Leaderboard
     {
         if (string.IsNullOrEmpty(profileDirectory)) { boards = Empty(); return; }
         path = Path.Combine(profileDirectory, FileName);
-        // Held for the rest of the process, as the profile store holds it.
-        writes = !ProfileLock.Take(profileDirectory).HeldElsewhere;
+        // The profile store holds the folder for the whole run; a copy that could not take it writes nothing here either.
+        using (var folder = ProfileLock.Take(profileDirectory)) writes = !folder.HeldElsewhere;
         boards = Read(path, ref writes);
     }
 
