@@ -160,9 +160,11 @@ public sealed class PreferencesStore : IDisposable
             string problem = StorageProblem.OfWrite(ex);
             // Said once, not each try: a full disk stays full for many frames.
             if (problem != writeProblem)
+            {
                 log.Error($"profile could not be written to {path}: {ex.Message}; the progress is kept and saved when the folder can be written");
-            writeProblem = problem;
-            Notice = NoticeStart + problem;
+                writeProblem = problem;
+                Notice = NoticeStart + problem;
+            }
             double wait = Math.Min(FirstRetry.TotalSeconds * Math.Pow(2, Math.Min(failedSaves, 16)), LongestRetry.TotalSeconds);
             failedSaves++;
             retryAt = Clock.GetTimestamp() + (long)(wait * Clock.TimestampFrequency);

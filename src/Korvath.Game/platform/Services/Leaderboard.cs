@@ -16,7 +16,7 @@ public sealed class Leaderboard
 {
     public const string FileName = "leaderboard.json";
     public const int Kept = 10;
-    /// <summary>Ten scores a board take a few hundred bytes; a file far past that is not a table.</summary>
+    /// <summary>Ten scores a board come to a few hundred bytes; a file far past that is not a table.</summary>
     private const int MaxFileBytes = 1 << 20;
 
     private readonly string? path;
