@@ -2,6 +2,7 @@ using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class CommandLineTests
 {
     [Theory]
@@ -16,6 +17,10 @@ public class CommandLineTests
     [InlineData("--bogus", null, "unknown argument '--bogus'")]
     [InlineData("--scene", null, "--scene needs a value")]
     [InlineData("--screenshot", "a.png", "--screenshot needs --frames")]
+    [InlineData("--profile", "", "--profile needs a folder name, not an empty one")]
+    [InlineData("--report", "", "--report needs a file name, not an empty one")]
+    [InlineData("--screenshot", "", "--screenshot needs a file name, not an empty one")]
+    [InlineData("--input", "", "--input needs a file name, not an empty one")]
     public void BadArgumentsAreRefusedWithAMessageThatNamesThem(string flag, string? value, string message)
     {
         var args = value is null ? new[] { flag } : new[] { flag, value };
@@ -47,12 +52,100 @@ public class CommandLineTests
     [InlineData("10 axis Horizontal fast", "2: 'fast' is not a number")]
     [InlineData("10 button Fire sideways", "2: button takes NAME down|up")]
     [InlineData("10 drag 0 0 1 1 0", "2: FRAMES must be a whole number")]
+    [InlineData("10 drag 0 0 1 1 2000000000", "2: FRAMES must be a whole number from 1 to 36000")]
+    [InlineData("2147483647 key C", "2: frame 2147483647 is past the last frame a script may name, 100000000")]
     [InlineData("3 key C", "2: frame 3 comes after frame 5")]
     public void AnInputScriptLineThatCannotBeReadIsNamed(string badLine, string message)
     {
         Assert.Null(InputScript.Parse($"5 key Escape # back\n{badLine}\n", "run.txt", out string? error));
         Assert.StartsWith("run.txt:", error);
         Assert.Contains(message, error);
+    }
+
+    /// <summary>The whole program on the headless backend, as a shell would run it: the exit code and what it said on standard error.</summary>
+    private static (int Code, string Said) Run(string[] args, Func<HostOptions, IHostBackend>? backend = null)
+    {
+        var said = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            var scenes = new SceneBuildList().Add("Empty", _ => { });
+            return (GameHost.Main(args, scenes, backend ?? (_ => new HeadlessBackend())), said.ToString());
+        }
+        finally { Console.SetError(old); }
+    }
+
+    [Theory]
+    [InlineData("--headless --report {dir}", "--report {dir} is a folder")]
+    [InlineData("--headless --report {dir}/file/run.json", "--report {dir}/file/run.json lies under the file {dir}/file")]
+    [InlineData("--headless --report {dir}/{long}.json", "has a name longer than 255 bytes")]
+    [InlineData("--frames 1 --screenshot {dir}", "--screenshot {dir} is a folder")]
+    [InlineData("--frames 1 --screenshot {dir}/file/shot.png", "lies under the file {dir}/file")]
+    [InlineData("--headless --profile {dir}/file/profile", "--profile {dir}/file/profile cannot be used")]
+    [InlineData("--headless --input /dev/zero", "input file /dev/zero is not a regular file")]
+    [InlineData("--headless --input {dir}/pipe", "input file {dir}/pipe is not a regular file")]
+    [InlineData("--headless --input {dir}", "input file {dir} is not a regular file")]
+    [InlineData("--headless --input {dir}/big.txt", "input file {dir}/big.txt is larger than 1048576 bytes")]
+    [InlineData("--headless --input {dir}/long.txt", "{dir}/long.txt:2: the line is longer than 1000 characters")]
+    [InlineData("--headless --input {dir}/drags.txt", "{dir}/drags.txt:7: the script comes to more than 250000 events")]
+    public void WhatCanNeverBeWrittenOrReadIsRefusedAtTheStartWithExitTwo(string args, string message)
+    {
+        string dir = Directory.CreateTempSubdirectory("korvath-paths-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "file"), "");
+            Fifo.Make(Path.Combine(dir, "pipe"));
+            File.WriteAllBytes(Path.Combine(dir, "big.txt"), new byte[InputScript.MaxBytes + 1]);
+            File.WriteAllText(Path.Combine(dir, "long.txt"), "0 key C\n" + new string(' ', 990) + "1 key C # " + new string('x', 10) + "\n");
+            File.WriteAllText(Path.Combine(dir, "drags.txt"), string.Concat(Enumerable.Range(0, 8).Select(i => $"{i} drag 0 0 1 1 36000\n")));
+            string Fill(string s) => s.Replace("{dir}", dir).Replace("{long}", new string('n', 256));
+            string[] argv = ["--profile", Path.Combine(dir, "profile"), .. Fill(args).Split(' ')];
+            var (code, said) = Run(argv);
+            Assert.Equal(GameHost.ExitBadArguments, code);
+            Assert.Contains(Fill(message), said);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>A window whose pictures never reach the disk.</summary>
+    private sealed class NoPictures : IHostBackend
+    {
+        public bool IsHeadless => false;
+        public bool CloseRequested => false;
+        public bool Start(EngineRuntime runtime, HostOptions options, out string? error) { error = null; return true; }
+        public double BeginFrame(EngineRuntime runtime) => 1.0 / 60.0;
+        public void PollInput(InputState input) { }
+        public void Render(EngineRuntime runtime) { }
+        public bool SaveScreenshot(string path, out string? error) { error = "the image could not be encoded"; return false; }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData("report")]
+    [InlineData("screenshot")]
+    public void AnOutputAskedForThatCouldNotBeWrittenEndsTheRunWithExitFour(string output)
+    {
+        string dir = Directory.CreateTempSubdirectory("korvath-outputs-").FullName;
+        string closed = Path.Combine(dir, "closed");
+        Directory.CreateDirectory(closed);
+        File.SetUnixFileMode(closed, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Unprivileged.Run(() =>
+            {
+                var (code, said) = output == "report"
+                    ? Run(["--headless", "--profile", Path.Combine(dir, "profile"), "--frames", "3", "--report", Path.Combine(closed, "run.json")])
+                    : Run(["--profile", Path.Combine(dir, "profile"), "--frames", "3", "--screenshot", Path.Combine(dir, "shot.png")], _ => new NoPictures());
+                Assert.Equal(GameHost.ExitOutputNotWritten, code);
+                Assert.Contains(output == "report" ? $"report {closed}/run.json not written" : "the image could not be encoded", said);
+            });
+        }
+        finally
+        {
+            File.SetUnixFileMode(closed, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

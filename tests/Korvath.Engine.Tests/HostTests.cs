@@ -29,7 +29,7 @@ public class HostTests
         var loaders = new List<Loader>();
         string report = Path.Combine(Path.GetTempPath(), $"korvath-report-{Guid.NewGuid():N}.json");
         using (var run = new TestRun(Scenes(loaders), "--frames", "30", "--report", report,
-                   "--pref", "SoundOn=s:True", "--pref", "PlayerSensitivity=f:0.5"))
+                   "--pref", "SoundOn=s:True", "--pref", "PlayerSensitivity=f:0.5", "--pref", "Aim=f:NaN"))
         {
             run.Host.RunToEnd();
             Assert.Equal(0, run.Host.Finish());
@@ -46,6 +46,8 @@ public class HostTests
         Assert.Equal("True", prefs.GetProperty("SoundOn").GetString());
         Assert.Equal(0.5, prefs.GetProperty("PlayerSensitivity").GetDouble());
         Assert.Equal(JsonValueKind.Number, prefs.GetProperty("LastFrame").ValueKind);
+        // A float that is no number is not kept, so none reaches the report.
+        Assert.False(prefs.TryGetProperty("Aim", out _));
         var error = Assert.Single(r.GetProperty("errors").EnumerateArray());
         Assert.Contains("'Nowhere'", error.GetString());
     }

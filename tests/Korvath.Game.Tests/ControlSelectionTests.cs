@@ -145,6 +145,16 @@ public class ControlSelectionTests
         Assert.Equal(1.75f, PlayerPrefs.GetFloat("PlayerSensitivity"));
     }
 
+    [Fact]
+    public void ASensitivityThatIsNoNumberIsNeverWrittenBackByOk()
+    {
+        using var memory = new DeviceMemory(Plenty);
+        using var run = Open(args: ["--pref", "PlayerSensitivity=f:NaN"]);
+        run.Press(nameof(VR_nonVRSelector.NON_VR_selected));
+        Selector.OKButtonClicked();
+        Assert.True(float.IsFinite(PlayerPrefs.GetFloat(ProfileKeys.PlayerSensitivity, float.NaN)));
+    }
+
     [Theory]
     [InlineData(9999, 9999, true)]
     [InlineData(10000, 0, false)]

@@ -285,6 +285,10 @@ public class InputControlTests
             PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, 3f);
             run.Step();
             Assert.Equal(1.5f, p.Input.lookX);
+            // A sensitivity that is no number reads as none stored: the look keeps its default scale.
+            PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, float.NaN);
+            run.Step();
+            Assert.Equal(0.5f, p.Input.lookX);
         }
     }
 

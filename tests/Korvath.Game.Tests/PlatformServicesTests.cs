@@ -1,6 +1,9 @@
+using Korvath.Engine.Tests;
+
 namespace Korvath.Game.Tests;
 
 /// <summary>The desktop's stand-ins for the phone's services: links, the leaderboard and the daily medals.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class PlatformServicesTests
 {
     [Theory]
@@ -50,17 +53,56 @@ public class PlatformServicesTests
         }
     }
 
-    [Fact]
-    public void ABrokenLeaderboardFileStartsANewTable()
+    // Written one byte a character (Latin-1): "\u00E9" is a lone byte that is not UTF-8, "\u00EF\u00BB\u00BF" a byte-order mark.
+    [Theory]
+    [InlineData("{ not json", false)]
+    [InlineData("{\"korvath2_total_cash\": null}", false)]
+    [InlineData("{\"cash\": [{\"Score\": 5}]}", false)]
+    [InlineData("{\"cash\": [{\"Score\": 5, \"Date\": \"2026-01-0\u00E9\"}]}", false)]
+    [InlineData("{\"cash\": [{\"Score\": 5, \"Date\": \"\\ud83d\"}]}", false)]
+    [InlineData("\u00EF\u00BB\u00BF{\"cash\": [{\"Score\": 5, \"Date\": \"2026-01-02\"}]}", true)]
+    public void ALeaderboardFileThatCannotBeReadIsMovedAsideAndANewTableStarted(string content, bool readable)
     {
         string profile = Directory.CreateTempSubdirectory("korvath-board-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(profile, Leaderboard.FileName), "{ not json");
+            string path = Path.Combine(profile, Leaderboard.FileName);
+            File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(content));
             var board = new Leaderboard(profile);
-            Assert.Empty(board.Scores("cash"));
+            Assert.Equal(readable ? [5L] : [], board.Scores("cash").Select(e => e.Score));
+            Assert.Empty(board.Scores("korvath2_total_cash"));
+            string[] aside = Directory.GetFiles(profile, Leaderboard.FileName + ".broken-*");
+            if (!readable) Assert.Equal(System.Text.Encoding.Latin1.GetBytes(content), File.ReadAllBytes(Assert.Single(aside)));
+            else Assert.Empty(aside);
+
             board.ReportScore(10, "cash", null);
-            Assert.Equal(10, Assert.Single(new Leaderboard(profile).Scores("cash")).Score);
+            Assert.Equal(readable ? [10L, 5] : [10L], new Leaderboard(profile).Scores("cash").Select(e => e.Score));
+        }
+        finally
+        {
+            Directory.Delete(profile, true);
+        }
+    }
+
+    [Fact]
+    public void ALeaderboardFileThatCannotBeOpenedIsLeftAloneAndNeverWrittenOver()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-board-").FullName;
+        string path = Path.Combine(profile, Leaderboard.FileName);
+        File.WriteAllText(path, "{\"cash\": [{\"Score\": 5, \"Date\": \"2026-01-02\"}]}");
+        byte[] before = File.ReadAllBytes(path);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            Unprivileged.Run(() =>
+            {
+                var board = new Leaderboard(profile);
+                Assert.Empty(board.Scores("cash"));
+                board.ReportScore(10, "cash", null);
+                Assert.Equal(10, Assert.Single(board.Scores("cash")).Score);
+            });
+            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.Empty(Directory.GetFiles(profile, "*.broken-*"));
         }
         finally
         {

@@ -5,15 +5,19 @@ namespace Korvath.Engine;
 /// scene, steps frames with the backend and the scripted or monkey input, and at the end runs
 /// the quit callbacks, writes the profile and the report and gives the exit code.
 /// </summary>
+/// <remarks>Owns the profile store it opens: disposing the host gives the profile folder back.</remarks>
 public sealed class GameHost : IDisposable
 {
     public const int ExitBadArguments = 2;
     public const int ExitStrictErrors = 3;
+    /// <summary>An output asked for (the report, the screenshot) could not be written.</summary>
+    public const int ExitOutputNotWritten = 4;
 
     private readonly IHostBackend backend;
     private readonly List<IInputSource> sources = new();
     private readonly Action<InputState> poll;
     private bool finished;
+    private bool outputFailed;
 
     private GameHost(EngineRuntime runtime, HostOptions options, IHostBackend backend)
     {
@@ -57,14 +61,20 @@ public sealed class GameHost : IDisposable
             script = InputScript.Load(options.InputFile, out error);
             if (script is null) return null;
         }
+        foreach (var (flag, path) in new[] { ("--report", options.Report), ("--screenshot", options.Screenshot) })
+        {
+            if (path is null || WritablePath.Problem(path) is not { } problem) continue;
+            error = $"{flag} {path} {problem}";
+            return null;
+        }
 
         var log = new Log();
         string profileDir = options.ProfileDirectory ?? PreferencesStore.DefaultDirectory();
         PreferencesStore prefs;
         try { prefs = PreferencesStore.Open(profileDir, log); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error = $"profile directory {profileDir} cannot be used: {ex.Message}";
+            error = $"{(options.ProfileDirectory is null ? "profile folder" : "--profile")} {profileDir} cannot be used: {ex.Message}";
             return null;
         }
         foreach (var (key, value) in options.Prefs)
@@ -91,12 +101,14 @@ public sealed class GameHost : IDisposable
             if (!backend.Start(runtime, options, out error))
             {
                 runtime.Dispose();
+                prefs.Dispose();
                 return null;
             }
         }
         catch
         {
             runtime.Dispose();
+            prefs.Dispose();
             throw;
         }
         runtime.Render = backend.Render;
@@ -129,26 +141,34 @@ public sealed class GameHost : IDisposable
         if (finished) return ExitCode();
         finished = true;
         Runtime.Quit();
+        Runtime.Prefs.SaveAtExit(Runtime.Log);
         if (Options.Screenshot is { } shot && !backend.SaveScreenshot(shot, out string? shotError))
+        {
             Runtime.Log.Error($"screenshot {shot} not saved: {shotError}");
+            outputFailed = true;
+        }
         if (Options.Report is { } report)
         {
             try { RunReport.Write(report, Runtime, FramesRun); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Runtime.Log.Error($"report {report} not written: {ex.Message}");
+                outputFailed = true;
             }
         }
         return ExitCode();
     }
 
     private int ExitCode() =>
-        Options.Strict && Runtime.Log.Errors.Count > 0 ? ExitStrictErrors : Runtime.App.QuitCode;
+        outputFailed ? ExitOutputNotWritten
+        : Options.Strict && Runtime.Log.Errors.Count > 0 ? ExitStrictErrors
+        : Runtime.App.QuitCode;
 
     public void Dispose()
     {
         backend.Dispose();
         Runtime.Dispose();
+        Runtime.Prefs.Dispose();
     }
 
     /// <summary>The whole program: parse, list, run, finish. Errors in the arguments exit with 2.</summary>

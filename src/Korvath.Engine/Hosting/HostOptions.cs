@@ -71,6 +71,11 @@ public sealed class HostOptions
     private static bool Apply(HostOptions o, string flag, string v, out string? error)
     {
         error = null;
+        if (v.Length == 0 && flag is "--profile" or "--input" or "--screenshot" or "--report")
+        {
+            error = $"{flag} needs a {(flag == "--profile" ? "folder" : "file")} name, not an empty one";
+            return false;
+        }
         switch (flag)
         {
             case "--scene": o.Scene = v; return true;

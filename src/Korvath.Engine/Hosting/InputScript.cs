@@ -6,9 +6,19 @@ namespace Korvath.Engine;
 /// <summary>
 /// Scripted input: one event a line, "FRAME VERB ARGS", '#' starts a comment. Frames count
 /// from 0 and may not go backwards. X and Y are fractions of the screen from the top-left.
+/// A script is read whole at the start, so its size, its lines and what they expand to are bounded.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
+    public const int MaxBytes = 1 << 20;
+    public const int MaxLineLength = 1000;
+    /// <summary>The last frame a line may name: more than 19 days at 60 frames a second.</summary>
+    public const int LastFrame = 100_000_000;
+    /// <summary>Ten minutes at 60 frames a second.</summary>
+    public const int MaxDragFrames = 36_000;
+    /// <summary>Events of the whole script, a drag giving one a frame.</summary>
+    public const int MaxEvents = 250_000;
+
     private readonly List<ScriptEvent> events;
     private int next;
 
@@ -18,14 +28,25 @@ public sealed class InputScript : IInputSource
 
     public static InputScript? Load(string path, out string? error)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        SmallFileRead outcome;
+        byte[] bytes;
+        Exception? failure;
+        try { outcome = SmallFile.Read(path, MaxBytes, out bytes, out failure); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException)
         {
-            error = $"input file {path} cannot be read: {ex.Message}";
-            return null;
+            (outcome, bytes, failure) = (SmallFileRead.Unreadable, [], ex);
         }
-        return Parse(text, path, out error);
+        error = outcome switch
+        {
+            SmallFileRead.Missing => $"input file {path} cannot be read: there is no such file",
+            SmallFileRead.NotRegular => $"input file {path} is not a regular file (a folder, a pipe or a device); scripts are read whole at the start",
+            SmallFileRead.TooLarge => $"input file {path} is larger than {MaxBytes} bytes",
+            SmallFileRead.Unreadable => $"input file {path} cannot be read: {failure!.Message}",
+            _ => null,
+        };
+        if (error is not null) return null;
+        // Bytes that are not UTF-8 read as U+FFFD, which no verb or name matches.
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes), path, out error);
     }
 
     public static InputScript? Parse(string text, string source, out string? error)
@@ -37,11 +58,17 @@ public sealed class InputScript : IInputSource
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n];
+            if (line.Length > MaxLineLength)
+            {
+                error = $"{source}:{n + 1}: the line is longer than {MaxLineLength} characters";
+                return null;
+            }
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
             string? problem = ParseLine(parts, n + 1, events, ref lastFrame);
+            if (problem is null && events.Count > MaxEvents) problem = $"the script comes to more than {MaxEvents} events (a drag is one a frame)";
             if (problem is null) continue;
             error = $"{source}:{n + 1}: {problem}: '{lines[n].Trim()}'";
             return null;
@@ -53,6 +80,7 @@ public sealed class InputScript : IInputSource
     private static string? ParseLine(string[] p, int line, List<ScriptEvent> events, ref int lastFrame)
     {
         if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int f)) return "the line must start with a frame number";
+        if (f > LastFrame) return $"frame {f} is past the last frame a script may name, {LastFrame}";
         if (f < lastFrame) return $"frame {f} comes after frame {lastFrame}; frames must not go backwards";
         lastFrame = f;
         if (p.Length < 2) return "a verb must follow the frame";
@@ -93,7 +121,8 @@ public sealed class InputScript : IInputSource
                 if (p.Length != 7) return "drag takes X1 Y1 X2 Y2 FRAMES";
                 if (!Fraction(p[2], out float x1) || !Fraction(p[3], out float y1) || !Fraction(p[4], out float x2) || !Fraction(p[5], out float y2))
                     return "X and Y must be fractions of the screen from 0 to 1";
-                if (!int.TryParse(p[6], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1) return "FRAMES must be a whole number of at least 1";
+                if (!int.TryParse(p[6], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxDragFrames)
+                    return $"FRAMES must be a whole number from 1 to {MaxDragFrames}";
                 Add(f, EventKind.TouchDown, a: x1, b: y1);
                 for (int k = 1; k <= frames; k++)
                 {

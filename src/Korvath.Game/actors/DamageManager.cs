@@ -61,7 +61,7 @@ public sealed class DamageManager : Behaviour
             if (GetComponent<Rigidbody>() is { } mine && effect.GetComponent<Rigidbody>() is { } its) its.Velocity = mine.Velocity;
         }
         int reward = Reward(GameObject.Name);
-        if (reward > 0) PlayerPrefs.SetInt(ProfileKeys.Cash, PlayerPrefs.GetInt(ProfileKeys.Cash) + reward);
+        if (reward > 0) StoredCount.Add(ProfileKeys.Cash, reward);
         Destroy(GameObject);
     }
 }

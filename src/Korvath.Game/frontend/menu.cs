@@ -330,7 +330,7 @@ public sealed class menu : Behaviour
         abvk++;
         if (abvk != 5) return;
         for (int k = 1; k <= 6; k++) PlayerPrefs.SetString(ProfileKeys.LevelClear(k), ProfileKeys.Cleared);
-        PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + 50000);
+        StoredCount.Add(ProfileKeys.TotalCash, 50000);
         abvk = 0;
         if (GameObject.Find("fps(Clone)") is { } shown) fps = shown;
         if (fps != null) fps.SetActive(!fps.ActiveSelf);

@@ -37,7 +37,7 @@ public partial class MissionManager
         if (FPSPlayer_script != null) FPSPlayer_script.crosshairEnabled = false;
         if (!isMissionCompleteCashAdded)
         {
-            PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + 300 + 30 * TotalNoOfEnemiesInThisMission);
+            StoredCount.Add(ProfileKeys.TotalCash, 300 + 30 * TotalNoOfEnemiesInThisMission);
             isMissionCompleteCashAdded = true;
         }
         if (!isGameCompleteAdsCall)

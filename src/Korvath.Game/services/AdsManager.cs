@@ -131,7 +131,7 @@ public class AdsManager : Behaviour
             VideoManager.StampRewardTime();
             return;
         }
-        PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + VideoReward);
+        StoredCount.Add(ProfileKeys.TotalCash, VideoReward);
         if (N_PauseItems.Instance != null) N_PauseItems.Instance.UpdateStats();
         N_PauseItems.bl_flusher = true;
         bl_TimerRun = true;

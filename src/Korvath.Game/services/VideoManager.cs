@@ -117,7 +117,7 @@ public class VideoManager : Behaviour
     /// <summary>A video ran to its end in the store: pay, and rest both buttons for the cooldown.</summary>
     public void GrantReward()
     {
-        PlayerPrefs.SetInt(ProfileKeys.TotalCash, PlayerPrefs.GetInt(ProfileKeys.TotalCash) + AdsManager.VideoReward);
+        StoredCount.Add(ProfileKeys.TotalCash, AdsManager.VideoReward);
         if (StoreController.STatic != null) StoreController.STatic.ShowTotals();
         SetInteractable(false);
         StampRewardTime();

@@ -302,7 +302,7 @@ public class StoreController : Behaviour
         int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
         PrepareCountUp(healthFlasherText, kits);
         health = kits;
-        healthtemp = kits + giveHealthKits[n];
+        healthtemp = StoredCount.Plus(kits, giveHealthKits[n]);
         PlayerPrefs.SetString(ProfileKeys.HealthKitBought(n), ProfileKeys.True);
         RefreshHealthKits();
         Pay(cash, priceOfHealthKitItems[n]);
@@ -322,7 +322,7 @@ public class StoreController : Behaviour
         Pay(cash, priceOfBulletsItems[n]);
         Purchase();
         string key = StoreCatalogue.BulletPackKeys[n];
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + giveBullets[n]);
+        StoredCount.Add(key, giveBullets[n]);
         RefreshPackLabels();
     }
 
@@ -389,7 +389,7 @@ public class StoreController : Behaviour
     private static void AddAmmunitionOf(int gun)
     {
         if (StoreCatalogue.AmmunitionOfGun(gun) is not var (key, rounds)) return;
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + rounds);
+        StoredCount.Add(key, rounds);
     }
 
     // ---- the not-enough-cash dialogue and leaving --------------------------------------------

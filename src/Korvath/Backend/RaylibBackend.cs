@@ -10,7 +10,8 @@ namespace Korvath.Backend;
 /// <summary>
 /// The desktop window: a resizable 1280×720 raylib window titled "Korvath II" that draws the
 /// scene, reads the devices, honours the frame-rate and vertical-sync settings, and carries
-/// the player's tools (F11 or Alt+Enter fullscreen, F12 screenshot, F3 statistics).
+/// the player's tools (F11 or Alt+Enter fullscreen, F12 screenshot, F3 statistics) and the
+/// notice that the profile is not being saved.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
@@ -21,6 +22,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameStats stats = new();
     private readonly DeviceInput devices = new();
     private readonly StatsOverlay overlay = new();
+    private readonly ProfileNotice notice = new();
     private EngineRuntime? runtime;
     private HostOptions? options;
     private SceneRenderer? scene;
@@ -160,6 +162,7 @@ public sealed class RaylibBackend : IHostBackend
             ui.DrawOverlays(h);
             gui!.Draw(rt, frames);
             overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+            notice.Draw(text!, rt.Prefs, w, h);
         }
         catch (Exception ex)
         {
