@@ -89,6 +89,7 @@ public class MissionSoundTests
         var level = run.Levels(from, run.Now);
 
         Assert.True(shots.Count >= Firefight.Soldiers, $"{shots.Count} shots: the fight never got going");
+        Assert.True(level.Rms > SoundLevels.Audible, $"the fight is not heard: {level}");
         Assert.True(level.Clipped == 0, $"the mix clips: {level}");
         Assert.True(level.Peak < SoundLevels.Headroom, $"the mix reaches full scale: {level}");
     }
