@@ -112,4 +112,26 @@ public class BackendTests
         Assert.Equal(loop ? -1f : 0f, chunk[2001 * 2 + 1]);
         Assert.Equal(loop ? AudioOut.ChunkFrames - 2001 : 0f, chunk[^2]);
     }
+
+    [Fact]
+    public void TheMixIsTakenDownByTheBusGainHeldBelowFullScaleAndLetUpAgain()
+    {
+        float gain = 1f;
+        var quiet = new[] { 0.4f, -0.4f };
+        MixLimiter.Limit(quiet, 2, ref gain);
+        Assert.Equal(new[] { 0.4f * MixLimiter.BusGain, -0.4f * MixLimiter.BusGain }, quiet);
+
+        // A second of a dozen shots at twice a clip's level, stacked: nothing passes the ceiling.
+        var volley = new float[44100 * 2];
+        for (int i = 0; i < volley.Length; i++) volley[i] = 24f * MathF.Sin(i * 0.07f);
+        MixLimiter.Limit(volley, 2, ref gain);
+        Assert.All(volley, s => Assert.True(MathF.Abs(s) <= MixLimiter.Ceiling + 1e-6f, $"{s} passes the ceiling"));
+        Assert.True(volley.Max() > 0.85f * MixLimiter.Ceiling, "the volley is held far below the ceiling");
+
+        // A second after the volley the quiet mix is back at its own level.
+        var after = new float[44100 * 2];
+        after.AsSpan().Fill(0.4f);
+        MixLimiter.Limit(after, 2, ref gain);
+        Assert.InRange(after[^1], 0.99f * 0.4f * MixLimiter.BusGain, 0.4f * MixLimiter.BusGain);
+    }
 }

@@ -7,7 +7,8 @@ namespace Korvath.Backend;
 /// <summary>
 /// Plays the engine's voice list through raylib. Each voice gets a stream (reused from a pool
 /// per sample format) fed from its clip's PCM, which gives looping without a gap, starts part
-/// way into a clip, pitch and pause. Without an audio device the game runs silently.
+/// way into a clip, pitch and pause; <see cref="MixLimiter"/> keeps the sum from clipping.
+/// Without an audio device the game runs silently.
 /// </summary>
 internal sealed class AudioOut : IDisposable
 {
@@ -40,7 +41,8 @@ internal sealed class AudioOut : IDisposable
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready) log.Warning("no audio device; the game runs silently");
+        if (Ready) MixLimiter.Attach();
+        else log.Warning("no audio device; the game runs silently");
     }
 
     public void Update(EngineRuntime rt)
@@ -152,6 +154,7 @@ internal sealed class AudioOut : IDisposable
         foreach (var pool in idle.Values)
             while (pool.Count > 0) Raylib.UnloadAudioStream(pool.Pop());
         playing.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }
