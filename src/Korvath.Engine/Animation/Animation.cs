@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// Plays named clips on its object: play one alone, cross-fade to one, stop. The clip in

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>A component that plays clips: stepped once a frame after Update.</summary>
 internal interface IAnimationPlayer

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// Where a player is in a clip, and the events that passing through it calls. Time counts

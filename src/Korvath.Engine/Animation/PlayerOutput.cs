@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// What a clip player writes to its object: the blended pose of the clips it plays (on the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// Plays clips on its object. With <see cref="PlayOnAwake"/> the clip starts whenever the

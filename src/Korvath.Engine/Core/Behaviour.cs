@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvath.Engine.Physics;
 
 namespace Korvath.Engine;
 

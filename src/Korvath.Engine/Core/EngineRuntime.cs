@@ -1,3 +1,7 @@
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Storage;
+
 namespace Korvath.Engine;
 
 /// <summary>
@@ -25,14 +29,6 @@ public sealed class EngineRuntime : IDisposable
         Scheduler = new Scheduler(this);
         Scenes = new Scenes(this, buildList);
         Messages = new Messages(this);
-        var physics = AddSystem(new PhysicsSystem(this));
-        AddSystem(new PointerPressSystem(this, physics));
-        AddSystem(new NavigationSystem(this));
-        AddSystem(new AnimationSystem(this));
-        AddSystem(new AudioSystem(this));
-        AddSystem(new UiSystem(this));
-        AddSystem(new RenderingSystem());
-        AddSystem(new GuiSystem(this));
     }
 
     public Log Log { get; }
@@ -92,7 +88,7 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
         pollInput?.Invoke(Input);
-        Input.EndPoll(Screen, Time.unscaledDeltaTime);
+        Input.EndPoll(Time.unscaledDeltaTime);
 
         Scenes.ApplyPendingSwitch();
         Objects.RunStarts();

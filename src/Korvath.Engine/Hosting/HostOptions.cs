@@ -1,6 +1,7 @@
 using System.Globalization;
+using Korvath.Engine.Storage;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>The command line of the game, as design section 7 gives it.</summary>
 public sealed class HostOptions

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the walkable surface to a destination: accelerates to its speed,

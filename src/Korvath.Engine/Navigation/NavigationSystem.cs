@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// The navigation service: holds the active scene's walkable surface and moves every enabled

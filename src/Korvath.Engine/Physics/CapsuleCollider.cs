@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// A capsule around <see cref="Center"/> along a local axis (<see cref="Direction"/>: 0 = X,

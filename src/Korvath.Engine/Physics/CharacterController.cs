@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// An upright capsule that the game moves with <see cref="Move"/>: it slides along walls,

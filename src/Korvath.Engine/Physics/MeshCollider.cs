@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// A static triangle mesh (terrain, buildings). Rays and bodies meet the front faces of its

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 internal enum ContactPhase { Enter, Stay, Exit }
 

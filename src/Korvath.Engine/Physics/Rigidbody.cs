@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// Makes its object move under the physics: gravity, forces and contacts with other colliders.

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// An operation of a scene component, called by name when a control fires; with an

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

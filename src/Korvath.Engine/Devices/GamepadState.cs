@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 /// <summary>Axis numbers of a gamepad: sticks up and right are positive, triggers run 0 to 1.</summary>
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, DpadX, DpadY }

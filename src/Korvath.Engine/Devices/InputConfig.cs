@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Devices;
 
 /// <summary>
 /// The table of named axes and buttons. A name may have several bindings; the one with the

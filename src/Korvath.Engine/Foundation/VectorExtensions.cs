@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>
 /// Direction names and helpers for the engine's axes: +X right, +Y up, +Z forward.

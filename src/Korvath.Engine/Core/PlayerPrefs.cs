@@ -1,3 +1,5 @@
+using Korvath.Engine.Storage;
+
 namespace Korvath.Engine;
 
 /// <summary>The game's view of the player profile. A key never written reads 0, 0.0 or "".</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 /// <summary>
 /// What the devices reported for this frame. Devices (the window, scripted input, the monkey)
@@ -74,7 +74,7 @@ public sealed class InputState
         }
     }
 
-    public void EndPoll(ScreenState screen, float unscaledDt)
+    public void EndPoll(float unscaledDt)
     {
         frameDt = unscaledDt;
         touches.Clear();

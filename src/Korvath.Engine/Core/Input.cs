@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Devices;
 
 namespace Korvath.Engine;
 
@@ -89,8 +90,6 @@ public static class Input
         EngineRuntime.Current?.Log.Warning($"input name '{name}' is not in the input table");
     }
 }
-
-public enum CursorLockMode { None, Locked, Confined }
 
 /// <summary>What the game asks of the mouse cursor; the window honours it. It belongs to the running engine, so every run starts with the cursor free.</summary>
 public static class Cursor

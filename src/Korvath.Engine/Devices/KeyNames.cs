@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 /// <summary>Reads key names as players and scripts write them: "C", "Escape", "Space", "F1", "Up", "7".</summary>
 public static class KeyNames

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>
 /// Rotation helpers. Euler angles are degrees applied roll (Z), then pitch (X), then yaw (Y);

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 /// <summary>Keys, mouse buttons (Mouse0 left, Mouse1 right, Mouse2 middle) and gamepad buttons of any pad.</summary>
 public enum KeyCode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray

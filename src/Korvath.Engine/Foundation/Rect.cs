@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

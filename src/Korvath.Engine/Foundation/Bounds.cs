@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>An axis-aligned box given by its centre and half size.</summary>
 public struct Bounds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 /// <summary>The device's gyroscope: absent on the desktop unless a simulated one is switched on.</summary>
 public sealed class GyroState

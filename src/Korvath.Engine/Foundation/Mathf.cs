@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Foundation;
 
 /// <summary>Float helpers with the rounding and clamping rules game code expects.</summary>
 public static class Mathf

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Devices;
 
 public enum AxisSource { Keys, MouseX, MouseY, MouseWheel, Gamepad }
 
