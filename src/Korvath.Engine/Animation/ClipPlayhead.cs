@@ -43,7 +43,7 @@ internal sealed class ClipPlayhead
     /// the events passed. False when an event restarted this playhead or switched its player
     /// off, so the caller leaves the rest of this step alone.
     /// </summary>
-    public bool Advance(float seconds, AnimationClip? clip, WrapMode wrap, PlayerOutput output)
+    public bool Advance(float seconds, AnimationClip? clip, WrapMode wrap, ClipPlayerOutput output)
     {
         float from = Time;
         bool inclusive = fresh;

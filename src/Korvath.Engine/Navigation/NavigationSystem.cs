@@ -112,7 +112,7 @@ public sealed class NavigationSystem : EngineSystem
         {
             var agent = agents[i];
             try { agent.Move(dt); }
-            catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(agent, "navigation")); }
+            catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(agent, "navigation")); }
         }
     }
 

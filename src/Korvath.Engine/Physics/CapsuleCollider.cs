@@ -42,7 +42,7 @@ public sealed class CapsuleCollider : Collider
         {
             if (value is < 0 or > 2)
             {
-                EngineRuntime.Current?.Log.Warning($"CapsuleCollider on '{ObjectRegistry.ObjectPath(GameObject)}': direction {value} is not 0, 1 or 2; keeping {direction}");
+                EngineRuntime.Current?.Log.Warning($"CapsuleCollider on '{ObjectPath.Of(GameObject)}': direction {value} is not 0, 1 or 2; keeping {direction}");
                 return;
             }
             direction = value;

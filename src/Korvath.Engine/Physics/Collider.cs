@@ -85,7 +85,7 @@ public abstract class Collider : Behaviour
         {
             sizeWarned = true;
             EngineRuntime.Current?.Log.Warning(
-                $"{GetType().Name} on '{ObjectRegistry.ObjectPath(GameObject)}': {what} is {value}, not a positive size; using {MinSize}");
+                $"{GetType().Name} on '{ObjectPath.Of(GameObject)}': {what} is {value}, not a positive size; using {MinSize}");
         }
         return MinSize;
     }

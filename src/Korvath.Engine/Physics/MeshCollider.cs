@@ -99,6 +99,6 @@ public sealed class MeshCollider : Collider
     {
         if (meshWarned) return;
         meshWarned = true;
-        EngineRuntime.Current?.Log.Warning($"MeshCollider on '{ObjectRegistry.ObjectPath(GameObject)}' {problem}; it collides with nothing");
+        EngineRuntime.Current?.Log.Warning($"MeshCollider on '{ObjectPath.Of(GameObject)}' {problem}; it collides with nothing");
     }
 }

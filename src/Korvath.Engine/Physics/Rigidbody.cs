@@ -365,5 +365,5 @@ public sealed class Rigidbody : Behaviour
     }
 
     private void Warn(string problem) =>
-        EngineRuntime.Current?.Log.Warning($"Rigidbody on '{ObjectRegistry.ObjectPath(GameObject)}': {problem}");
+        EngineRuntime.Current?.Log.Warning($"Rigidbody on '{ObjectPath.Of(GameObject)}': {problem}");
 }

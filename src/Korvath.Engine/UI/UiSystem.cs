@@ -50,7 +50,7 @@ public sealed class UiSystem : EngineSystem
         {
             if (comps[i] is not InputModule { IsActiveAndEnabled: true } m) continue;
             try { m.Process(this, rt.Input); }
-            catch (Exception ex) { rt.Log.Exception(ex, $"{m.GetType().Name} on '{ObjectRegistry.ObjectPath(m.GameObject)}'"); }
+            catch (Exception ex) { rt.Log.Exception(ex, $"{m.GetType().Name} on '{ObjectPath.Of(m.GameObject)}'"); }
         }
     }
 

@@ -8,7 +8,7 @@ namespace Korvath.Engine.Animation;
 /// transforms their curves name, and through their setters), its clips' events as messages
 /// to the object's behaviours, and its one-time warnings.
 /// </summary>
-internal sealed class PlayerOutput
+internal sealed class ClipPlayerOutput
 {
     private readonly Behaviour player;
     private readonly Dictionary<AnimationClip, int[]> bindings = new();
@@ -16,7 +16,7 @@ internal sealed class PlayerOutput
     private readonly List<Slot> touched = new();
     private HashSet<(string Kind, string Name)>? warned;
 
-    public PlayerOutput(Behaviour player) => this.player = player;
+    public ClipPlayerOutput(Behaviour player) => this.player = player;
 
     /// <summary>One animated value of one object; the weighted sum of this step's samples.</summary>
     private sealed class Slot
@@ -33,7 +33,7 @@ internal sealed class PlayerOutput
     /// <summary>True the first time a problem of this kind with this name comes up: warn then, and never again.</summary>
     public bool FirstTime(string kind, string name) => (warned ??= new HashSet<(string, string)>()).Add((kind, name));
 
-    public string Where => ObjectRegistry.ObjectPath(player.GameObject);
+    public string Where => ObjectPath.Of(player.GameObject);
 
     /// <summary>Calls the event on the object's behaviours; false when that switched the player off.</summary>
     public bool Send(in AnimationEvent e)
@@ -118,7 +118,7 @@ internal sealed class PlayerOutput
             if (s.Setter is not null)
             {
                 try { s.Setter(t.GameObject, s.Value / w); }
-                catch (Exception ex) { EngineRuntime.Current?.Log.Exception(ex, $"animation setter on '{ObjectRegistry.ObjectPath(t.GameObject)}'"); }
+                catch (Exception ex) { EngineRuntime.Current?.Log.Exception(ex, $"animation setter on '{ObjectPath.Of(t.GameObject)}'"); }
                 s.Value = 0f;
                 continue;
             }

@@ -1,7 +1,7 @@
 namespace Korvath.Engine;
 
 /// <summary>The active scene, the scene of kept objects, pending switches and background loads.</summary>
-internal sealed class Scenes
+internal sealed class SceneState
 {
     /// <summary>Frames and seconds a background load takes at the least, so progress is visible.</summary>
     internal const int LoadFrames = 6;
@@ -14,7 +14,7 @@ internal sealed class Scenes
     private Scene? building;
     private List<GameObject>? buildObjects;
 
-    public Scenes(EngineRuntime rt, SceneBuildList buildList)
+    public SceneState(EngineRuntime rt, SceneBuildList buildList)
     {
         this.rt = rt;
         BuildList = buildList;
