@@ -7,7 +7,10 @@ using System.Reflection.PortableExecutable;
 
 namespace Korvath.Engine.Tests.Architecture;
 
-/// <summary>A type of an assembly that uses another type; names are namespace-qualified, nested types joined with '+'.</summary>
+/// <summary>
+/// An outermost type of an assembly (<see cref="From"/>) that uses another type (<see cref="To"/>,
+/// which may be nested). Names are namespace-qualified, nested types joined to their outer one with '+'.
+/// </summary>
 public readonly record struct TypeReference(string From, string To)
 {
     public string FromNamespace => NamespaceOf(From);
