@@ -3,6 +3,8 @@ using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 
+using Animation = Korvath.Engine.Animation.Animation;
+
 public class AnimationTests
 {
     /// <summary>A cell door that swings its hinge 90° in 1 s, and a prisoner's loops, on one player.</summary>

@@ -4,6 +4,8 @@ using static Korvath.Engine.Tests.PhysicsFixture;
 
 namespace Korvath.Engine.Tests;
 
+using Physics = Korvath.Engine.Physics.Physics;
+
 public class PhysicsContactTests
 {
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
-using Image = Korvath.Engine.Image;
+using Image = Korvath.Engine.UI.Image;
 
 namespace Korvath.Tests;
 

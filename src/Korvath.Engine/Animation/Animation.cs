@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// Plays named clips on its object: play one alone, cross-fade to one, stop. The clip in
@@ -10,7 +12,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     private List<AnimationState> states = new();
     private AnimationClip? clip;
     private AnimationState? lastStarted;
-    private PlayerOutput? output;
+    private ClipPlayerOutput? output;
 
     /// <summary>The default clip; setting it adds it under its name when no clip has that name.</summary>
     public AnimationClip? Clip
@@ -40,7 +42,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
 
     public bool IsPlaying(string name) => State(name) is { playing: true };
 
-    private PlayerOutput Output => output ??= new PlayerOutput(this);
+    private ClipPlayerOutput Output => output ??= new ClipPlayerOutput(this);
 
     /// <summary>The clip of that name, or null with a warning (once per name).</summary>
     public AnimationState? this[string name] => Require(name, "lookup");

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>What a clip does when its time passes its length.</summary>
 public enum WrapMode

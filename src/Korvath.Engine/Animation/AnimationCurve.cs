@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>How a curve moves between its keys.</summary>
 public enum Interpolation

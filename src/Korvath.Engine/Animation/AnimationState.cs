@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>One named clip of an <see cref="Animation"/>: its speed, wrap mode, time and blend weight.</summary>
 public sealed class AnimationState

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>A component that plays clips: stepped once a frame after Update.</summary>
 internal interface IAnimationPlayer
@@ -37,7 +37,7 @@ public sealed class AnimationSystem : EngineSystem
             var p = stepping[i];
             if (!p.IsActiveAndEnabled) continue;
             try { ((IAnimationPlayer)p).Tick(time); }
-            catch (Exception ex) { runtime.Log.Exception(ex, ObjectRegistry.Where(p, "animation")); }
+            catch (Exception ex) { runtime.Log.Exception(ex, ObjectPath.Call(p, "animation")); }
         }
         stepping.Clear();
     }

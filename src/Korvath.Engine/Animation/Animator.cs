@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 public enum AnimatorUpdateMode
 {
@@ -21,7 +21,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private AnimatorState? current, next;
     private ClipPlayhead currentHead = new(), nextHead = new();
     private float fade, fadeDuration;
-    private PlayerOutput? output;
+    private ClipPlayerOutput? output;
 
     public AnimatorController? Controller
     {
@@ -49,7 +49,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     /// <summary>The state being faded to, while <see cref="IsInTransition"/>.</summary>
     public string? NextState => next?.Name;
 
-    private PlayerOutput Output => output ??= new PlayerOutput(this);
+    private ClipPlayerOutput Output => output ??= new ClipPlayerOutput(this);
 
     protected override void OnEnable()
     {

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 public enum AnimatorParameterType { Float, Int, Bool, Trigger }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>A named state of an animator controller: the clip it plays and the ways out of it.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// A way from one state (or from any state) to <see cref="Target"/>, taken when all its

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Animation;
 
 /// <summary>
 /// Where a player is in a clip, and the events that passing through it calls. Time counts
@@ -43,7 +43,7 @@ internal sealed class ClipPlayhead
     /// the events passed. False when an event restarted this playhead or switched its player
     /// off, so the caller leaves the rest of this step alone.
     /// </summary>
-    public bool Advance(float seconds, AnimationClip? clip, WrapMode wrap, PlayerOutput output)
+    public bool Advance(float seconds, AnimationClip? clip, WrapMode wrap, ClipPlayerOutput output)
     {
         float from = Time;
         bool inclusive = fresh;

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// A sound as a PCM buffer: float samples in [-1, 1], channels interleaved. Clips are

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>The ears of the game: pause everything at once, and the master volume.</summary>
 public static class AudioListener

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// Plays clips on its object. With <see cref="PlayOnAwake"/> the clip starts whenever the
@@ -113,7 +113,7 @@ public sealed class AudioSource : Behaviour
         if (!CanPlay("PlayOneShot")) return;
         if (clip is null)
         {
-            EngineRuntime.Current?.Log.Warning($"PlayOneShot on '{ObjectRegistry.ObjectPath(GameObject)}' was given no clip; nothing played");
+            EngineRuntime.Current?.Log.Warning($"PlayOneShot on '{ObjectPath.Of(GameObject)}' was given no clip; nothing played");
             return;
         }
         system!.Start(this, clip, Math.Max(0f, volumeScale), true, 0f);
@@ -150,7 +150,7 @@ public sealed class AudioSource : Behaviour
     private bool CanPlay(string what)
     {
         if (IsActiveAndEnabled && system is not null) return true;
-        EngineRuntime.Current?.Log.Warning($"AudioSource.{what} on '{ObjectRegistry.ObjectPath(GameObject)}': the source is disabled or its object inactive; nothing played");
+        EngineRuntime.Current?.Log.Warning($"AudioSource.{what} on '{ObjectPath.Of(GameObject)}': the source is disabled or its object inactive; nothing played");
         return false;
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// The sounds being played, as a list of voices the sound backend reads each frame. Headless

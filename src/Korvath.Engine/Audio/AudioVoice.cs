@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// One sound being played: a source's clip or one of its one-shots. The sound backend reads

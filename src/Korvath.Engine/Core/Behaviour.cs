@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvath.Engine.Physics;
 
 namespace Korvath.Engine;
 
@@ -26,7 +27,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value || destroyed) return;
             enabled = value;
-            EngineRuntime.Current?.Objects.EnabledChanged(this);
+            EngineRuntime.Current?.Objects.Lifecycle.Refresh(this);
         }
     }
 

@@ -42,25 +42,25 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || obj.destroyed) return;
-        Rt.Objects.ScheduleDestroy(obj, delay);
+        Rt.Objects.Destruction.Schedule(obj, delay);
     }
 
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj is null || obj.destroyed) return;
-        Rt.Objects.DestroyNow(obj);
+        Rt.Objects.Destruction.DestroyNow(obj);
     }
 
-    public static T Instantiate<T>(T original) where T : EngineObject => Rt.Objects.Instantiate(original, null, null, null);
+    public static T Instantiate<T>(T original) where T : EngineObject => Rt.Objects.Instantiation.Instantiate(original, null, null, null);
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject =>
-        Rt.Objects.Instantiate(original, position, rotation, null);
+        Rt.Objects.Instantiation.Instantiate(original, position, rotation, null);
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
-        Rt.Objects.Instantiate(original, position, rotation, parent);
+        Rt.Objects.Instantiation.Instantiate(original, position, rotation, parent);
 
     public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject =>
-        Rt.Objects.Instantiate(original, null, null, parent);
+        Rt.Objects.Instantiation.Instantiate(original, null, null, parent);
 
     /// <summary>Keeps the object (its root, with all children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
@@ -71,13 +71,13 @@ public abstract class EngineObject
     }
 
     /// <summary>The first live, active component of type T, in creation order.</summary>
-    public static T? FindObjectOfType<T>() where T : Component => Rt.Objects.FindFirstOfType<T>();
+    public static T? FindObjectOfType<T>() where T : Component => Rt.Objects.Lookup.FindFirstOfType<T>();
 
     /// <summary>All live, active components of type T, in creation order.</summary>
     public static List<T> FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
-        Rt.Objects.FindAllOfType(list);
+        Rt.Objects.Lookup.FindAllOfType(list);
         return list;
     }
 }

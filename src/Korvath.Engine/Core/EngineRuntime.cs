@@ -1,3 +1,7 @@
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Storage;
+
 namespace Korvath.Engine;
 
 /// <summary>
@@ -23,16 +27,8 @@ public sealed class EngineRuntime : IDisposable
         Random = new RandomSource(seed);
         Objects = new ObjectRegistry(this);
         Scheduler = new Scheduler(this);
-        Scenes = new Scenes(this, buildList);
+        Scenes = new SceneState(this, buildList);
         Messages = new Messages(this);
-        var physics = AddSystem(new PhysicsSystem(this));
-        AddSystem(new PointerPressSystem(this, physics));
-        AddSystem(new NavigationSystem(this));
-        AddSystem(new AnimationSystem(this));
-        AddSystem(new AudioSystem(this));
-        AddSystem(new UiSystem(this));
-        AddSystem(new RenderingSystem());
-        AddSystem(new GuiSystem(this));
     }
 
     public Log Log { get; }
@@ -44,7 +40,7 @@ public sealed class EngineRuntime : IDisposable
     public RandomSource Random { get; }
     internal ObjectRegistry Objects { get; }
     internal Scheduler Scheduler { get; }
-    internal Scenes Scenes { get; }
+    internal SceneState Scenes { get; }
     internal Messages Messages { get; }
 
     public IReadOnlyList<EngineSystem> Systems => systems;
@@ -53,7 +49,7 @@ public sealed class EngineRuntime : IDisposable
     public SceneBuildList BuildList => Scenes.BuildList;
     public int PendingCallCount => Scheduler.PendingCallCount;
     public int RoutineCount => Scheduler.RoutineCount;
-    public int BehaviourCount => Objects.all.Count;
+    public int BehaviourCount => Objects.Lifecycle.Count;
 
     /// <summary>
     /// Finds the centre of the active control named so (or whose click handler is so named), in
@@ -81,7 +77,7 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Every live component of exactly this type, active or not, in creation order.</summary>
-    public IReadOnlyList<Component> ComponentsOfType(Type type) => Objects.OfExactType(type);
+    public IReadOnlyList<Component> ComponentsOfType(Type type) => Objects.Index.OfExactType(type);
 
     /// <summary>
     /// One frame: input, scene switch, Start, fixed steps, Update, delayed calls and routines,
@@ -92,26 +88,26 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
         pollInput?.Invoke(Input);
-        Input.EndPoll(Screen, Time.unscaledDeltaTime);
+        Input.EndPoll(Time.unscaledDeltaTime);
 
         Scenes.ApplyPendingSwitch();
-        Objects.RunStarts();
+        Objects.Lifecycle.RunStarts();
 
         RunFixedSteps();
 
         Each(static (s) => s.BeforeUpdate());
-        Objects.RunUpdate();
+        Objects.Lifecycle.RunUpdate();
         Scheduler.RunDueCalls();
         Scheduler.RunRoutines(RoutinePhase.Frame);
         Each(static (s) => s.AfterUpdate());
-        Objects.RunLateUpdate();
+        Objects.Lifecycle.RunLateUpdate();
         Each(static (s) => s.AfterLateUpdate());
 
         Scenes.AdvanceLoads();
-        Objects.ProcessDestroys();
+        Objects.Destruction.ProcessDue();
 
         Each(static (s) => s.BeforeGui());
-        Objects.RunOnGUI();
+        Objects.Lifecycle.RunOnGUI();
         Each(static (s) => s.AfterGui());
         Render?.Invoke(this);
         Scheduler.RunRoutines(RoutinePhase.EndOfFrame);
@@ -134,7 +130,7 @@ public sealed class EngineRuntime : IDisposable
             t.inFixedStep = true;
             try
             {
-                Objects.RunFixedUpdate();
+                Objects.Lifecycle.RunFixedUpdate();
                 foreach (var s in systems)
                 {
                     try { s.FixedStep(t.FixedDeltaTime); }
@@ -163,7 +159,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Quit callbacks, then the profile is written.</summary>
     public void Quit()
     {
-        Objects.RunApplicationQuit();
+        Objects.Lifecycle.RunApplicationQuit();
         Prefs.SaveIfChanged(Log);
     }
 

@@ -46,7 +46,7 @@ public sealed class GameObject : EngineObject
             if (name == value) return;
             string old = name;
             name = value;
-            EngineRuntime.Current?.Objects.Renamed(this, old);
+            EngineRuntime.Current?.Objects.Index.Renamed(this, old);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class GameObject : EngineObject
             if (tag == value) return;
             string old = tag;
             tag = value;
-            EngineRuntime.Current?.Objects.Retagged(this, old);
+            EngineRuntime.Current?.Objects.Index.Retagged(this, old);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class GameObject : EngineObject
     {
         if (destroyed || activeSelf == value) return;
         activeSelf = value;
-        EngineRuntime.Require().Objects.ActiveChanged(this);
+        EngineRuntime.Require().Objects.Lifecycle.ActiveChanged(this);
     }
 
     public IReadOnlyList<Component> Components => components;
@@ -175,13 +175,13 @@ public sealed class GameObject : EngineObject
         EngineRuntime.Require().Messages.Send(this, method, argument, requireReceiver, broadcast: true);
 
     /// <summary>The first active object with this name, or with this path ("A/B/C") of names.</summary>
-    public static GameObject? Find(string nameOrPath) => EngineRuntime.Require().Objects.Find(nameOrPath);
+    public static GameObject? Find(string nameOrPath) => EngineRuntime.Require().Objects.Lookup.Find(nameOrPath);
 
-    public static GameObject? FindWithTag(string tag) => EngineRuntime.Require().Objects.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Require().Objects.Lookup.FindWithTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Require().Objects.FindAllWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Require().Objects.Lookup.FindAllWithTag(tag);
 
     /// <summary>Fills <paramref name="results"/> with the active objects carrying the tag, without allocating.</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results) =>
-        EngineRuntime.Require().Objects.FindAllWithTag(tag, results);
+        EngineRuntime.Require().Objects.Lookup.FindAllWithTag(tag, results);
 }

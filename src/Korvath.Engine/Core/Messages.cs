@@ -31,7 +31,7 @@ internal sealed class Messages
                     m.Method.Invoke(b, oneArg);
                 }
             }
-            catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(b, method)); }
+            catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(b, method)); }
         }
         list.Clear();
         spare.Push(list);

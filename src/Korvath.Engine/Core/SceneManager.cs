@@ -3,7 +3,7 @@ namespace Korvath.Engine;
 /// <summary>Loads scenes from the build list, at once or in the background.</summary>
 public static class SceneManager
 {
-    private static Scenes S => EngineRuntime.Require().Scenes;
+    private static SceneState S => EngineRuntime.Require().Scenes;
 
     /// <summary>Replaces the scene after the current frame's code has run; background loads still running end.</summary>
     public static void LoadScene(string name) => S.Load(name);

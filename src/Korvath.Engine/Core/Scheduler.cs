@@ -118,7 +118,7 @@ internal sealed class Scheduler
     private void Run(Behaviour owner, Action<Behaviour> target, string method)
     {
         try { target(owner); }
-        catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(owner, method)); }
+        catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(owner, method)); }
     }
 
     private void Recycle(DelayedCall call)
@@ -185,7 +185,7 @@ internal sealed class Scheduler
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                rt.Log.Exception(ex, ObjectRegistry.Where(co.owner, "routine"));
+                rt.Log.Exception(ex, ObjectPath.Call(co.owner, "routine"));
                 Finish(co);
                 return;
             }
@@ -265,7 +265,7 @@ internal sealed class Scheduler
         try { return ((CustomYieldInstruction)co.waitOn!).KeepWaiting; }
         catch (Exception ex)
         {
-            rt.Log.Exception(ex, ObjectRegistry.Where(co.owner, "routine condition"));
+            rt.Log.Exception(ex, ObjectPath.Call(co.owner, "routine condition"));
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
 namespace Korvath.Engine;
 

@@ -1,4 +1,7 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Gui;
 
 /// <summary>The default styles of the GUI's labels, boxes and buttons.</summary>
 public sealed class GUISkin

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Gui;
 
 /// <summary>How a GUI label, box or button looks: text size, colour and placement, and its background.</summary>
 public sealed class GUIStyle

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Gui;
 
 /// <summary>
 /// The immediate-mode GUI pass: before the behaviours' OnGUI it gathers the frame's pointer

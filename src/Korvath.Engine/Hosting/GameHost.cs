@@ -1,4 +1,8 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Storage;
+
+namespace Korvath.Engine.Hosting;
 
 /// <summary>
 /// Runs the game from a command line: opens the profile, applies --pref, starts the first
@@ -88,6 +92,7 @@ public sealed class GameHost : IDisposable
         }
 
         var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
+        EngineSystems.AddTo(runtime);
         runtime.App.IsDevelopment = options.Dev;
         runtime.App.IsHeadless = backend.IsHeadless;
         runtime.App.ProfileDirectory = profileDir;

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Korvath.Engine.Storage;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
-/// <summary>The command line of the game, as design section 7 gives it.</summary>
+/// <summary>The command line of the game; README.md's "Command line" section says what each option does.</summary>
 public sealed class HostOptions
 {
     public const string Usage =

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+
+namespace Korvath.Engine.Hosting;
 
 /// <summary>What runs the frames: the headless null backend, or a window with real devices.</summary>
 public interface IHostBackend : IDisposable

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Korvath.Engine.Devices;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>
 /// Scripted input: one event a line, "FRAME VERB ARGS", '#' starts a comment. Frames count

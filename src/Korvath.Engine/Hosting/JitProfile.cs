@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>
 /// Keeps a list of the methods a run compiled in a file, and from the next start on compiles

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>
 /// Random taps, drags, two-finger gestures, keys and gamepad input every frame, the same for

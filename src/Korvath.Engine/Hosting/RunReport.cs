@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Korvath.Engine.Storage;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>The JSON written by --report at exit.</summary>
 public static class RunReport

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// What the walkable surface is baked for: the grid's cell size and the one agent shape all

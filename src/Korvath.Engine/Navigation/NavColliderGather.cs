@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Physics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// Collects a scene's static geometry from its colliders: every active, enabled, solid

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>Queries on the active scene's walkable surface, and baking it on request.</summary>
 public static class NavMesh

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the walkable surface to a destination: accelerates to its speed,
@@ -64,7 +65,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
-    private string Who => ObjectRegistry.ObjectPath(GameObject);
+    private string Who => ObjectPath.Of(GameObject);
 
     /// <summary>Plans a path to <paramref name="target"/>; false when the agent is not on the surface.</summary>
     public bool SetDestination(Vector3 target)

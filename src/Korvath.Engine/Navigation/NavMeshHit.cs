@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>The answer to a surface query: the point found and how far it is from the one asked about.</summary>
 public struct NavMeshHit

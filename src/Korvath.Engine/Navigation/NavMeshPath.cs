@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 public enum NavMeshPathStatus
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// Shortest paths over a surface's cells (A* on the eight-way grid, no corner cutting), pulled

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// Bakes geometry into a <see cref="NavSurface"/>: triangles are rasterised into vertical

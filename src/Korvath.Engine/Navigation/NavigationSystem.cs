@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Navigation;
 
 /// <summary>
 /// The navigation service: holds the active scene's walkable surface and moves every enabled
@@ -111,7 +112,7 @@ public sealed class NavigationSystem : EngineSystem
         {
             var agent = agents[i];
             try { agent.Move(dt); }
-            catch (Exception ex) { rt.Log.Exception(ex, ObjectRegistry.Where(agent, "navigation")); }
+            catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(agent, "navigation")); }
         }
     }
 

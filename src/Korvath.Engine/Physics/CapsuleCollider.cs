@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// A capsule around <see cref="Center"/> along a local axis (<see cref="Direction"/>: 0 = X,
@@ -41,7 +42,7 @@ public sealed class CapsuleCollider : Collider
         {
             if (value is < 0 or > 2)
             {
-                EngineRuntime.Current?.Log.Warning($"CapsuleCollider on '{ObjectRegistry.ObjectPath(GameObject)}': direction {value} is not 0, 1 or 2; keeping {direction}");
+                EngineRuntime.Current?.Log.Warning($"CapsuleCollider on '{ObjectPath.Of(GameObject)}': direction {value} is not 0, 1 or 2; keeping {direction}");
                 return;
             }
             direction = value;

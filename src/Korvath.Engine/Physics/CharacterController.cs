@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// An upright capsule that the game moves with <see cref="Move"/>: it slides along walls,
@@ -109,13 +110,13 @@ public sealed class CharacterController : Collider
             if (!moveWarned)
             {
                 moveWarned = true;
-                EngineRuntime.Current?.Log.Warning($"CharacterController on '{ObjectRegistry.ObjectPath(GameObject)}' is not active; Move does nothing");
+                EngineRuntime.Current?.Log.Warning($"CharacterController on '{ObjectPath.Of(GameObject)}' is not active; Move does nothing");
             }
             return CollisionFlags.None;
         }
         if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
         {
-            EngineRuntime.Current?.Log.Warning($"CharacterController on '{ObjectRegistry.ObjectPath(GameObject)}': Move({motion}) is not a finite motion; ignored");
+            EngineRuntime.Current?.Log.Warning($"CharacterController on '{ObjectPath.Of(GameObject)}': Move({motion}) is not a finite motion; ignored");
             return CollisionFlags.None;
         }
         Vector3 scale = Vector3.Abs(Transform.LossyScale);

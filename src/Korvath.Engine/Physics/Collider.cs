@@ -2,8 +2,9 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// Base of the shapes the physics world collides and casts against. Sizes are in the object's
@@ -84,7 +85,7 @@ public abstract class Collider : Behaviour
         {
             sizeWarned = true;
             EngineRuntime.Current?.Log.Warning(
-                $"{GetType().Name} on '{ObjectRegistry.ObjectPath(GameObject)}': {what} is {value}, not a positive size; using {MinSize}");
+                $"{GetType().Name} on '{ObjectPath.Of(GameObject)}': {what} is {value}, not a positive size; using {MinSize}");
         }
         return MinSize;
     }

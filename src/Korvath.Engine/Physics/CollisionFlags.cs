@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>Where a character controller touched something during its last move.</summary>
 [Flags]

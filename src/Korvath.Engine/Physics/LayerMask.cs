@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// A set of the 32 object layers, one bit each. Layers 0–7 are the engine's own ("Default",

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// A static triangle mesh (terrain, buildings). Rays and bodies meet the front faces of its
@@ -97,6 +99,6 @@ public sealed class MeshCollider : Collider
     {
         if (meshWarned) return;
         meshWarned = true;
-        EngineRuntime.Current?.Log.Warning($"MeshCollider on '{ObjectRegistry.ObjectPath(GameObject)}' {problem}; it collides with nothing");
+        EngineRuntime.Current?.Log.Warning($"MeshCollider on '{ObjectPath.Of(GameObject)}' {problem}; it collides with nothing");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// Queries against the colliders of the running scene, and the global physics settings.

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 internal enum ContactPhase { Enter, Stay, Exit }
 
@@ -86,5 +86,5 @@ internal static class PhysicsMessages
     }
 
     private static void Log(Exception ex, Behaviour b, string op) =>
-        EngineRuntime.Current?.Log.Exception(ex, ObjectRegistry.Where(b, op));
+        EngineRuntime.Current?.Log.Exception(ex, ObjectPath.Call(b, op));
 }

@@ -1,4 +1,7 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// Pointer presses over colliders: when the primary pointer (mouse button 0, which also follows

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// What a ray or sphere cast struck. <see cref="Collider"/> is the struck shape; for a shape on

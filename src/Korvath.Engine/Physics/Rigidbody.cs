@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>
 /// Makes its object move under the physics: gravity, forces and contacts with other colliders.
@@ -365,5 +365,5 @@ public sealed class Rigidbody : Behaviour
     }
 
     private void Warn(string problem) =>
-        EngineRuntime.Current?.Log.Warning($"Rigidbody on '{ObjectRegistry.ObjectPath(GameObject)}': {problem}");
+        EngineRuntime.Current?.Log.Warning($"Rigidbody on '{ObjectPath.Of(GameObject)}': {problem}");
 }

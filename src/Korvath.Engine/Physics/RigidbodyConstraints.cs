@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>World axes along and about which a rigid body may not move.</summary>
 [Flags]

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Physics;
 
 /// <summary>A sphere around <see cref="Center"/>; the largest axis of the scale scales its radius.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>The six planes around what a camera sees; the renderer skips objects wholly outside.</summary>
 public readonly struct Frustum

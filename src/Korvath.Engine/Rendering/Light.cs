@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// The sun: parallel light along its object's forward direction. The renderer uses the first

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a colour (multiplied with the mesh's vertex colours and the texture),

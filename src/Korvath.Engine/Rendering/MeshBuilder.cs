@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles for the mesh generators and for meshes the game writes itself.</summary>
 public sealed class MeshBuilder

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// Merges many static meshes into one, each placed by its own matrix and tinted through the

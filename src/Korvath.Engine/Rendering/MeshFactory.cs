@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// Generated meshes, centred on their object (terrain starts at the object's origin). Each

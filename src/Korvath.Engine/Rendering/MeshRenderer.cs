@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Behaviour
@@ -8,12 +10,12 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? boundsMesh;
 
     public Mesh? Mesh { get; set; }
-    /// <summary>Null draws with <see cref="Engine.Material.Default"/>.</summary>
+    /// <summary>Null draws with <see cref="Rendering.Material.Default"/>.</summary>
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
 
     /// <summary>The material it draws with.</summary>
-    public Material EffectiveMaterial => Material ?? Engine.Material.Default;
+    public Material EffectiveMaterial => Material ?? Rendering.Material.Default;
 
     /// <summary>The world-space box around the mesh, kept until the mesh or the transform changes.</summary>
     public Bounds Bounds

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.Rendering;
 
 public enum FogMode { Linear, Exponential }
 

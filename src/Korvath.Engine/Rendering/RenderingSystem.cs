@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// Keeps the scene's render environment (reset when a scene goes) and the list of cameras

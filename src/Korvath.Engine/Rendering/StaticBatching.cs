@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// Turns the many renderers of a static part of a scene (a building, a wall of crates) into a

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 public enum PrefKind { Int, Float, String }
 

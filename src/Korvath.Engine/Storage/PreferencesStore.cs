@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 /// <summary>
 /// The player profile: typed keys kept in one file. Writes are atomic (see <see cref="ProfileFile"/>),

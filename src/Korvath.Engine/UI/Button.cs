@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>A control that fires <see cref="OnClick"/> when pressed and released on it while interactable.</summary>
 public class Button : Selectable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 public enum CanvasRenderMode
 {

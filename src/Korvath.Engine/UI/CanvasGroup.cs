@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>Fades a UI subtree and switches its input off as a whole (a panel that fades in, a locked group).</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Korvath.Engine.Devices;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Pointing by looking (the stereo mode): the control under the centre of <see cref="Camera"/>

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Something a canvas draws in its object's rectangle. Its colour is multiplied by the tint of

@@ -1,4 +1,7 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.UI;
 
 public enum ImageType
 {

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// A source of pointers for the event system, placed on the event system's object. Each

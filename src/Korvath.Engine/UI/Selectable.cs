@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// A horizontal value control. Pressing or dragging sets the value from the pointer's place

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// The mouse as a pointer: hover, left-button presses, clicks and drags. While a touch module

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Foundation;
+
+namespace Korvath.Engine.UI;
 
 public enum HorizontalOverflow { Wrap, Overflow }
 public enum VerticalOverflow { Truncate, Overflow }

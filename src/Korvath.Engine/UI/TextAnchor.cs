@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
 public enum TextAnchor

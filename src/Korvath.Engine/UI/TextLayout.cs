@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>Font metrics for laying text out; the window sets the real font's, headless runs use an estimate.</summary>
 public interface ITextMeasurer

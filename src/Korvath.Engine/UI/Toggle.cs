@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// An on/off control: a click flips <see cref="IsOn"/>, shows or hides the check graphic and

@@ -1,4 +1,6 @@
-namespace Korvath.Engine;
+using Korvath.Engine.Devices;
+
+namespace Korvath.Engine.UI;
 
 /// <summary>Every finger as a pointer: a press where it lands, a click where it lifts on the same control.</summary>
 public sealed class TouchInputModule : InputModule

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// One canvas to draw, in drawing order. A screen-space canvas covers <see cref="PixelArea"/>

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// An operation of a scene component, called by name when a control fires; with an
@@ -74,12 +74,12 @@ public abstract class UiEventBase : IRemappedOnClone
         var (method, takesValue) = Find(h.Target, h.Operation, valueType);
         if (method is null || (h.Argument is not null && !takesValue))
         {
-            rt.Log.Warning($"UI control '{OwnerPath()}': {h.Target.GetType().Name} on '{ObjectRegistry.ObjectPath(h.Target.GameObject)}' " +
+            rt.Log.Warning($"UI control '{OwnerPath()}': {h.Target.GetType().Name} on '{ObjectPath.Of(h.Target.GameObject)}' " +
                 $"has no operation '{h.Operation}'{(h.Argument is null ? "" : $" taking {h.Argument.GetType().Name}")}; nothing called");
             return;
         }
         try { method.Invoke(h.Target, takesValue ? new[] { value } : null); }
-        catch (Exception ex) { rt.Log.Exception(ex, $"{h.Target.GetType().Name}.{h.Operation} on '{ObjectRegistry.ObjectPath(h.Target.GameObject)}'"); }
+        catch (Exception ex) { rt.Log.Exception(ex, $"{h.Target.GetType().Name}.{h.Operation} on '{ObjectPath.Of(h.Target.GameObject)}'"); }
     }
 
     private static (MethodInfo?, bool) Find(Component target, string operation, Type? valueType)
@@ -93,7 +93,7 @@ public abstract class UiEventBase : IRemappedOnClone
         return (noArg, false);
     }
 
-    private string OwnerPath() => owner is null || owner.IsDestroyed ? "?" : ObjectRegistry.ObjectPath(owner.GameObject);
+    private string OwnerPath() => owner is null || owner.IsDestroyed ? "?" : ObjectPath.Of(owner.GameObject);
 
     private protected abstract UiEventBase CreateCopy(Component? copyOwner);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Korvath.Engine.Foundation;
+using Korvath.Engine.Rendering;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.UI;
 
 /// <summary>
 /// The UI service: lays the canvases out, routes the event system's pointers to the top-most
@@ -48,7 +50,7 @@ public sealed class UiSystem : EngineSystem
         {
             if (comps[i] is not InputModule { IsActiveAndEnabled: true } m) continue;
             try { m.Process(this, rt.Input); }
-            catch (Exception ex) { rt.Log.Exception(ex, $"{m.GetType().Name} on '{ObjectRegistry.ObjectPath(m.GameObject)}'"); }
+            catch (Exception ex) { rt.Log.Exception(ex, $"{m.GetType().Name} on '{ObjectPath.Of(m.GameObject)}'"); }
         }
     }
 

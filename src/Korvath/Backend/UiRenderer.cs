@@ -103,12 +103,12 @@ internal sealed class UiRenderer
             switch (item.Graphic)
             {
                 case Text t: DrawText(t, item, color, flip); break;
-                case Engine.Image img: DrawImage(img, item, color, flip); break;
+                case Engine.UI.Image img: DrawImage(img, item, color, flip); break;
             }
         }
     }
 
-    private void DrawImage(Engine.Image img, in UiDrawItem item, RL.Color color, float flip)
+    private void DrawImage(Engine.UI.Image img, in UiDrawItem item, RL.Color color, float flip)
     {
         var pivot = new Vector2(item.Pivot.X, flip - item.Pivot.Y);
         float turn = -item.Rotation;
@@ -131,7 +131,7 @@ internal sealed class UiRenderer
     }
 
     /// <summary>A pie of the rectangle from the fill origin, sweeping the fill amount of a full turn.</summary>
-    private void DrawRadial(Engine.Image img, in UiDrawItem item, RL.Texture2D? tex, RL.Color color, float flip)
+    private void DrawRadial(Engine.UI.Image img, in UiDrawItem item, RL.Texture2D? tex, RL.Color color, float flip)
     {
         float amount = img.FillAmount;
         if (amount <= 0f) return;

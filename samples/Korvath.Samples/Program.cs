@@ -1,0 +1,6 @@
+using Korvath.Backend;
+using Korvath.Samples;
+
+// The engine's host with the samples as its build list: --scene picks one, --list-scenes
+// lists them, --headless runs one without a window.
+return GameHost.Main(args, SampleList.Create(), o => o.Headless ? new HeadlessBackend() : new RaylibBackend());

@@ -1,0 +1,28 @@
+using Korvath.Engine.Animation;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Gui;
+using Korvath.Engine.Navigation;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Hosting;
+
+/// <summary>
+/// The engine's own systems. The host adds them to each new run, before the game's: at every
+/// point of the frame they are called in this order.
+/// </summary>
+internal static class EngineSystems
+{
+    public static void AddTo(EngineRuntime rt)
+    {
+        var physics = rt.AddSystem(new PhysicsSystem(rt));
+        rt.AddSystem(new PointerPressSystem(rt, physics));
+        rt.AddSystem(new NavigationSystem(rt));
+        rt.AddSystem(new AnimationSystem(rt));
+        rt.AddSystem(new AudioSystem(rt));
+        rt.AddSystem(new UiSystem(rt));
+        rt.AddSystem(new RenderingSystem());
+        rt.AddSystem(new GuiSystem(rt));
+    }
+}
