@@ -1,3 +1,5 @@
+using Korvath.Engine.Foundation;
+
 namespace Korvath.Engine;
 
 /// <summary>

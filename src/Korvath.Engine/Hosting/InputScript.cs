@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korvath.Engine.Devices;
+using Korvath.Engine.Storage;
 
 namespace Korvath.Engine.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Hosting;
 
 /// <summary>
 /// Tells at the start of a run whether an output asked for (the report, the screenshot) could

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 /// <summary>
 /// How the files of the profile folder are kept: replaced whole through a temporary file of

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 /// <summary>
 /// One process at a time writes a profile folder: the one that holds the exclusive lock on the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 /// <summary>What reading a small file gave.</summary>
 public enum SmallFileRead { Missing, Read, TooLarge, NotRegular, Unreadable }

@@ -1,4 +1,4 @@
-namespace Korvath.Engine;
+namespace Korvath.Engine.Storage;
 
 /// <summary>The few words a player is told for a failed write or read of the profile.</summary>
 public static class StorageProblem
