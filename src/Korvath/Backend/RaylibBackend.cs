@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
@@ -99,6 +100,7 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
         UpdateScreen(runtime);
+        BindCapture();
         allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
         return true;
     }
@@ -231,6 +233,17 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.Ortho(0, w, h, 0, 0, 1);
         Rlgl.MatrixMode(RL.MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>
+    /// The runtime binds each native function on its first call, and the binding allocates. The
+    /// capture is first called on the last frame of a --screenshot run, which is measured like
+    /// any other, so its functions are bound here instead.
+    /// </summary>
+    private static void BindCapture()
+    {
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.LoadImageFromScreen), Type.EmptyTypes)!);
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.UnloadImage), [typeof(RL.Image)])!);
     }
 
     /// <summary>Keeps a copy of the finished frame before it goes to the screen (the back buffer is gone after the swap).</summary>
