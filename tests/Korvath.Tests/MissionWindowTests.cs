@@ -6,9 +6,93 @@ using Korvath.Game;
 
 namespace Korvath.Tests;
 
-/// <summary>A mission in a real window: the pause panel with the mouse, and back to play.</summary>
+/// <summary>A mission in a real window: firing with the mouse, the pause panel, and back to play.</summary>
 public class MissionWindowTests
 {
+    /// <summary>A mission started straight in the window, with the pointer captured for play.</summary>
+    private static GameHost Mission(string profile)
+    {
+        var options = HostOptions.Parse(new[] { "--scene", SceneNames.FiveMission(1), "--profile", profile }, out string? error)!;
+        var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!;
+        host.Step(10);
+        Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
+        host.Step(5);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+        return host;
+    }
+
+    /// <summary>Presses the left button for <paramref name="holdMs"/> from outside while the game runs its frames.</summary>
+    private static void ClickWhilePlaying(GameHost host, int delayMs, int holdMs, params string[] before)
+    {
+        var click = Task.Run(() =>
+        {
+            Thread.Sleep(delayMs);
+            Xdo.Run([.. before, "mousedown", "1"]);
+            Thread.Sleep(holdMs);
+            Xdo.Run("mouseup", "1");
+        });
+        while (!click.IsCompleted) host.Step(1);
+        click.Wait();
+    }
+
+    [DisplayFact(Tool = "xdotool")]
+    public void AQuickClickFiresEvenWhenTheFramesAreSlowerThanTheClick()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-mission-").FullName;
+        using (var host = Mission(profile))
+        {
+            var weapon = GameObject.Find("Player")!.GetComponentInChildren<PlayerWeapons>()!.Current!;
+            // A mission in the virtual screen draws in software at a dozen or so frames a second:
+            // a quick click falls between two frames wherever it lands in the frame.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            host.Step(10);
+            double frameMs = clock.Elapsed.TotalMilliseconds / 10;
+            int shots = weapon.ShotCount;
+            const int clicks = 6;
+            for (int i = 0; i < clicks; i++)
+            {
+                ClickWhilePlaying(host, delayMs: (int)(frameMs * i / clicks), holdMs: 25);
+                host.Step(5);
+            }
+            Assert.True(frameMs > 40, $"frames of {frameMs:0} ms are quicker than the click; the test shows nothing");
+            Assert.Equal(clicks, weapon.ShotCount - shots);
+            host.Finish();
+            Assert.Empty(host.Runtime.Log.Errors);
+        }
+        Directory.Delete(profile, true);
+    }
+
+    [DisplayFact(Tool = "xdotool")]
+    public void TheClickThatBringsTheWindowBackOnlyTakesThePointer()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-mission-").FullName;
+        using (var host = Mission(profile))
+        {
+            using var other = new OtherWindow();
+            string game = Xdo.Output("search", "--name", RaylibBackend.Title);
+            var player = GameObject.Find("Player")!;
+            var look = player.GetComponentInChildren<SmoothMouseLook>()!;
+            var weapon = player.GetComponentInChildren<PlayerWeapons>()!.Current!;
+            Xdo.Run("windowfocus", "--sync", other.Id);
+            host.Step(5);
+            var view = new Vector2(look.rotationX, look.rotationY);
+            int shots = weapon.ShotCount;
+
+            // The player clicks the game's window to come back to it: the window takes the focus and the pointer.
+            ClickWhilePlaying(host, 0, 200, "windowfocus", game);
+            host.Step(5);
+            Assert.Equal(shots, weapon.ShotCount);
+            Assert.Equal(view, new Vector2(look.rotationX, look.rotationY));
+
+            ClickWhilePlaying(host, 0, 200);
+            host.Step(5);
+            Assert.Equal(shots + 1, weapon.ShotCount);
+            host.Finish();
+            Assert.Empty(host.Runtime.Log.Errors);
+        }
+        Directory.Delete(profile, true);
+    }
+
     /// <summary>Moves the pointer onto a control and clicks it, as a player's hand does.</summary>
     private static void Click(GameHost host, string control)
     {
@@ -22,13 +106,8 @@ public class MissionWindowTests
     public void ResumingWithTheMouseCapturesItAgainWithoutTurningTheViewOrFiring()
     {
         string profile = Directory.CreateTempSubdirectory("korvath-mission-").FullName;
-        var options = HostOptions.Parse(new[] { "--scene", SceneNames.FiveMission(1), "--profile", profile }, out string? error)!;
-        using (var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!)
+        using (var host = Mission(profile))
         {
-            host.Step(10);
-            Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
-            host.Step(5);
-            Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
             var player = GameObject.Find("Player")!;
             var look = player.GetComponentInChildren<SmoothMouseLook>()!;
             var weapon = player.GetComponentInChildren<PlayerWeapons>()!.Current!;

@@ -32,10 +32,13 @@ internal sealed class SceneRenderer : IDisposable
     // The surface whose uniforms the shader holds; a run of renderers sharing a material sets them once.
     private Material? surface;
     private bool surfaceShadowed;
+    /// <summary>Called after each pass, while the card draws it: the window reads its devices there.</summary>
+    private readonly Action betweenPasses;
 
-    public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log)
+    public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log, Action betweenPasses)
     {
         this.stats = stats;
+        this.betweenPasses = betweenPasses;
         meshes = new GpuMeshes(log);
         this.textures = textures;
         this.ui = ui;
@@ -69,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
         surface = null;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
+        betweenPasses();
 
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -81,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(flatProjection);
             Rlgl.SetMatrixModelView(flatView);
             ui.DrawForCamera(cam, height);
+            betweenPasses();
         }
         if (frame % 120 == 0) meshes.Sweep(frame);
     }
