@@ -5,10 +5,12 @@ public partial class MissionManager
 {
     /// <summary>
     /// The cleared step. It may run many times (every frame the player stays at the extraction
-    /// point): the cash and the ad call happen once; the unlock key and the event each time.
+    /// point): the cash and the ad call happen once; the unlock key and the event each time. A
+    /// dead player clears nothing, even one who reached the point as the last enemy fell.
     /// </summary>
     public void ShowMClearedPanel()
     {
+        if (isPlayerHealthEnded) return;
         isMCleared = true;
         bool vr = VR_nonVRSelector.isVR_Control;
         if (vr)
