@@ -65,7 +65,8 @@ public static class MountainPass
         CampProps(kit, ground);
         SaddleProps(kit, ground);
         var pad = ground.On(Pad);
-        Props.Helipad(kit, Frame.At(pad, 20f));
+        var helicopter = Frame.At(pad, 20f);
+        Props.Helipad(kit, helicopter);
 
         Props.Scatter(ground, Play.Min, Play.Max, 70, 91, Clear, (at, i) => Props.Pine(kit, at, 6f + (i % 5), i, new Color(0.16f, 0.26f, 0.22f), snowy: true));
         Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 200, 92, p => Play.Contains(p), (at, i) => Props.Pine(kit, at, 8f + (i % 6), i, new Color(0.15f, 0.24f, 0.21f), snowy: true));
@@ -84,12 +85,13 @@ public static class MountainPass
             Air = Air,
             PlayerStart = ground.On(-10f, -112f),
             PlayerYaw = -4f,
-            Extraction = pad,
+            Extraction = ground.On(Helicopter.Doorway(helicopter)),
+            Helicopter = helicopter,
             ClearedView = pad + new Vector3(-12f, 6f, -14f),
             Ambience = AmbienceKind.Gale,
             Camo = SoldierCamo.Mountain,
             Alarm = ground.On(Camp),
-            ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
+            ClearedLookAt = pad + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(-5f, 3f)), 190f));
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(6f, 5f)), 175f));
