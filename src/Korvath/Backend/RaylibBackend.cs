@@ -167,7 +167,7 @@ public sealed class RaylibBackend : IHostBackend
             scene!.Draw(rt, frames, w, h);
             ui.DrawOverlays(h);
             gui!.Draw(rt, frames);
-            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count, h);
         }
         catch (Exception ex)
         {
