@@ -3,7 +3,7 @@ namespace Korvath.Game;
 /// <summary>
 /// Mission 4: a fenced fuel depot on flat scrubland at dusk: rows of white tanks, pipe runs,
 /// pumps, tanker lorries and stacked containers under floodlights, a control house by the
-/// gate. The way out is the rail gate at the far end of the yard.
+/// gate. The way out is the rail gate at the far end of the yard, where the helicopter waits.
 /// </summary>
 public static class FuelDepot
 {

@@ -3,7 +3,7 @@ namespace Korvath.Game;
 /// <summary>
 /// Mission 3: a camp of huts and tents on the wooded north bank of a slow river, on a misty,
 /// overcast morning. The commando comes down through the forest on the south bank, crosses by
-/// the plank bridge or wades the ford, and leaves by the boat at the jetty downstream.
+/// the plank bridge or wades the ford, and leaves by the helicopter hovering off the jetty downstream.
 /// </summary>
 public static class RiverCamp
 {

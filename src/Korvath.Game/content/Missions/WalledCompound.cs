@@ -2,8 +2,8 @@ namespace Korvath.Game;
 
 /// <summary>
 /// Mission 2: a walled compound of flat-roofed houses on dry, dusty ground in the afternoon
-/// sun, with a ruined hamlet and an olive grove on the way in. The lorry that takes the
-/// commando out waits past the compound's back gate.
+/// sun, with a ruined hamlet and an olive grove on the way in. The helicopter that takes the
+/// commando out waits on a pad past the compound's back gate.
 /// </summary>
 public static class WalledCompound
 {
