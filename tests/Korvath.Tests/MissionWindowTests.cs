@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Backend;
 using Korvath.Engine;
 using Korvath.Game;
+using RL = Raylib_cs;
 
 namespace Korvath.Tests;
 
@@ -10,10 +11,10 @@ namespace Korvath.Tests;
 public class MissionWindowTests
 {
     /// <summary>A mission started straight in the window, with the pointer captured for play.</summary>
-    private static GameHost Mission(string profile)
+    private static GameHost Mission(string profile, RaylibBackend? backend = null)
     {
         var options = HostOptions.Parse(new[] { "--scene", SceneNames.FiveMission(1), "--profile", profile }, out string? error)!;
-        var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!;
+        var host = GameHost.Create(GameBoot.CreateBuildList(), options, backend ?? new RaylibBackend(), GameBoot.Configure, out error)!;
         host.Step(10);
         Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");
         host.Step(5);
@@ -100,6 +101,51 @@ public class MissionWindowTests
         Xdo.Run("mousemove", ((int)centre.X).ToString(CultureInfo.InvariantCulture), ((int)(Screen.Height - centre.Y)).ToString(CultureInfo.InvariantCulture));
         host.Step(2);
         Xdo.Run("mousedown", "1"); host.Step(3); Xdo.Run("mouseup", "1"); host.Step(2);
+    }
+
+    [DisplayFact(Tool = "xdotool")]
+    public void TheHudReadsOverTheSceneryWithTheStatisticsInTheFreeCorner()
+    {
+        string profile = Directory.CreateTempSubdirectory("korvath-mission-").FullName;
+        string shot = Path.Combine(profile, "hud.png");
+        var backend = new RaylibBackend();
+        using (var host = Mission(profile, backend))
+        {
+            // Sixty metres short of the extraction point with the area clear, looking at its beam.
+            var m = EngineObject.FindObjectOfType<MissionManager>()!;
+            var player = GameObject.Find("Player")!;
+            var look = player.GetComponentInChildren<SmoothMouseLook>()!;
+            var target = m.finalDestination.Transform.Position;
+            var from = player.Transform.Position;
+            var away = Vector3.Normalize(new Vector3(target.X - from.X, 0f, target.Z - from.Z));
+            Assert.True(NavMesh.SamplePosition(target - away * 60f, 10f, out var spot));
+            player.Transform.Position = spot.Position + new Vector3(0f, 0.1f, 0f);
+            MissionManager.enemyKillCounter = m.totalEnemies;
+            var d = target - spot.Position;
+            look.rotationX = Mathf.DeltaAngle(look.originalRotation.EulerAngles.Y, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg);
+            look.rotationY = 8f;
+            look.playerMovedTime = Time.Now;
+            Xdo.Run("key", "F3");
+            host.Step(20);
+            Assert.True(backend.ShowStatistics);
+            Assert.True(backend.SaveScreenshot(shot, out string? error), error);
+            host.Finish();
+            Assert.Empty(host.Runtime.Log.Errors);
+        }
+        using (var img = new Picture(shot))
+        {
+            static bool Dark(RL.Color c) => c.R < 60 && c.G < 60 && c.B < 60;
+            // The health bar's fill at the top-left is not dimmed by the statistics, which sit at the bottom-left.
+            Assert.True(img.Count(c => c.G > 150 && c.R < 130, 82, 50, 296, 62) > 2000, "the health bar is covered");
+            Assert.True(img.Count(Dark, 4, 612, 384, 716) > 20000, "no statistics in the bottom-left corner");
+            // The rounds' plate is solid between its icon and its figures, whatever lies behind it.
+            Assert.Equal(0, img.Count(c => c.R + c.G + c.B > 150, 1066, 294, 1125, 328));
+            // The distance over the beam has a dark ring round its amber letters.
+            int amber = img.Count(c => c.R > 200 && c.G is > 130 and < 200 && c.B < 100, 540, 188, 740, 224);
+            int ring = img.Count(Dark, 540, 188, 740, 224);
+            Assert.True(amber > 150 && ring > amber / 2, $"{amber} amber and {ring} dark pixels in the distance");
+        }
+        Directory.Delete(profile, true);
     }
 
     [DisplayFact(Tool = "xdotool")]
