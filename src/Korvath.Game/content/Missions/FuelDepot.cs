@@ -56,9 +56,9 @@ public static class FuelDepot
         Perimeter(kit, ground);
         TankFarm(kit, ground);
         Yardwork(kit, ground);
-        // The helicopter faces back to the gate, its door to the way out.
+        // The helicopter faces back to the gate, its door to the way out, the pad's marker pole behind it.
         var helicopter = Frame.At(ground.On(Pad), 180f);
-        Props.Helipad(kit, helicopter);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, 180f));
         Props.Scatter(ground, Play.Min, Play.Max, 90, 71, Clear, (at, i) => Props.Bush(kit, at, 1f + (i % 3) * 0.4f, i, new Color(0.36f, 0.37f, 0.22f)));
         Props.Scatter(ground, Play.Min, Play.Max, 40, 72, Clear, (at, i) => Props.LeafTree(kit, at, 5f + (i % 4), i, new Color(0.3f, 0.34f, 0.2f)));
         Props.Scatter(ground, Play.Min, Play.Max, 30, 73, Clear, (at, i) => Props.Boulder(kit, at, 0.8f + (i % 3) * 0.6f, i, new Color(0.5f, 0.44f, 0.38f)));

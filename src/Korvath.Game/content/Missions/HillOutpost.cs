@@ -66,8 +66,9 @@ public static class HillOutpost
         Outpost(kit, ground);
         RoadblockProps(kit, ground);
         var pad = ground.On(Pad);
-        var helicopter = Frame.At(pad, 30f);
-        Props.Helipad(kit, helicopter);
+        // Side on to the way up, its door toward the player; the pad's marker pole behind it.
+        var helicopter = Frame.At(pad, 120f);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, 180f));
         Props.Crate(kit, Frame.At(ground.On(Pad + new Vector2(-7f, 2f)), 20f), 1f, military: true);
 
         Props.Scatter(ground, Play.Min, Play.Max, 90, 11, Clear, (at, i) =>
@@ -96,7 +97,7 @@ public static class HillOutpost
             PlayerYaw = -8f,
             Extraction = ground.On(Helicopter.Doorway(helicopter)),
             Helicopter = helicopter,
-            ClearedView = pad + new Vector3(-14f, 7f, -16f),
+            ClearedView = pad + new Vector3(-17f, 8.5f, -19f),
             Ambience = AmbienceKind.Meadow,
             Camo = SoldierCamo.Woodland,
             Alarm = ground.On(Post),

@@ -64,9 +64,10 @@ public static class WalledCompound
         Compound(kit, ground, sand);
         HamletRuins(kit, ground);
         var exit = ground.On(Exit);
-        // The helicopter waits on a pad with its door to the way out; the lorry that brought it fuel stands by.
+        // The helicopter waits on a pad with its door to the way out (the pad's marker pole ahead of
+        // its nose); the lorry that brought its fuel stands by.
         var helicopter = Frame.At(ground.On(Exit - new Vector2(Helicopter.DoorReach, 0f)), 0f);
-        Props.Helipad(kit, helicopter);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, -90f));
         Props.Truck(kit, Frame.At(exit + new Vector3(7f, 0f, 5f), 70f), new Color(0.45f, 0.42f, 0.3f));
         Props.Flag(kit, Frame.At(exit + new Vector3(-6f, 0f, 10f)), 4f);
 
