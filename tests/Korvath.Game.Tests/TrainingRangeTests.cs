@@ -79,6 +79,22 @@ public class TrainingRangeTests
     }
 
     [Fact]
+    public void OnlyThePointTheArrowLeadsToCarriesAMarker()
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName);
+        run.Step(5);
+        var tunnel = GameObject.Find("Objective")!;
+        var towerMarker = GameObject.Find(ArrowHead.FinalDestinationName)!.Transform.Find("TargetMarker")!.GameObject;
+        Assert.True(tunnel.Transform.Find("TargetMarker")!.GameObject.ActiveInHierarchy);
+        Assert.False(towerMarker.ActiveSelf);
+
+        GameObject.Find("Player")!.Transform.Position = tunnel.Transform.Position;
+        run.Step(3);
+        Assert.True(tunnel == null);
+        Assert.True(towerMarker.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheHazardPadKillsThePlayerAndTheRangeStartsAgain()
     {
         using var run = GameRun.InScene(TrainingRange.SceneName);
