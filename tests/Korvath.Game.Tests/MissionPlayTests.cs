@@ -8,7 +8,7 @@ namespace Korvath.Game.Tests;
 public class MissionPlayTests
 {
     /// <summary>A run that starts like the game, with its services, and goes to the mission.</summary>
-    private static GameRun Mission(int k, bool vr = false)
+    internal static GameRun Mission(int k, bool vr = false)
     {
         var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
         var run = new GameRun(scenes, "--scene", "Services");

@@ -6,9 +6,11 @@ public partial class MissionManager
     /// <summary>
     /// The cleared step. It may run many times (every frame the player stays at the extraction
     /// point): the cash, the ad call and the analytics event happen once; the unlock key each time.
+    /// A dead player clears nothing, even one who reached the point as the last enemy fell.
     /// </summary>
     public void ShowMClearedPanel()
     {
+        if (isPlayerHealthEnded) return;
         isMCleared = true;
         bool vr = VR_nonVRSelector.isVR_Control;
         if (vr)

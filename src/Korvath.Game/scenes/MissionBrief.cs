@@ -1,10 +1,11 @@
 namespace Korvath.Game;
 
 /// <summary>
-/// What the panels of a mission say about it: its number in the series, its name, the task, the
-/// way out (the hint once the area is clear) and the name of the mission that follows.
+/// What the panels of a mission say about it: its number in the series, its name, the task in a
+/// few words (the HUD's line) and in full (the start's banner and the pause panel), the way out
+/// (the hint once the area is clear) and the name of the mission that follows.
 /// </summary>
-public sealed record MissionBrief(int Number, string Title, string Objective, string Extraction, string NextTitle)
+public sealed record MissionBrief(int Number, string Title, string Task, string Objective, string Extraction, string NextTitle)
 {
     /// <summary>"MISSION 3 OF 5".</summary>
     public string Heading => $"MISSION {Number} OF 5";

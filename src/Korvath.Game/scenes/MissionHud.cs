@@ -63,6 +63,7 @@ public static partial class MissionHud
             lamp = AddFlashlight(rig, lampButton);
         }
 
+        if (setup.Brief is { } brief) FlatObjective(canvas, brief);
         var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup.Objectives, distance);
         return new FlatHud
         {
@@ -180,6 +181,8 @@ public static partial class MissionHud
             t.FontSize = 28;
             t.Bold = true;
             t.Color = Palette.Amber;
+            // Ringed in dark: the read-out stands over the extraction point's bright beam.
+            t.Outline = Palette.Ink.WithAlpha(0.9f);
             t.Alignment = TextAnchor.MiddleCenter;
             t.RaycastTarget = false;
         });
@@ -285,7 +288,8 @@ public static partial class MissionHud
 
     private static Text AmmoBlock(Transform root, RadarSystem_New radar)
     {
-        var plate = UiKit.Picture(UiKit.Node("AmmoPanel", root, new(0f, 1f), Vector2.Zero, new(196f, 54f)), HudArt.Plate);
+        // Solid: the panel hangs over the horizon, where the scenery is busiest.
+        var plate = UiKit.Picture(UiKit.Node("AmmoPanel", root, new(0f, 1f), Vector2.Zero, new(196f, 54f)), HudArt.SolidPlate);
         plate.GameObject.AddComponent<RadarDock>(d =>
         {
             d.radar = radar;

@@ -42,6 +42,14 @@ public sealed class RaylibBackend : IHostBackend
     private RL.Image? captured;
     private long allocatedAtLastFrame;
     private bool drawingFailed;
+    /// <summary>
+    /// The devices are read between the frame's drawing passes and while the card finishes
+    /// them, not only once a frame: raylib keeps the state its last read saw, and a click that
+    /// begins and ends between two reads is lost. On a slow card the frame is all drawing.
+    /// </summary>
+    private readonly Action pollDevices;
+
+    public RaylibBackend() => pollDevices = PollDevices;
 
     /// <summary>The F3 statistics panel is showing.</summary>
     internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
@@ -89,7 +97,7 @@ public sealed class RaylibBackend : IHostBackend
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
             gui = new GuiRenderer(text, textures);
-            scene = new SceneRenderer(stats, textures, ui, runtime.Log);
+            scene = new SceneRenderer(stats, textures, ui, runtime.Log, pollDevices);
             if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
             audio = new AudioOut(runtime.Log);
         }
@@ -163,7 +171,7 @@ public sealed class RaylibBackend : IHostBackend
             scene!.Draw(rt, frames, w, h);
             ui.DrawOverlays(h);
             gui!.Draw(rt, frames);
-            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
+            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count, h);
             notice.Draw(text!, rt.Prefs, w, h);
         }
         catch (Exception ex)
@@ -182,6 +190,7 @@ public sealed class RaylibBackend : IHostBackend
             screenshotKey = false;
             SaveToProfile(rt);
         }
+        GpuFence.WaitForDrawing(pollDevices, clock);
         Raylib.EndDrawing();
         devices.Sample();
         audio!.Update(rt);
@@ -211,9 +220,14 @@ public sealed class RaylibBackend : IHostBackend
         {
             if (left > 0.0015) Thread.Sleep(1);
             else Thread.Yield();
-            Raylib.PollInputEvents();
-            devices.Sample();
+            PollDevices();
         }
+    }
+
+    private void PollDevices()
+    {
+        Raylib.PollInputEvents();
+        devices.Sample();
     }
 
     /// <summary>Back to raylib's plain 2D state, whatever pass a fault left half done.</summary>

@@ -12,9 +12,9 @@ public static class StrikeMissions
     public static readonly IReadOnlyList<StrikeMission> All =
     [
         new(Level_ZRK_1.Brief.Title, "Take the post on the hill, then make for the helicopter on the ridge.", 0),
-        new(Level_ZRK_2.Brief.Title, "Clear the hamlet and the walled compound, then reach the lorry.", 6),
-        new(Level_ZRK_3.Brief.Title, "Cross the river, clear the camp and board the boat at the jetty.", MissionPictures.RiverCamp),
-        new(Level_ZRK_4.Brief.Title, "Drop every guard among the tanks and slip out by the rail gate.", 3),
+        new(Level_ZRK_2.Brief.Title, "Clear the hamlet and the walled compound, then reach the helicopter.", 6),
+        new(Level_ZRK_3.Brief.Title, "Cross the river, clear the camp and make for the helicopter at the jetty.", MissionPictures.RiverCamp),
+        new(Level_ZRK_4.Brief.Title, "Drop every guard among the tanks, then out by the rail gate to the helicopter.", 3),
         new(Level_ZRK_5.Brief.Title, "Fight up past the checkpoint to the helicopter beyond the saddle.", 4),
     ];
 }

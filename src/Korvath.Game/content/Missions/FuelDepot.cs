@@ -3,7 +3,7 @@ namespace Korvath.Game;
 /// <summary>
 /// Mission 4: a fenced fuel depot on flat scrubland at dusk: rows of white tanks, pipe runs,
 /// pumps, tanker lorries and stacked containers under floodlights, a control house by the
-/// gate. The way out is the rail gate at the far end of the yard.
+/// gate. The way out is the rail gate at the far end of the yard, where the helicopter waits.
 /// </summary>
 public static class FuelDepot
 {
@@ -12,6 +12,8 @@ public static class FuelDepot
     private static readonly Rect Yard = new(-55f, -40f, 110f, 110f);
     private static readonly Vector2 Gate = new(0f, -40f);
     private static readonly Vector2 RailGate = new(30f, 70f);
+    /// <summary>The way out, off the track beyond the rail gate, and the helicopter's pad beside it.</summary>
+    private static readonly Vector2 WayOut = RailGate + new Vector2(4f, 8f), Pad = WayOut + new Vector2(Helicopter.DoorReach, 0f);
 
     public static readonly Atmosphere Air = new(
         Zenith: new Color(0.2f, 0.2f, 0.38f), Horizon: new Color(0.96f, 0.56f, 0.32f), Below: new Color(0.35f, 0.25f, 0.25f),
@@ -39,7 +41,8 @@ public static class FuelDepot
 
     private static bool Clear(Vector2 p) =>
         (p.X > Yard.X - 6f && p.X < Yard.XMax + 6f && p.Y > Yard.Y - 6f && p.Y < Yard.YMax + 6f)
-        || MathF.Abs(p.X) < 6f && p.Y < Yard.Y;
+        || MathF.Abs(p.X) < 6f && p.Y < Yard.Y
+        || Vector2.Distance(p, Pad) < 10f;
 
     /// <summary>Makes the ground's field ahead of the first load.</summary>
     public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
@@ -53,6 +56,9 @@ public static class FuelDepot
         Perimeter(kit, ground);
         TankFarm(kit, ground);
         Yardwork(kit, ground);
+        // The helicopter faces back to the gate, its door to the way out, the pad's marker pole behind it.
+        var helicopter = Frame.At(ground.On(Pad), 180f);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, 180f));
         Props.Scatter(ground, Play.Min, Play.Max, 90, 71, Clear, (at, i) => Props.Bush(kit, at, 1f + (i % 3) * 0.4f, i, new Color(0.36f, 0.37f, 0.22f)));
         Props.Scatter(ground, Play.Min, Play.Max, 40, 72, Clear, (at, i) => Props.LeafTree(kit, at, 5f + (i % 4), i, new Color(0.3f, 0.34f, 0.2f)));
         Props.Scatter(ground, Play.Min, Play.Max, 30, 73, Clear, (at, i) => Props.Boulder(kit, at, 0.8f + (i % 3) * 0.6f, i, new Color(0.5f, 0.44f, 0.38f)));
@@ -61,7 +67,7 @@ public static class FuelDepot
         kit.BakeNavigation(ground, Play);
         kit.Finish();
 
-        var exit = ground.On(RailGate + new Vector2(0f, 6f));
+        var exit = ground.On(WayOut);
         var site = new MissionSite
         {
             Root = kit.Root,
@@ -70,11 +76,12 @@ public static class FuelDepot
             PlayerStart = ground.On(-6f, -104f),
             PlayerYaw = 8f,
             Extraction = exit,
+            Helicopter = helicopter,
             ClearedView = exit + new Vector3(-10f, 6f, -14f),
             Ambience = AmbienceKind.Dusk,
             Camo = SoldierCamo.Urban,
             Alarm = ground.On(40f, 56f),
-            ClearedLookAt = exit + new Vector3(0f, 1.5f, 0f),
+            ClearedLookAt = helicopter.Origin + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Gate + new Vector2(-6f, -3f)), 185f));
         site.Guards.Add(new GuardPost(ground.On(Gate + new Vector2(7f, 4f)), 170f));

@@ -66,7 +66,9 @@ public static class HillOutpost
         Outpost(kit, ground);
         RoadblockProps(kit, ground);
         var pad = ground.On(Pad);
-        Props.Helipad(kit, Frame.At(pad, 30f));
+        // Side on to the way up, its door toward the player; the pad's marker pole behind it.
+        var helicopter = Frame.At(pad, 120f);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, 180f));
         Props.Crate(kit, Frame.At(ground.On(Pad + new Vector2(-7f, 2f)), 20f), 1f, military: true);
 
         Props.Scatter(ground, Play.Min, Play.Max, 90, 11, Clear, (at, i) =>
@@ -93,12 +95,13 @@ public static class HillOutpost
             Air = Air,
             PlayerStart = ground.On(0f, -110f),
             PlayerYaw = -8f,
-            Extraction = pad,
-            ClearedView = pad + new Vector3(-14f, 7f, -16f),
+            Extraction = ground.On(Helicopter.Doorway(helicopter)),
+            Helicopter = helicopter,
+            ClearedView = pad + new Vector3(-17f, 8.5f, -19f),
             Ambience = AmbienceKind.Meadow,
             Camo = SoldierCamo.Woodland,
             Alarm = ground.On(Post),
-            ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
+            ClearedLookAt = pad + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Roadblock + new Vector2(3.5f, 2f)), 190f));
         site.Guards.Add(new GuardPost(ground.On(Post + new Vector2(-9f, -12f)), 200f));

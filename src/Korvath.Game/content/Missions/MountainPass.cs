@@ -65,7 +65,9 @@ public static class MountainPass
         CampProps(kit, ground);
         SaddleProps(kit, ground);
         var pad = ground.On(Pad);
-        Props.Helipad(kit, Frame.At(pad, 20f));
+        // Side on to the way up, its door toward the player; the pad's marker pole behind it.
+        var helicopter = Frame.At(pad, 110f);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, 180f));
 
         Props.Scatter(ground, Play.Min, Play.Max, 70, 91, Clear, (at, i) => Props.Pine(kit, at, 6f + (i % 5), i, new Color(0.16f, 0.26f, 0.22f), snowy: true));
         Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 200, 92, p => Play.Contains(p), (at, i) => Props.Pine(kit, at, 8f + (i % 6), i, new Color(0.15f, 0.24f, 0.21f), snowy: true));
@@ -84,12 +86,13 @@ public static class MountainPass
             Air = Air,
             PlayerStart = ground.On(-10f, -112f),
             PlayerYaw = -4f,
-            Extraction = pad,
-            ClearedView = pad + new Vector3(-12f, 6f, -14f),
+            Extraction = ground.On(Helicopter.Doorway(helicopter)),
+            Helicopter = helicopter,
+            ClearedView = pad + new Vector3(-15f, 7.5f, -17.5f),
             Ambience = AmbienceKind.Gale,
             Camo = SoldierCamo.Mountain,
             Alarm = ground.On(Camp),
-            ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
+            ClearedLookAt = pad + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(-5f, 3f)), 190f));
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(6f, 5f)), 175f));

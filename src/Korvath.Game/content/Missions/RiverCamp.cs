@@ -3,7 +3,7 @@ namespace Korvath.Game;
 /// <summary>
 /// Mission 3: a camp of huts and tents on the wooded north bank of a slow river, on a misty,
 /// overcast morning. The commando comes down through the forest on the south bank, crosses by
-/// the plank bridge or wades the ford, and leaves by the boat at the jetty downstream.
+/// the plank bridge or wades the ford, and leaves by the helicopter hovering off the jetty downstream.
 /// </summary>
 public static class RiverCamp
 {
@@ -91,7 +91,9 @@ public static class RiverCamp
         kit.Finish();
 
         var c = ground.On(Camp);
-        var exit = new Vector3(JettyAt.X, JettyDeck, JettyAt.Y + 5f);
+        // The way out is the end of the jetty; the helicopter hovers off it, its door to the planks.
+        var exit = new Vector3(JettyAt.X, JettyDeck, JettyAt.Y + 2f);
+        var helicopter = Frame.At(new Vector3(JettyAt.X, JettyDeck - 0.3f, JettyAt.Y + 1f - Helicopter.DoorReach), -90f);
         var site = new MissionSite
         {
             Root = kit.Root,
@@ -100,11 +102,12 @@ public static class RiverCamp
             PlayerStart = ground.On(-92f, -96f),
             PlayerYaw = 30f,
             Extraction = exit,
+            Helicopter = helicopter,
             ClearedView = exit + new Vector3(-10f, 5f, 10f),
             Ambience = AmbienceKind.River,
             Camo = SoldierCamo.Woodland,
             Alarm = ground.On(Camp),
-            ClearedLookAt = exit + new Vector3(2f, 0f, -3f),
+            ClearedLookAt = helicopter.Origin + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(BridgeAt.X + 2f, BridgeAt.Y + 19f), 190f));
         site.Guards.Add(new GuardPost(ground.On(c.X - 14f, c.Z - 12f), 200f));

@@ -2,8 +2,8 @@ namespace Korvath.Game;
 
 /// <summary>
 /// Mission 2: a walled compound of flat-roofed houses on dry, dusty ground in the afternoon
-/// sun, with a ruined hamlet and an olive grove on the way in. The lorry that takes the
-/// commando out waits past the compound's back gate.
+/// sun, with a ruined hamlet and an olive grove on the way in. The helicopter that takes the
+/// commando out waits on a pad past the compound's back gate.
 /// </summary>
 public static class WalledCompound
 {
@@ -64,8 +64,12 @@ public static class WalledCompound
         Compound(kit, ground, sand);
         HamletRuins(kit, ground);
         var exit = ground.On(Exit);
-        Props.Truck(kit, Frame.At(exit + new Vector3(4f, 0f, 3f), 70f), new Color(0.45f, 0.42f, 0.3f));
-        Props.Flag(kit, Frame.At(exit + new Vector3(-3f, 0f, 4f)), 4f);
+        // The helicopter waits on a pad with its door to the way out (the pad's marker pole ahead of
+        // its nose); the lorry that brought its fuel stands by.
+        var helicopter = Frame.At(ground.On(Exit - new Vector2(Helicopter.DoorReach, 0f)), 0f);
+        Props.Helipad(kit, helicopter.Then(Vector3.Zero, -90f));
+        Props.Truck(kit, Frame.At(exit + new Vector3(7f, 0f, 5f), 70f), new Color(0.45f, 0.42f, 0.3f));
+        Props.Flag(kit, Frame.At(exit + new Vector3(-6f, 0f, 10f)), 4f);
 
         // Olive trees in rows, scrub and rocks.
         for (int row = 0; row < 4; row++)
@@ -91,11 +95,12 @@ public static class WalledCompound
             PlayerStart = ground.On(-96f, -104f),
             PlayerYaw = 40f,
             Extraction = exit,
+            Helicopter = helicopter,
             ClearedView = exit + new Vector3(-12f, 6f, -14f),
             Ambience = AmbienceKind.DryWind,
             Camo = SoldierCamo.Desert,
             Alarm = ground.On(Centre),
-            ClearedLookAt = exit + new Vector3(4f, 1.5f, 3f),
+            ClearedLookAt = helicopter.Origin + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Centre.X - 5f, Centre.Y - HalfD - 2f), 180f));
         site.Guards.Add(new GuardPost(ground.On(Centre.X + 5f, Centre.Y - HalfD - 2f), 175f));
