@@ -1,8 +1,5 @@
 namespace Korvath.Game;
 
-/// <summary>A kind of object the corner radar shows, by tag, and its blip.</summary>
-public sealed record RadarBlip(string Tag, Texture2D Blip);
-
 /// <summary>What the mission HUD is built around.</summary>
 public sealed record MissionHudSetup(PlayerRigParts Rig)
 {
