@@ -44,7 +44,7 @@ public static class CampaignMissions
             "Hold the landing zone against everything they send until the bird is ready, then get aboard.",
             ["Hold the landing zone", "Keep the helicopter safe", "Board before it lifts off"],
             "Stock up on health kits before you go."),
-        new("Level_ZRK_2", new(9.6f, -1.5f), CampKind.Fortress, Level_ZRK_2.Brief.Title,
+        new("Level_ZRK_2", new(9.6f, -1.5f), CampKind.Fortress, StrikeMissions.Briefs[1].Title,
             "At the valley's end the enemy holds a hamlet and the walled compound behind it. " +
             "Clear the houses and the yard of every hostile, then get out to the lorry waiting past the back gate.",
             ["Clear the hamlet", "Take the walled compound", "Reach the lorry past the back gate"],
