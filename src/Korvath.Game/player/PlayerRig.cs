@@ -68,7 +68,7 @@ public static class PlayerRig
         });
         GameObject? left = null, right = null;
         if (stereo) (left, right) = StereoRig.Build(cameraObject.Transform, camera);
-        else WeaponCamera(cameraObject.Transform, camera, StereoEye.Both);
+        else WeaponCamera.Build(cameraObject.Transform, camera, StereoEye.Both);
         cameraObject.AddComponent<CameraControl>(c => c.playerObj = player);
 
         var fps = player.AddComponent<FPSPlayer>(p =>
@@ -86,21 +86,5 @@ public static class PlayerRig
         else input.GyroConScript = gyro;
         var weapons = WeaponSet.Build(cameraObject.Transform, carried, sounds);
         return new PlayerRigParts(root, player, input, fps, camera, look, weapons, left, right);
-    }
-
-    /// <summary>The camera that draws the weapon in hand over the world, with a narrower view of its own.</summary>
-    public static Camera WeaponCamera(Transform view, Camera world, StereoEye eye)
-    {
-        var go = new GameObject("Weapon Camera", view);
-        return go.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 66f;
-            c.NearClipPlane = 0.01f;
-            c.FarClipPlane = 4f;
-            c.ClearFlags = CameraClear.DepthOnly;
-            c.CullingMask = 1 << GameLayers.FirstPersonView;
-            c.Depth = world.Depth + 1f;
-            c.TargetEye = eye;
-        });
     }
 }

@@ -30,7 +30,7 @@ public static class StereoRig
             c.Depth = world.Depth + 2f;
             c.TargetEye = eye;
         });
-        PlayerRig.WeaponCamera(go.Transform, camera, eye);
+        WeaponCamera.Build(go.Transform, camera, eye);
         go.SetActive(false);
         return go;
     }
