@@ -19,7 +19,7 @@ public abstract class SensitivityPanel : Behaviour
 
     public void ToggleGyro()
     {
-        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
+        ControlScheme.PlayWithGyrocontrols = GyroToggleButton.IsOn;
         ShowSlider();
     }
 

@@ -10,13 +10,13 @@ public sealed class InputControl : Behaviour
     public static InputControl? Static;
 
     /// <summary>Touch scheme chosen on the control selection.</summary>
-    public static bool PlayWithTouchControls = false;
+    public static bool PlayWithTouchControls { get => ControlScheme.PlayWithTouchControls; set => ControlScheme.PlayWithTouchControls = value; }
     /// <summary>Gamepad scheme chosen; cleared here when touch is chosen outside VR or plain VR is chosen.</summary>
-    public static bool PlayWithGamepad = false;
+    public static bool PlayWithGamepad { get => ControlScheme.PlayWithGamepad; set => ControlScheme.PlayWithGamepad = value; }
     /// <summary>Gyroscope look chosen.</summary>
-    public static bool PlayWithGyrocontrols = false;
+    public static bool PlayWithGyrocontrols { get => ControlScheme.PlayWithGyrocontrols; set => ControlScheme.PlayWithGyrocontrols = value; }
     /// <summary>While set, the look deltas are forced to zero; cleared when the input component starts.</summary>
-    public static bool lockControls = false;
+    public static bool lockControls { get => ControlScheme.lockControls; set => ControlScheme.lockControls = value; }
 
     // The input record.
     public float moveX, moveY;

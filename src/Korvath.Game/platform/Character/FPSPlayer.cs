@@ -109,7 +109,7 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>The views on screen: one, or the two eyes of the stereo layout.</summary>
-    public static int ViewCount => VR_nonVRSelector.isVR_Control ? 2 : 1;
+    public static int ViewCount => ControlScheme.isVR_Control ? 2 : 1;
 
     /// <summary>The centre of a view in GUI pixels (origin top-left).</summary>
     public static Vector2 ViewCentre(int view)
@@ -177,8 +177,8 @@ public sealed class FPSPlayer : Behaviour
     {
         var desktop = VirtualInput.System.Desktop;
         bool playing = !IsDead && !restarting && input is { IsActiveAndEnabled: true } && Time.TimeScale > 0f
-                       && !InputControl.lockControls;
-        desktop.PadStandsIn = playing && !VR_nonVRSelector.isVR_Control && InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad;
+                       && !ControlScheme.lockControls;
+        desktop.PadStandsIn = playing && !ControlScheme.isVR_Control && ControlScheme.PlayWithTouchControls && !ControlScheme.PlayWithGamepad;
         if (input is not null)
         {
             desktop.LookArea = input.touchRect.Length > 0 ? input.touchRect[0] : new Rect(0f, 0f, Screen.Width, Screen.Height);

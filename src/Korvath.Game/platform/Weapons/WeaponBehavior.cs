@@ -119,7 +119,7 @@ public sealed class WeaponBehavior : Behaviour
     /// </summary>
     private void GyroAutoFire(InputControl input)
     {
-        if (!InputControl.PlayWithGyrocontrols || InputControl.PlayWithGamepad) return;
+        if (!ControlScheme.PlayWithGyrocontrols || ControlScheme.PlayWithGamepad) return;
         var cam = Camera.Main;
         if (cam == null) return;
         if (!Physics.Raycast(cam.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f)), out RaycastHit hit, raycastDist,

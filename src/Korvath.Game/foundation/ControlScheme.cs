@@ -1,0 +1,29 @@
+namespace Korvath.Game;
+
+/// <summary>
+/// How the player chose to play, carried from the control selection into every mission: the
+/// selector's VR flags and the input's scheme flags, and the lock that holds the look still.
+/// They live here because the character package and the screens read them below their
+/// owners; <see cref="VR_nonVRSelector"/> and <see cref="InputControl"/> keep members of the
+/// same names that read and write these.
+/// </summary>
+public static class ControlScheme
+{
+    /// <summary>The split-screen VR mode is chosen.</summary>
+    public static bool isVR_Control = false;
+    /// <summary>Plain VR (head tracking, no gamepad) is chosen.</summary>
+    public static bool isimpleVR_Click = false;
+    /// <summary>VR with a gamepad is chosen.</summary>
+    public static bool isVR_Gamepad_click = false;
+    /// <summary>The gyroscope-aim toggle of VR with a gamepad is on.</summary>
+    public static bool isVR_gyro_click = false;
+
+    /// <summary>Touch scheme chosen on the control selection.</summary>
+    public static bool PlayWithTouchControls = false;
+    /// <summary>Gamepad scheme chosen; cleared by the input when touch is chosen outside VR or plain VR is chosen.</summary>
+    public static bool PlayWithGamepad = false;
+    /// <summary>Gyroscope look chosen.</summary>
+    public static bool PlayWithGyrocontrols = false;
+    /// <summary>While set, the look deltas are forced to zero; cleared when the input component starts.</summary>
+    public static bool lockControls = false;
+}
