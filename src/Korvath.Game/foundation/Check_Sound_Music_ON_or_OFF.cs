@@ -16,10 +16,10 @@ public sealed class Check_Sound_Music_ON_or_OFF : Behaviour
         if (playSoundEffect == null) return;
         if (SceneNames.ActiveIsSixMissionSeries)
         {
-            playSoundEffect.Enabled = !GameController_ZRK2.isPaused;
-            if (GameController_ZRK2.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
+            playSoundEffect.Enabled = !MissionStatus.SixMission.isPaused;
+            if (MissionStatus.SixMission.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
         }
-        else if (MissionManager.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
+        else if (MissionStatus.FiveMission.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
     }
 
     private void Remove()

@@ -11,7 +11,7 @@ public sealed class DecreaseMySound : Behaviour
 
     protected override void Update()
     {
-        if (!FPSInputController.firstFire) return;
+        if (!MissionStatus.firstFire) return;
         if (source != null) source.Volume += (Target - source.Volume) * Time.DeltaTime;
         if (retiring) return;
         retiring = true;

@@ -5,7 +5,7 @@ public sealed class EffectSoundController : Behaviour
 {
     protected override void Awake()
     {
-        if (!Profile.SoundOn || GameController.isPause || GameController.isGameOver || GameController.isMissionComplete) return;
+        if (!Profile.SoundOn || MissionStatus.Legacy.isPause || MissionStatus.Legacy.isGameOver || MissionStatus.Legacy.isMissionComplete) return;
         if (GameObject.FindWithTag("EnemyRoot") is null) return;
         if (GetComponent<AudioSource>() is { } source) source.Enabled = true;
     }

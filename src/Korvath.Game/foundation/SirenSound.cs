@@ -9,7 +9,7 @@ public sealed class SirenSound : Behaviour
     protected override void Update()
     {
         // The first call scheduled decides when it starts and when it goes; later ones would change nothing.
-        if (scheduled || !Profile.SoundOn || !FPSInputController.firstFire) return;
+        if (scheduled || !Profile.SoundOn || !MissionStatus.firstFire) return;
         scheduled = true;
         Invoke(nameof(SirenStart), 1f);
     }

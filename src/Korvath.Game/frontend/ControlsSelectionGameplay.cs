@@ -20,9 +20,9 @@ public class ControlsSelectionGameplay : Behaviour
 
     protected override void Start()
     {
-        if (GameController_ZRK2.levelRestart)
+        if (MissionStatus.SixMission.levelRestart)
         {
-            GameController_ZRK2.levelRestart = false;
+            MissionStatus.SixMission.levelRestart = false;
             MDescription_ZRK.Static?.SkipDescription();
         }
         if (VR_nonVRSelector.isVR_Control) VRfps?.SetActive(true);

@@ -10,7 +10,7 @@ namespace Korvath.Game;
 public partial class MissionManager : Behaviour
 {
     /// <summary>The player has died; set by the player's death routine, cleared by soldiers that start.</summary>
-    public static bool isPlayerHealthEnded;
+    public static bool isPlayerHealthEnded { get => MissionStatus.FiveMission.isPlayerHealthEnded; set => MissionStatus.FiveMission.isPlayerHealthEnded = value; }
     /// <summary>The failure step has run.</summary>
     public static bool isMFailed;
     /// <summary>The cleared step has run (or a scripted finale cleared the mission).</summary>

@@ -8,7 +8,7 @@ namespace Korvath.Game;
 public class FPSInputController : Behaviour
 {
     /// <summary>The player has fired the first shot of the mission (or an alarm was raised).</summary>
-    public static bool firstFire;
+    public static bool firstFire { get => MissionStatus.firstFire; set => MissionStatus.firstFire = value; }
 
     public SniperMotor? motor;
     public SniperGunHandler? gunHandler;
