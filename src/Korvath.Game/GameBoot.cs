@@ -5,10 +5,11 @@ public static class GameBoot
 {
     public static SceneBuildList CreateBuildList() => BuildOrder.Create();
 
-    /// <summary>Prepares a new run before its first scene: input table and platform services.</summary>
+    /// <summary>Prepares a new run before its first scene: input table, platform services and the character package's hooks.</summary>
     public static void Configure(EngineRuntime runtime)
     {
         ContentCache.PrepareInBackground();
+        PlayerHooks.Attach();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
         runtime.AddSystem(new PlatformServices(runtime));
         runtime.Input.Config = GameInput.CreateTable();

@@ -14,7 +14,7 @@ public static class MissionStatus
     /// <summary>The five-mission controller's flags (<see cref="MissionManager"/>).</summary>
     public static class FiveMission
     {
-        /// <summary>The player has died; set by the player's death routine, cleared by soldiers that start.</summary>
+        /// <summary>The player has died; set by the player's death hook, cleared by soldiers that start.</summary>
         public static bool isPlayerHealthEnded;
     }
 

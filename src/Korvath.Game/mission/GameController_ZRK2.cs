@@ -36,5 +36,8 @@ public class GameController_ZRK2 : Behaviour
     /// <summary>The animator of the health-kit button.</summary>
     public Animator? N_healthAnim;
 
+    /// <summary>The character package's death hook: the player has died.</summary>
+    public static void PlayerDied() => isPlayerHealthEnded = true;
+
     protected override void Awake() => Static = this;
 }

@@ -9,7 +9,7 @@ namespace Korvath.Game;
 /// </summary>
 public partial class MissionManager : Behaviour
 {
-    /// <summary>The player has died; set by the player's death routine, cleared by soldiers that start.</summary>
+    /// <summary>The player has died; set by the player's death hook, cleared by soldiers that start.</summary>
     public static bool isPlayerHealthEnded { get => MissionStatus.FiveMission.isPlayerHealthEnded; set => MissionStatus.FiveMission.isPlayerHealthEnded = value; }
     /// <summary>The failure step has run.</summary>
     public static bool isMFailed;
@@ -23,6 +23,9 @@ public partial class MissionManager : Behaviour
     public static bool isGameOverAdsCall;
     /// <summary>The cleared step's ad call (or VR advance) has been made.</summary>
     public static bool isGameCompleteAdsCall;
+
+    /// <summary>The character package's death hook: the player has died.</summary>
+    public static void PlayerDied() => isPlayerHealthEnded = true;
 
     /// <summary>Hit points of the game's scale (0 to 1000) at or below which the health refills itself.</summary>
     public const float RefillBelow = 200f;

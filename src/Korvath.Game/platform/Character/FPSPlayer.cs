@@ -47,6 +47,18 @@ public sealed class FPSPlayer : Behaviour
     private float nextStep;
     private bool capturedMouse;
 
+    /// <summary>
+    /// The package's death hook: runs once when a player dies, before the view drops. The
+    /// game's mission controllers listen here for their player-dead flags.
+    /// </summary>
+    public static event Action? Died;
+
+    /// <summary>
+    /// The package's use-ray hook: every frame the use ray rests on something, with how far it
+    /// is and the running scene's name. The game's mission pickups listen here.
+    /// </summary>
+    public static event Action<GameObject, float, string>? UseRayHit;
+
     public MotorState Motor => motor;
     public bool IsDead { get; private set; }
     /// <summary>Height of the body's capsule when standing.</summary>
@@ -153,7 +165,7 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>
-    /// The use ray from the view over <see cref="useDistance"/>: the pickup hook every frame,
+    /// The use ray from the view over <see cref="useDistance"/>: the use-ray hook every frame,
     /// and "ActivateObject" sent to what it rests on when use is pressed.
     /// </summary>
     private void UseRay()
@@ -165,7 +177,7 @@ public sealed class FPSPlayer : Behaviour
         var target = hit.GameObject;
         UseTarget = target;
         if (input is { IsActiveAndEnabled: true, usePress: true }) target.SendMessage("ActivateObject", GameObject);
-        PickupHook.OnUseRayHit(target, hit.Distance, SceneManager.GetActiveScene().Name);
+        UseRayHit?.Invoke(target, hit.Distance, SceneManager.GetActiveScene().Name);
     }
 
     /// <summary>
@@ -226,15 +238,14 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>
-    /// The death routine: tells both mission controllers, drops the view and stops the input.
-    /// Calling it again does nothing.
+    /// The death routine: runs the death hook, drops the view and stops the input. Calling it
+    /// again does nothing.
     /// </summary>
     public void Die()
     {
         if (IsDead) return;
         IsDead = true;
-        MissionManager.isPlayerHealthEnded = true;
-        GameController_ZRK2.isPlayerHealthEnded = true;
+        Died?.Invoke();
         cameraControl?.Drop();
         if (look != null) look.Enabled = false;
         ReleaseMouse();
