@@ -37,7 +37,7 @@ public sealed class FPSPlayer : Behaviour
     /// <summary>Metres walked per footstep.</summary>
     public float stepLength = 1.7f;
 
-    private InputControl? input;
+    private CharacterInput? input;
     private CameraControl? cameraControl;
     private SmoothMouseLook? look;
     private CharacterController? body;
@@ -70,7 +70,7 @@ public sealed class FPSPlayer : Behaviour
 
     protected override void Awake()
     {
-        input = GetComponent<InputControl>();
+        input = GetComponent<CharacterInput>();
         voice = GetComponent<AudioSource>();
         body = GetComponent<CharacterController>();
         cameraControl = cameraTransform?.GetComponent<CameraControl>();

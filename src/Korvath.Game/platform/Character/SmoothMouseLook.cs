@@ -29,11 +29,11 @@ public sealed class SmoothMouseLook : Behaviour
     /// <summary>Set by the player when it is moved by force; for 0.1 s after it the rotation is not smoothed.</summary>
     public float playerMovedTime = float.NegativeInfinity;
 
-    private InputControl? input;
+    private CharacterInput? input;
 
     protected override void Awake()
     {
-        input = Camera.Main?.GetComponent<CameraControl>()?.playerObj?.GetComponent<InputControl>();
+        input = Camera.Main?.GetComponent<CameraControl>()?.playerObj?.GetComponent<CharacterInput>();
         Vector3 e = (Transform.Parent ?? Transform).Rotation.EulerAngles;
         originalRotation = Quaternion.Euler(e.X, e.Y, 0f);
         sensitivityAmt = sensitivity;

@@ -21,7 +21,7 @@ public sealed class PlayerWeapons : Behaviour
     public AudioClip? switchSound;
 
     private static readonly GUIStyle Blackout = new() { BackgroundColor = Color.Black };
-    private InputControl? input;
+    private CharacterInput? input;
     private FPSPlayer? player;
     private SmoothMouseLook? look;
     private AudioSource? voice;
@@ -36,7 +36,7 @@ public sealed class PlayerWeapons : Behaviour
     public float Lowered { get; private set; }
     public bool Switching => pendingWeapon >= 0 || Lowered > 0f;
     public WeaponBehavior? Current => Weapon(currentWeapon);
-    public InputControl? PlayerInput => input;
+    public CharacterInput? PlayerInput => input;
     public FPSPlayer? Player => player;
     public SmoothMouseLook? Look => look;
     /// <summary>The camera the player aims with (the weapons' parent).</summary>
@@ -44,7 +44,7 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Awake()
     {
-        input = GetComponentInParent<InputControl>();
+        input = GetComponentInParent<CharacterInput>();
         player = GetComponentInParent<FPSPlayer>();
         look = GetComponentInParent<SmoothMouseLook>();
         ViewCamera = GetComponentInParent<Camera>();

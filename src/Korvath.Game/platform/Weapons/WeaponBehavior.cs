@@ -117,7 +117,7 @@ public sealed class WeaponBehavior : Behaviour
     /// Gyroscope play without a gamepad fires by itself while the view's centre rests on a
     /// collider tagged "Flesh" or "Metal", and stops on anything else.
     /// </summary>
-    private void GyroAutoFire(InputControl input)
+    private void GyroAutoFire(CharacterInput input)
     {
         if (!ControlScheme.PlayWithGyrocontrols || ControlScheme.PlayWithGamepad) return;
         var cam = Camera.Main;
