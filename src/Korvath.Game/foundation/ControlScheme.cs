@@ -4,8 +4,8 @@ namespace Korvath.Game;
 /// How the player chose to play, carried from the control selection into every mission: the
 /// selector's VR flags and the input's scheme flags, and the lock that holds the look still.
 /// They live here because the character package and the screens read them below their
-/// owners; <see cref="VR_nonVRSelector"/> and <see cref="InputControl"/> keep members of the
-/// same names that read and write these.
+/// owners; the control selection (<c>VR_nonVRSelector</c>) and the player input
+/// (<c>InputControl</c>) keep members of the same names that read and write these.
 /// </summary>
 public static class ControlScheme
 {
