@@ -5,7 +5,7 @@ namespace Korvath.Game;
 /// vehicle with a launcher fires back for 3 s; at 0 it is replaced by its effect and its kill
 /// pays into the "cash" tally, once, however many hits arrive in that frame.
 /// </summary>
-public sealed class DamageManager : Behaviour
+public sealed class DamageManager : Behaviour, IMissileTarget
 {
     public int HP = 100;
     public AudioClip[] HitSound = Array.Empty<AudioClip>();

@@ -13,7 +13,7 @@ public sealed class FlightMissile : Behaviour
     {
         if (spent) return;
         spent = true;
-        if (collision.GameObject.GetComponentInParent<DamageManager>() is { } target) target.ApplyDamage(damage, owner);
+        if (collision.GameObject.GetComponentInParent<IMissileTarget>() is { } target) target.ApplyDamage(damage, owner);
         if (explosion != null) Instantiate(explosion, Transform.Position, Quaternion.Identity);
         Destroy(GameObject);
     }
