@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>What the executable needs to start the game: the build list and the run's set-up.</summary>

@@ -60,7 +60,7 @@ public class SceneContractTests
         if (!error.StartsWith(prefix, StringComparison.Ordinal) || !error.EndsWith(suffix, StringComparison.Ordinal)) return false;
         string name = error[prefix.Length..^suffix.Length];
         for (int k = 1; k <= 9; k++)
-            if (name == Korvath.Game.SceneNames.SixMission(k) || name == Korvath.Game.SceneNames.FiveMission(k) || name == Korvath.Game.SceneNames.LegacyMission(k))
+            if (name == Korvath.Game.Foundation.SceneNames.SixMission(k) || name == Korvath.Game.Foundation.SceneNames.FiveMission(k) || name == Korvath.Game.Foundation.SceneNames.LegacyMission(k))
                 return GameBoot.CreateBuildList().Find(name) is null;
         return false;
     }

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>A dead body played by named clips: one death clip picked at random and held, and its death sound.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>The range's supply crate: used, it fills every weapon of the user and its health.</summary>

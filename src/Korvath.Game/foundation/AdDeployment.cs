@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The ad units of this release and how the house network behaves on the machine, from the "ads" part of deployment.json.</summary>
 public sealed class AdDeployment

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// On a looping mission sound: in the six-mission series it follows the pause state; in any

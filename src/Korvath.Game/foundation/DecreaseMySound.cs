@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Once the player has fired, eases its sound down towards 0.2 and retires 5 s later.</summary>
 public sealed class DecreaseMySound : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>A legacy-mission effect sound that starts with the scene while enemies are left and the mission runs.</summary>
 public sealed class EffectSoundController : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The game's scenes by name (exact and case-sensitive) and the series tests on them.</summary>
 public static class SceneNames

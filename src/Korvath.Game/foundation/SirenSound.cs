@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The alarm siren: starts 1 s after the player's first shot and removes itself after sounding twice.</summary>
 public sealed class SirenSound : Behaviour

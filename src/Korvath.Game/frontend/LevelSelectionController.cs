@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>Marks the campaign map as the screen the store returns to.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>Swaps the locked picture of missions 2–5 for the open one once the mission before is cleared.</summary>

@@ -1,5 +1,6 @@
 #pragma warning disable CS8981
 using System.Globalization;
+using Korvath.Game.Foundation;
 
 namespace Korvath.Game;
 

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>The mission controller's steps (cleared, failed, pause, next) and the operations its panels call.</summary>

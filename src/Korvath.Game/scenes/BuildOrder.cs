@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>The scenes of the game in build order; the order fixes the build indices (the main menu is index 2).</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>The game's logo over the field map, with a loading read-out and a tip, while the menu loads behind it.</summary>

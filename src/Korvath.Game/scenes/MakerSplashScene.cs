@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>The maker's logo: the red hexagon settles in, the name fades up under it, then the screen fades to black.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>"LevelSelectionStarter": a short briefing card for the strike missions while their map loads.</summary>

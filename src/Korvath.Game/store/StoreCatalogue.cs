@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game;
 
 /// <summary>What the store's items are and what they put into the profile; prices and pack sizes are the scene's.</summary>
