@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
 namespace Korvath.Game;

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>The templates a soldier's gun and death use: the bullet with its tracer, the muzzle flash, the ammunition box.</summary>

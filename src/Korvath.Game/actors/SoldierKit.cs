@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>How a placed soldier behaves; the defaults make a fair fight in open ground.</summary>

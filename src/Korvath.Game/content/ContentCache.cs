@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Makes the generated pictures and sounds, and the missions' grounds and background loops, on

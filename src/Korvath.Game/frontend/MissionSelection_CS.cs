@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
 namespace Korvath.Game;

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>Fades and entrances made from clips: they play by themselves when their object is shown.</summary>

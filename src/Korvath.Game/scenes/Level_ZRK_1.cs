@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>Mission 1 of the five-mission series: an enemy post on a hilltop.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>Mission 2 of the five-mission series: a walled compound.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>Mission 3 of the five-mission series: a camp on a river.</summary>

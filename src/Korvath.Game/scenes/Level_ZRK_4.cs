@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>Mission 4 of the five-mission series: a fuel depot at dusk.</summary>

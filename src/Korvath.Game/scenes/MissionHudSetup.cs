@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>What the mission HUD is built around.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>The game's name as title art: "KORVATH" in paper white with the "II" in amber, over a hard shadow.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>The pieces the training range is built of: ground, blocks, trees, targets and props.</summary>

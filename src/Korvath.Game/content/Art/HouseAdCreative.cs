@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>One of the maker's titles as the network advertises it: its name, its line, its colours, its icon and a poster.</summary>
 internal sealed class HouseAdCreative

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>Puts a built-in texture, chosen by name in the scene, on its renderer's material.</summary>
 public sealed class LoadFromResouces : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The mission HUD's pictures, painted in code once on first use: icons (white, so an image's

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The HUD's animator controllers: the crosshair that opens out and breathes over an enemy

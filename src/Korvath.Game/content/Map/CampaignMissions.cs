@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>What a camp of the campaign map looks like around its mission place.</summary>
 public enum CampKind { Checkpoint, Quarry, Depot, FuelDepot, Pass, Airfield, Fortress }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The campaign map's meshes, made once per process (the map is the same on every visit) and

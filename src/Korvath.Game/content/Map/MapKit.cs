@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Builds one merged, vertex-coloured mesh from many simple parts (boxes, cylinders, cones,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The ground of the campaign map: a green valley between low hills, a lake in the west, bare

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// What the panels of a mission say about it: its number in the series, its name, the task in a

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The looks of a mission place on the campaign map: locked (a grey plinth), cleared (a green

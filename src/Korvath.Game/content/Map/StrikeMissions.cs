@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>One mission of the five-mission series, as its card on the strike-missions screen shows it.</summary>
 public sealed record StrikeMission(string Name, string Line, int Picture);

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The sound of a mission's place.</summary>
 public enum AmbienceKind { Meadow, DryWind, River, Dusk, Gale }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 4: a fenced fuel depot on flat scrubland at dusk: rows of white tanks, pipe runs,

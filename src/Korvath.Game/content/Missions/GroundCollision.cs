@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The triangles a mission's ground collides with: the drawn ones where the mission is played,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 1: an enemy post on a grassy hilltop in rolling country, on a bright morning. A dirt

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A soldier standing guard on a spot, facing <see cref="Yaw"/>.</summary>
 public sealed record GuardPost(Vector3 Position, float Yaw);

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 5: a high mountain pass under grey snow cloud. A road climbs a narrow valley

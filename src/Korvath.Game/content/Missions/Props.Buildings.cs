@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A gap in a wall: a door (from the floor) or a window (from a sill).</summary>
 public readonly record struct Opening(float Centre, float Width, float Height, float Sill = 0f);

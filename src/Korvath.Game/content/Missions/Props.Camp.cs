@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The props of the mission worlds, each built into a <see cref="WorldKit"/> in a frame on the

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 3: a camp of huts and tents on the wooded north bank of a slow river, on a misty,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 2: a walled compound of flat-roofed houses on dry, dusty ground in the afternoon

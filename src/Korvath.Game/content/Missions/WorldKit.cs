@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>How a part of the world is drawn.</summary>
 public enum Surface

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The commando's gloved hands and camouflage sleeves, added to a weapon model.</summary>
 public static class Hands

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The small sound kit every game sound is built from: rates, pitches, shaping and mixing.</summary>
 internal static class Synth

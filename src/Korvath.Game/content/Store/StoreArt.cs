@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The store's pictures: every item in full colour on a clear 256 × 128 frame with a soft

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A short notice with its icon, laid over the running screen, that fades away by itself.</summary>
 public sealed class Notice : Behaviour

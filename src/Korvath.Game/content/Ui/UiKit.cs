@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Building blocks for the screens, laid out on the 1280 × 720 reference canvas: canvases,

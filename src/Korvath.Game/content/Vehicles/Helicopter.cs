@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// A utility helicopter waiting with its rotors turning: an olive cabin open on both sides (the

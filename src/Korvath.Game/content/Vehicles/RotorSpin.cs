@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>Turns its object steadily about one of its own axes: a helicopter's main or tail rotor.</summary>
 public sealed class RotorSpin : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Builds one low-poly model out of coloured boxes, tubes and balls, merged into a single mesh

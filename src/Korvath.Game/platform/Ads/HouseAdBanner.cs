@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>The banner strip on screen, above every scene: the title's icon, name and line, a call to action and the "Ad" tag.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>An on-screen button drawn by itself over its area of the screen.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
 namespace Korvath.Game;

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game;
 
 /// <summary>The sounds of the player and of the weapons in hand; any of them may be missing.</summary>
