@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>When its object (an enemy) is gone, switches on what comes next: objects, a text to type, the player's night vision.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>Swaps an enemy for its dead body with a spray of blood when its object starts; a tank carrying it halts.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>The steps of the headset kit's gamepad set-up screen: which control to move, which way, and how it is shown.</summary>

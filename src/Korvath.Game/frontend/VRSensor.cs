@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>Starts the headset's head-tracking sensor once per run and keeps the screen awake for it.</summary>

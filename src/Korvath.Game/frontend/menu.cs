@@ -1,6 +1,7 @@
 #pragma warning disable CS8981
 using System.Globalization;
 using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game;
 

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>On the crosshair image: it turns into the open hand while the player's use ray rests on a weapon to pick up.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>

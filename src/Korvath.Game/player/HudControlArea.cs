@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>Keeps an on-screen stick's area on this UI rectangle, so the stick scales with the HUD.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>The parts of a built player rig that scenes wire to their controllers.</summary>

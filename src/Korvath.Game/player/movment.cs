@@ -1,5 +1,6 @@
 #pragma warning disable CS8981
 using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game;
 

@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game;
 
 /// <summary>Reports the start of a run (once, whichever start-up scene comes first) and its end.</summary>

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The network's own marks around the creatives.</summary>
 internal static class HouseAdArt

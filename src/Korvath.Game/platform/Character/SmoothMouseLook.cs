@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The look rotation of the player's camera: accumulates the input's look deltas into yaw and

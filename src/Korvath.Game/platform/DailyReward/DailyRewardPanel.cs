@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The daily-reward panel: a row of seven service medals, one to collect each day in a row; a

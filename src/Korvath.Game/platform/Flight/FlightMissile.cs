@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The flight kit's missile: on its first contact it damages what it struck, if that can take damage, and is gone.</summary>
 public sealed class FlightMissile : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>What the flight kit's missiles damage: a vehicle, turret or building of the game's.</summary>
 public interface IMissileTarget

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>An on-screen button drawn by itself over its area of the screen.</summary>
 public sealed class OnScreenButton : ButtonControl

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>One entry of a score table: the score and the day it was first reached.</summary>
 public readonly record struct ScoreEntry(long Score, string Date);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The leaderboard's board over the running screen: the player's best scores (up to ten), a line

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The platform the game calls out to, one set per run: the leaderboard, the share sheet and

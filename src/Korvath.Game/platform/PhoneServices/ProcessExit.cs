@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The platform's process exit: the run ends after this frame, with the quit callbacks and the profile written.</summary>
 public static class ProcessExit

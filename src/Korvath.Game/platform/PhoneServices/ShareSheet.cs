@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The desktop's share sheet: the text goes to the clipboard (wl-copy, xclip or xsel, whichever

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Opens web pages in the desktop's browser: only absolute http and https addresses, handed to

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Where the player's shots land: a hole on the struck surface and a short puff of dust,

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The sounds of the player and of the weapons in hand; any of them may be missing.</summary>
 public sealed record PlayerSounds(

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The camera that draws the weapon in hand over the world, with a narrower view of its own.</summary>
 public static class WeaponCamera

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The player's weapons in index order, with their handling: 1 the knife, 2 M1911, 3 Shotgun,
