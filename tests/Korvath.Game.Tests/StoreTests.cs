@@ -1,6 +1,7 @@
-using static Korvath.Game.Tests.StoreRun;
-
 namespace Korvath.Game.Tests;
+
+// Inside the namespace, so Store means the store under test rather than the game's Store namespace.
+using static Korvath.Game.Tests.StoreRun;
 
 /// <summary>Buying, equipping and the price edges of every kind of item, the remembered tab and the way out.</summary>
 public class StoreTests

@@ -1,3 +1,5 @@
+using Korvath.Game.Store;
+
 namespace Korvath.Game;
 
 /// <summary>

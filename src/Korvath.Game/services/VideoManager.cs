@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Store;
 
 namespace Korvath.Game;
 

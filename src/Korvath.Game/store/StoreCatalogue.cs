@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Store;
 
 /// <summary>What the store's items are and what they put into the profile; prices and pack sizes are the scene's.</summary>
 public static class StoreCatalogue

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Store;
 
 /// <summary>
 /// The store: five tabs (weapons, armour, health kits, bullets, coins) selling for "TotalCash".
