@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
+using Korvath.Game.Services;
 
 namespace Korvath.Game;
 

@@ -2,6 +2,7 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Services;
 
 namespace Korvath.Game;
 

@@ -1,5 +1,6 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Services;
 
 namespace Korvath.Game;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
+using Korvath.Game.Services;
 
 namespace Korvath.Game;
 

@@ -1,3 +1,5 @@
+using Korvath.Game.Services;
+
 namespace Korvath.Game;
 
 /// <summary>Puts a mission scene in its starting state: clock running, no shot fired, no banner, sound on.</summary>

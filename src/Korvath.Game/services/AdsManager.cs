@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The one ad manager of the run, kept across scenes: it starts the ad network, keeps a hidden

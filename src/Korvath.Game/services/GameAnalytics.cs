@@ -1,6 +1,6 @@
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The analytics wrapper: one per run, kept across scenes. It reports the application version

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The shop on a mission's pause panel as the ad manager sees it: after a rewarded video paid
