@@ -1,3 +1,4 @@
+using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
 namespace Korvath.Game;

@@ -1,3 +1,5 @@
+using Korvath.Game.Frontend;
+
 namespace Korvath.Game;
 
 /// <summary>How the enemies find the player and tell it from everything else in their sights.</summary>

@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The non-VR options panel: touch or gamepad, look sensitivity and gyroscope aim. Serves the

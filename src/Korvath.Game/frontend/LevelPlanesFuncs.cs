@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// A tappable thing of the campaign map: a mission place, or the ground named "Map". A press

@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Marks the campaign map as the screen the store returns to.</summary>
 public sealed class LevelSelectionController : Behaviour

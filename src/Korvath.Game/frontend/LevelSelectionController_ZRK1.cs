@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The five-mission map: only the next mission's button and glow show, cleared missions play

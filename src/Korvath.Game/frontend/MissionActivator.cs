@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Sets up the campaign map's mission places from the clearance keys: cleared missions show

@@ -3,7 +3,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The campaign map's play button: loads the mission of the tapped place in the background

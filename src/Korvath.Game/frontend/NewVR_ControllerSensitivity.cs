@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The VR options panel: aim with the gyroscope (head tracking) or play with a gamepad, with the

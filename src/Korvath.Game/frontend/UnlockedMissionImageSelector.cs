@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Swaps the locked picture of missions 2–5 for the open one once the mission before is cleared.</summary>
 public sealed class UnlockedMissionImageSelector : Behaviour

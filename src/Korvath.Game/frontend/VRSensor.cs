@@ -1,6 +1,6 @@
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Starts the headset's head-tracking sensor once per run and keeps the screen awake for it.</summary>
 public sealed class VRSensor : Behaviour

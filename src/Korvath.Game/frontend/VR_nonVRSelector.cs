@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The control-selection screen: non-VR (touch or gamepad), plain VR with head tracking, or VR

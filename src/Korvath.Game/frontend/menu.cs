@@ -4,7 +4,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The main menu: applies a new profile's defaults, shows the cash, runs the settings strip, the

@@ -1,3 +1,5 @@
+using Korvath.Game.Frontend;
+
 namespace Korvath.Game;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Frontend;
 
 namespace Korvath.Game;
 
