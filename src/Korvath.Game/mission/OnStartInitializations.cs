@@ -1,3 +1,4 @@
+using Korvath.Game.Player;
 using Korvath.Game.Services;
 
 namespace Korvath.Game;

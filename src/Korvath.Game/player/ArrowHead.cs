@@ -1,6 +1,6 @@
 using Korvath.Game.Frontend;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The objective arrow: points at the current objective and writes the distance to it in

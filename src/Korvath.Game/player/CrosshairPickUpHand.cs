@@ -1,6 +1,6 @@
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>On the crosshair image: it turns into the open hand while the player's use ray rests on a weapon to pick up.</summary>
 public sealed class CrosshairPickUpHand : Behaviour

@@ -2,7 +2,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The sniper rig's touch controller: the aim area turns the view, the move area walks, the

@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Gives the player the guns bought in the store as the mission's player rig is made, in both

@@ -1,6 +1,6 @@
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// On the panel of on-screen controls: they show and take touches only while the joystick

@@ -2,7 +2,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Turns touches, on-screen controls, a gamepad, the gyroscope and a few desktop keys into the

@@ -1,7 +1,7 @@
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>The parts of a built player rig that scenes wire to their controllers.</summary>
 public sealed record PlayerRigParts(

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// On the crosshair image: while it shows the hand (the view rests on a weapon to pick up),

@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// A weapon lying in the world. Using it (the use ray on it and "Use" pressed) gives the

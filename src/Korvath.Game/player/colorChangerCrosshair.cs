@@ -1,7 +1,7 @@
 #pragma warning disable CS8981
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Turns the crosshair red while the centre of the view rests on an enemy's body ("Flesh") and

@@ -2,7 +2,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Lateral cover movement of the sniper missions: while a finger rests on the right or left

@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Player;
 
 namespace Korvath.Game;
 

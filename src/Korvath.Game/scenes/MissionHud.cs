@@ -1,6 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
+using Korvath.Game.Player;
 
 namespace Korvath.Game;
 

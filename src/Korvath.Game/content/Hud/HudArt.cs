@@ -1,3 +1,5 @@
+using Korvath.Game.Player;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
