@@ -1,4 +1,5 @@
 using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 
 namespace Korvath.Game;

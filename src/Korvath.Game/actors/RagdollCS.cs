@@ -1,3 +1,5 @@
+using Korvath.Game.Mission;
+
 namespace Korvath.Game;
 
 /// <summary>A limp dead body: counts the kill for the five-mission series, in every scene.</summary>

@@ -1,3 +1,5 @@
+using Korvath.Game.Mission;
+
 namespace Korvath.Game;
 
 /// <summary>A pad on the range that burns the player standing on it, to try taking damage and dying.</summary>

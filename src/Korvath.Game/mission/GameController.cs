@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>The legacy sniper-series controller.</summary>
 public class GameController : Behaviour

@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>The six-mission controller.</summary>
 public class GameController_ZRK2 : Behaviour

@@ -4,7 +4,7 @@ using Korvath.Game.Frontend;
 using Korvath.Game.Player;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>The mission controller's steps (cleared, failed, pause, next) and the operations its panels call.</summary>
 public partial class MissionManager

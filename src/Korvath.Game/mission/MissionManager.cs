@@ -4,7 +4,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The controller of a five-mission series mission, from the first frame to the cleared or the

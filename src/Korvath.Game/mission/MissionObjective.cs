@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The mission's task on screen in one layout: a banner with the whole objective for the first

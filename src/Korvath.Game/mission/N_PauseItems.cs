@@ -2,7 +2,7 @@ using System.Globalization;
 using Korvath.Game.Foundation;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>The pause panel's shop: its cash and kit read-outs and the rewarded-video button the ad manager locks after a reward.</summary>
 public class N_PauseItems : PauseShop

@@ -1,7 +1,7 @@
 using Korvath.Game.Player;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>Puts a mission scene in its starting state: clock running, no shot fired, no banner, sound on.</summary>
 public sealed class OnStartInitializations : Behaviour

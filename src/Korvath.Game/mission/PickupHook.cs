@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// What the player's use ray does to the thing it rests on: in the six-mission scenes it

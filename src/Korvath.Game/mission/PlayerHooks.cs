@@ -1,6 +1,6 @@
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The game's side of the character package's hooks, attached once a run: a death sets the

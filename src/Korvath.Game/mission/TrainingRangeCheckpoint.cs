@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>A point of the range's course: reached, it goes, and the objective arrow moves on to the next.</summary>
 public sealed class TrainingRangeCheckpoint : Behaviour

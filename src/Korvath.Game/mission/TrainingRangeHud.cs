@@ -2,7 +2,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The training range's score, its desktop controls (health, rounds and the rest are on the mission HUD)

@@ -2,7 +2,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// Keeps the range's mission HUD filled, as a mission controller would: the health bar, the

@@ -1,6 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 

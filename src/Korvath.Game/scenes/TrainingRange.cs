@@ -1,4 +1,5 @@
 using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 

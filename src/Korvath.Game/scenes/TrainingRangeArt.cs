@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Mission;
 
 namespace Korvath.Game;
 

@@ -1,5 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
 using Korvath.Game.Player;
 
 namespace Korvath.Game;
