@@ -2,7 +2,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// An enemy bullet: its damage is the mission's, it hurts the player or a prisoner it strikes,

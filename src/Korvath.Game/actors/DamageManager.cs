@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Hit points of a vehicle, turret or building that the flight kit's missiles strike. A struck

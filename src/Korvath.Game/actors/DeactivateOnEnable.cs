@@ -1,6 +1,6 @@
 using Korvath.Game.Store;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Each time its object is shown, after a delay: ends the cash and kit count-ups and sets its

@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A short-lived object (a flash, a puff, a spent bullet): sounds when it appears, and goes a

@@ -1,6 +1,6 @@
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Swaps a soldier between its patrol controller and its attack controller: the attack takes

@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// The soldier of the assault missions. A guard stands on its spot, a patrol walks its points;

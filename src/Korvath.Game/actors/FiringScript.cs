@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A scripted shooter: while switched on it fires a physical bullet from its muzzle at the

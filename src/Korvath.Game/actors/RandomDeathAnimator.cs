@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A dead soldier's body: falls one of two ways, counts the kill for the five-mission series,

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>The templates a soldier's gun and death use: the bullet with its tracer, the muzzle flash, the ammunition box.</summary>
 internal static class SoldierEffects

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>How a placed soldier behaves; the defaults make a fair fight in open ground.</summary>
 public sealed record SoldierOrders

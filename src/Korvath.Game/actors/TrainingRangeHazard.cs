@@ -1,6 +1,6 @@
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>A pad on the range that burns the player standing on it, to try taking damage and dying.</summary>
 public sealed class TrainingRangeHazard : Behaviour

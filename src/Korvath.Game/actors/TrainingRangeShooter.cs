@@ -2,7 +2,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// The range's live-fire drill: a soldier behind sandbags whose scripted gun fires at the

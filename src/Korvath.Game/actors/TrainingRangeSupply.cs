@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>The range's supply crate: used, it fills every weapon of the user and its health.</summary>
 public sealed class TrainingRangeSupply : Behaviour

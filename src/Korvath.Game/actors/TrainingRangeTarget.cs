@@ -2,7 +2,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A target of the training range: a steel plate or a dummy that takes the player's hits,

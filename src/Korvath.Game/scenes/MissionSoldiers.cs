@@ -1,3 +1,4 @@
+using Korvath.Game.Actors;
 using Korvath.Game.Content;
 
 namespace Korvath.Game;
