@@ -2,6 +2,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 using Korvath.Game.Platform;
+using Korvath.Game.Scenes;
 
 namespace Korvath.Game;
 

@@ -1,6 +1,6 @@
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>The scenes of the game in build order; the order fixes the build indices (the main menu is index 2).</summary>
 public static class BuildOrder

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LevelSelectionMapNew": the valley seen from above with its seven camps along the road, a

@@ -1,6 +1,6 @@
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The flat mission HUD as built: the objects the mission controllers show, hide and fill,

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 1 of the five-mission series: an enemy post on a hilltop.</summary>
 public static class Level_ZRK_1

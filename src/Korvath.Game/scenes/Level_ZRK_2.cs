@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 2 of the five-mission series: a walled compound.</summary>
 public static class Level_ZRK_2

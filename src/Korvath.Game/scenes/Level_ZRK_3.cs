@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 3 of the five-mission series: a camp on a river.</summary>
 public static class Level_ZRK_3

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 4 of the five-mission series: a fuel depot at dusk.</summary>
 public static class Level_ZRK_4

@@ -1,6 +1,6 @@
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 5 of the five-mission series: a mountain pass.</summary>
 public static class Level_ZRK_5

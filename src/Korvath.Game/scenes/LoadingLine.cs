@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LOADING" with its running dots (<see cref="LoadingDots"/>) right after the word, like the

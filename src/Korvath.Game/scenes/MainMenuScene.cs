@@ -3,7 +3,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "MainMenu 1": the title over the outpost at dusk, the cash bar, play, the settings strip,

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>The maker's logo: the red hexagon settles in, the name fades up under it, then the screen fades to black.</summary>
 public static class MakerSplashScene

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The mission's task in both layouts: a banner with the whole objective at the start (top

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The stereo layout of the mission HUD: each eye gets the crosshair, the objective's distance,

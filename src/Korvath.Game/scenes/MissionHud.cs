@@ -3,7 +3,7 @@ using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Builds the mission HUD of the flat view on the 1280 × 720 reference canvas: health and

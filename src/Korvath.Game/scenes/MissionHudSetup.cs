@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>What the mission HUD is built around.</summary>
 public sealed record MissionHudSetup(PlayerRigParts Rig)

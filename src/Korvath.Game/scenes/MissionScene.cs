@@ -6,7 +6,7 @@ using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Builds a mission scene of the five-mission series around its world: the start-up

@@ -1,7 +1,7 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Puts a mission's soldiers at the site's guard posts and on its patrol routes. Each soldier

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>The sound objects a mission's controller switches, as built.</summary>
 public sealed record MissionAudio(GameObject Music, GameObject Stamp, GameObject Follow, GameObject Typing);

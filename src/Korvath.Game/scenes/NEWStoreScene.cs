@@ -4,7 +4,7 @@ using Korvath.Game.Foundation;
 using Korvath.Game.Services;
 using Korvath.Game.Store;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The store "NEWStore": the top bar (back, next mission, cash and kits), five tabs over one

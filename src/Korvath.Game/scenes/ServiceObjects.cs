@@ -1,7 +1,7 @@
 using Korvath.Game.Foundation;
 using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The service objects a front-end scene carries: the ad manager with this deployment's ad units,

@@ -1,6 +1,6 @@
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The stereo (headset) mission HUD as built: one canvas per eye with the same layout, so the

@@ -1,7 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LevelSelection_ZRK": the five strike missions as cards along a route. Only the next mission's

@@ -3,7 +3,7 @@ using Korvath.Game.Mission;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "TrainingRange": an outdoor firing range to try the player before the missions. Five lanes

@@ -2,7 +2,7 @@ using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>The pieces the training range is built of: ground, blocks, trees, targets and props.</summary>
 public sealed class TrainingRangeArt

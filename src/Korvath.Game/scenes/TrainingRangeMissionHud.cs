@@ -4,7 +4,7 @@ using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The training range's mission HUD: the full HUD over both of the range's players (flat and
