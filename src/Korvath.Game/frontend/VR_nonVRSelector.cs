@@ -1,6 +1,5 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
-using Korvath.Game.Player;
 
 namespace Korvath.Game.Frontend;
 
@@ -8,7 +7,7 @@ namespace Korvath.Game.Frontend;
 /// The control-selection screen: non-VR (touch or gamepad), plain VR with head tracking, or VR
 /// with a gamepad and an optional gyroscope aim, plus the look sensitivity. The choice is handed
 /// to the missions through the shared flags of <see cref="ControlScheme"/>, which this screen and
-/// <see cref="InputControl"/> give their names.
+/// the player input (<c>InputControl</c>) give their names.
 /// </summary>
 public sealed class VR_nonVRSelector : Behaviour
 {

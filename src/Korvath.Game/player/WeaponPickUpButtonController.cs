@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game.Player;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class WeaponPickUpButtonController : Behaviour
 {
-    public const string HandSpriteName = "PickUpHand";
+    public const string HandSpriteName = HudArt.HandSpriteName;
 
     /// <summary>The scene object "UseWeaponButton" when not wired.</summary>
     public GameObject? UseWeaponButton;

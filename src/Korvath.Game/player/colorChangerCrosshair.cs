@@ -1,4 +1,5 @@
 #pragma warning disable CS8981
+using Korvath.Game.Content;
 using Korvath.Game.Platform;
 
 namespace Korvath.Game.Player;
@@ -11,7 +12,7 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class colorChangerCrosshair : Behaviour
 {
-    public const string CrosshairValue = "crosshairval";
+    public const string CrosshairValue = HudMotion.CrosshairValue;
     public const float ViewReach = 1000f;
     /// <summary>The weapon index that never colours the crosshair.</summary>
     public const int Knife = 1;

@@ -1,5 +1,3 @@
-using Korvath.Game.Player;
-
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -9,10 +7,13 @@ namespace Korvath.Game.Content;
 /// </summary>
 public static class HudArt
 {
+    /// <summary>The hand picture's name, by which the pickup button tells it from the crosshair.</summary>
+    public const string HandSpriteName = "PickUpHand";
+
     private const int IconSize = 128;
     private static readonly Vector2 C = new(IconSize / 2f);
 
-    private static readonly Lazy<Texture2D> hand = Icons.Icon(WeaponPickUpButtonController.HandSpriteName, PaintHand);
+    private static readonly Lazy<Texture2D> hand = Icons.Icon(HandSpriteName, PaintHand);
     private static readonly Lazy<Texture2D> medkit = new(PaintMedkit);
     private static readonly Lazy<Texture2D> health = Icons.Icon("IconHealth", s =>
         s.Shape(p => Sdf.Union(Sdf.Box(p, C, new(14f, 44f), 5f), Sdf.Box(p, C, new(44f, 14f), 5f)), Color.White));
