@@ -9,6 +9,9 @@ namespace Korvath.Game;
 /// <summary>What the executable needs to start the game: the build list and the run's set-up.</summary>
 public static class GameBoot
 {
+    /// <summary>The game's folder in the user's data folder, where the profile is kept without --profile.</summary>
+    public const string ProfileFolder = "korvath2";
+
     public static SceneBuildList CreateBuildList() => BuildOrder.Create();
 
     /// <summary>Prepares a new run before its first scene: input table, platform services and the character package's hooks.</summary>

@@ -108,6 +108,15 @@ public class CommandLineTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>The profile's folder is the game's to name: a program that names none needs --profile.</summary>
+    [Fact]
+    public void WithoutAProfileFolderOfItsOwnARunNeedsTheProfileOption()
+    {
+        var (code, said) = Run(["--headless", "--frames", "1"]);
+        Assert.Equal(GameHost.ExitBadArguments, code);
+        Assert.Contains("no profile folder: give --profile", said);
+    }
+
     /// <summary>A window whose pictures never reach the disk.</summary>
     private sealed class NoPictures : IHostBackend
     {
