@@ -1,13 +1,13 @@
 namespace Korvath.Game.Tests;
 
-public class WorldKitTests
+public class WorldBuilderTests
 {
     private static Mesh Build(Mesh part)
     {
         Mesh merged = null!;
         using var run = GameRun.Of(_ =>
         {
-            var kit = new WorldKit("World");
+            var kit = new WorldBuilder("World");
             kit.Add(part, new Vector3(3f, 0f, 3f), Quaternion.Identity, Vector3.One, Color.Red);
             kit.Finish();
             merged = kit.Root.Transform.Find("Lit 0,0")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;

@@ -22,7 +22,7 @@ public enum Surface
 /// merged before in this run (a mission loaded again) takes that merged mesh, as long as
 /// neither it nor a part's mesh has been changed since.
 /// </summary>
-public sealed class WorldKit
+public sealed class WorldBuilder
 {
     /// <summary>Edge of the squares the world is merged in, in metres.</summary>
     public const float ChunkSize = 48f;
@@ -38,7 +38,7 @@ public sealed class WorldKit
     private readonly Dictionary<(int, int, Surface), List<Part>> chunks = new();
     private readonly Transform solids;
 
-    public WorldKit(string name)
+    public WorldBuilder(string name)
     {
         Root = new GameObject(name);
         solids = new GameObject("Solids", Root.Transform).Transform;
