@@ -100,7 +100,7 @@ public sealed class TrainingRangeShooter : Behaviour, IWeaponHitReceiver
 
     private static void Sandbags(Transform shooter)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         var cloth = new Color(0.6f, 0.54f, 0.38f);
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < 4 - row; i++)

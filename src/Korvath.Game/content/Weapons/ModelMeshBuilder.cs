@@ -4,7 +4,7 @@ namespace Korvath.Game.Content;
 /// Builds one low-poly model out of coloured boxes, tubes and balls, merged into a single mesh
 /// (one draw). Positions are in metres in the model's space: +Z forward, +Y up, +X right.
 /// </summary>
-public sealed class ModelKit
+public sealed class ModelMeshBuilder
 {
     private static readonly Mesh UnitBox = MeshFactory.Box(1f);
     private static readonly Mesh UnitTube = MeshFactory.Cylinder(0.5f, 1f, 10);
@@ -12,14 +12,14 @@ public sealed class ModelKit
     private readonly MeshCombiner combiner = new();
 
     /// <summary>A box of the given size around <paramref name="centre"/>, turned by Euler degrees.</summary>
-    public ModelKit Box(Vector3 centre, Vector3 size, Color color, Vector3 turn = default)
+    public ModelMeshBuilder Box(Vector3 centre, Vector3 size, Color color, Vector3 turn = default)
     {
         combiner.Add(UnitBox, Place(centre, size, turn), color);
         return this;
     }
 
     /// <summary>A round bar from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public ModelKit Tube(Vector3 from, Vector3 to, float radius, Color color)
+    public ModelMeshBuilder Tube(Vector3 from, Vector3 to, float radius, Color color)
     {
         Vector3 axis = to - from;
         float length = axis.Length();
@@ -31,7 +31,7 @@ public sealed class ModelKit
         return this;
     }
 
-    public ModelKit Ball(Vector3 centre, Vector3 size, Color color)
+    public ModelMeshBuilder Ball(Vector3 centre, Vector3 size, Color color)
     {
         combiner.Add(UnitBall, Place(centre, size, default), color);
         return this;

@@ -4,7 +4,7 @@ namespace Korvath.Game.Content;
 /// Builds one merged, vertex-coloured mesh from many simple parts (boxes, cylinders, cones,
 /// spheres, ridge roofs, rings), each placed, scaled, turned about the vertical and tinted.
 /// </summary>
-internal sealed class MapKit
+internal sealed class MapMeshBuilder
 {
     private static readonly Lazy<Mesh> box = new(() => MeshFactory.Box(1f));
     private static readonly Lazy<Mesh> cylinder = new(() => MeshFactory.Cylinder(0.5f, 1f, 8));
@@ -19,33 +19,33 @@ internal sealed class MapKit
 
     public int VertexCount => combiner.VertexCount;
 
-    public MapKit Box(Vector3 at, Vector3 size, Color color, float yaw = 0f) => Add(box.Value, at, size, yaw, color);
-    public MapKit Cylinder(Vector3 at, float radius, float height, Color color, bool fine = false) =>
+    public MapMeshBuilder Box(Vector3 at, Vector3 size, Color color, float yaw = 0f) => Add(box.Value, at, size, yaw, color);
+    public MapMeshBuilder Cylinder(Vector3 at, float radius, float height, Color color, bool fine = false) =>
         Add(fine ? cylinderFine.Value : cylinder.Value, at, new Vector3(radius * 2f, height, radius * 2f), 0f, color);
     /// <summary>A cylinder lying along its yaw direction (tanks, pipes, logs).</summary>
-    public MapKit Lying(Vector3 at, float radius, float length, Color color, float yaw = 0f)
+    public MapMeshBuilder Lying(Vector3 at, float radius, float length, Color color, float yaw = 0f)
     {
         var m = Matrix4x4.CreateScale(radius * 2f, length, radius * 2f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) *
                 Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
         combiner.Add(cylinder.Value, m, color);
         return this;
     }
-    public MapKit Cone(Vector3 at, float radius, float height, Color color) => Add(cone.Value, at, new Vector3(radius * 2f, height, radius * 2f), 0f, color);
-    public MapKit Pyramid(Vector3 at, float width, float height, Color color, float yaw = 0f) =>
+    public MapMeshBuilder Cone(Vector3 at, float radius, float height, Color color) => Add(cone.Value, at, new Vector3(radius * 2f, height, radius * 2f), 0f, color);
+    public MapMeshBuilder Pyramid(Vector3 at, float width, float height, Color color, float yaw = 0f) =>
         Add(pyramid.Value, at, new Vector3(width * 1.414f, height, width * 1.414f), yaw + MathF.PI / 4f, color);
-    public MapKit Sphere(Vector3 at, Vector3 size, Color color) => Add(sphere.Value, at, size, 0f, color);
-    public MapKit Rock(Vector3 at, Vector3 size, Color color, float yaw) => Add(rock.Value, at, size, yaw, color);
+    public MapMeshBuilder Sphere(Vector3 at, Vector3 size, Color color) => Add(sphere.Value, at, size, 0f, color);
+    public MapMeshBuilder Rock(Vector3 at, Vector3 size, Color color, float yaw) => Add(rock.Value, at, size, yaw, color);
     /// <summary>A ridge roof or tent: its base of <paramref name="size"/> x by z sits at <paramref name="at"/>, the ridge runs along z.</summary>
-    public MapKit Ridge(Vector3 at, Vector3 size, Color color, float yaw = 0f) => Add(ridge.Value, at, size, yaw, color);
+    public MapMeshBuilder Ridge(Vector3 at, Vector3 size, Color color, float yaw = 0f) => Add(ridge.Value, at, size, yaw, color);
 
     /// <summary>A flat ring lying on the ground.</summary>
-    public MapKit Ring(Vector3 at, float inner, float outer, Color color, int segments = 40, int gaps = 0)
+    public MapMeshBuilder Ring(Vector3 at, float inner, float outer, Color color, int segments = 40, int gaps = 0)
     {
         combiner.Add(RingMesh(inner, outer, segments, gaps), Matrix4x4.CreateTranslation(at), color);
         return this;
     }
 
-    public MapKit Add(Mesh mesh, Vector3 at, Vector3 size, float yaw, Color color)
+    public MapMeshBuilder Add(Mesh mesh, Vector3 at, Vector3 size, float yaw, Color color)
     {
         combiner.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at), color);
         return this;
