@@ -28,9 +28,9 @@ public sealed record SoldierOrders
 /// The soldiers of one mission scene: it makes the scene's templates once (bullet, muzzle
 /// flash, ammunition box, and a dead body for each look in use) and places soldiers ready to
 /// fight, each with its rig, animator, navigation agent, gun, hit points and controller.
-/// Soldiers placed from one kit wear its camouflage; faces and headgear vary from one to the next.
+/// Soldiers placed from one factory wear its camouflage; faces and headgear vary from one to the next.
 /// </summary>
-public sealed class SoldierKit
+public sealed class SoldierFactory
 {
     public const string SoldierName = "EnemySoldier";
     public const string EnemyTag = "Enemy";
@@ -38,7 +38,7 @@ public sealed class SoldierKit
     private readonly Dictionary<(SoldierLook, bool), GameObject> deadBodies = new();
     private int placed;
 
-    private SoldierKit(SoldierCamo camo)
+    private SoldierFactory(SoldierCamo camo)
     {
         Camo = camo;
         Bullet = SoldierEffects.Bullet();
@@ -46,8 +46,8 @@ public sealed class SoldierKit
         AmmoBox = SoldierEffects.AmmoBox();
     }
 
-    /// <summary>Makes the kit's templates in the scene being built.</summary>
-    public static SoldierKit Create(SoldierCamo camo) => new(camo);
+    /// <summary>Makes the factory's templates in the scene being built.</summary>
+    public static SoldierFactory Create(SoldierCamo camo) => new(camo);
 
     public SoldierCamo Camo { get; }
     public GameObject Bullet { get; }
