@@ -5,7 +5,8 @@ namespace Korvath.Game.Foundation;
 /// selector's VR flags and the input's scheme flags, and the lock that holds the look still.
 /// They live here because the character package and the screens read them below their
 /// owners; the control selection (<c>VR_nonVRSelector</c>) and the player input
-/// (<c>InputControl</c>) keep members of the same names that read and write these.
+/// (<c>InputControl</c>) keep members of the same names that read and write these
+/// (docs/architecture.md, "Shared flags").
 /// </summary>
 public static class ControlScheme
 {

@@ -4,7 +4,8 @@ namespace Korvath.Game.Foundation;
 /// The running mission's state that outlives its scene and that layers below the mission
 /// controllers read: the sound helpers, the mission rig. The owners keep members of the same
 /// names that read and write these (<c>FPSInputController.firstFire</c>,
-/// <c>MissionManager.isPlayerHealthEnded</c>, <c>GameController_ZRK2.isPaused</c>, ...).
+/// <c>MissionManager.isPlayerHealthEnded</c>, <c>GameController_ZRK2.isPaused</c>, ...);
+/// docs/architecture.md lists them.
 /// </summary>
 public static class MissionStatus
 {

@@ -5,6 +5,7 @@ namespace Korvath.Game.Mission;
 /// <summary>
 /// The game's side of the character package's hooks, attached once a run: a death sets the
 /// player-dead flags of both mission controllers, and the use ray collects the mission pickups.
+/// docs/architecture.md says how the game plugs into its packages.
 /// </summary>
 public static class PlayerHooks
 {
