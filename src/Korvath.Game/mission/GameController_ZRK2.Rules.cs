@@ -1,0 +1,188 @@
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Mission;
+
+/// <summary>
+/// The win rule of each mission, tested every frame: rescue, key and briefcase, the bomb
+/// countdown, reach a point, the helicopter finale, clear the area. Rules that schedule the
+/// cleared step schedule it again every frame their condition holds; the step's once-guards
+/// keep the reward and the ad single.
+/// </summary>
+public partial class GameController_ZRK2
+{
+    /// <summary>How near the goal point each rule wants the player.</summary>
+    public const float RescueReach = 5f, BombReach = 3f, PointReach = 2f;
+    /// <summary>Below this many seconds on the countdown the bombs go off.</summary>
+    public const float BlastAt = 1f;
+
+    private static readonly Dictionary<string, Action<GameController_ZRK2>> Rules = new()
+    {
+        ["Level1_ZRK"] = static c => c.RescueRule(),
+        ["Level2_ZRK"] = static c => c.KeyAndBriefcaseRule(),
+        ["Level3_ZRK"] = static c => c.BombRule(),
+        ["Level4_ZRK"] = static c => c.ReachPointRule(),
+        ["Level5_ZRK"] = static c => c.HelicopterRule(),
+        ["Level6_ZRK"] = static c => c.ClearAreaRule(),
+    };
+
+    private Action<GameController_ZRK2>? rule;
+    private int shownSeconds = int.MinValue;
+
+    private static Action<GameController_ZRK2>? RuleOf(string scene) => Rules.GetValueOrDefault(scene);
+
+    /// <summary>The player is alive: a dead player reaches no goal, even once the death has been handled.</summary>
+    private bool PlayerAlive => !isPlayerHealthEnded && FPSPlayer_script is not { IsDead: true };
+
+    /// <summary>Mission 1: the prisoners are free and the player has brought them to the exit.</summary>
+    private void RescueRule()
+    {
+        if (OpenPrisonerDoor.RefugeesFree && PlayerWithin(RescueReach)) Invoke(nameof(ShowMClearedPanel), 2f);
+        else HintForPlayerMissionCompletion?.SetActive(false);
+    }
+
+    /// <summary>Mission 2: the key opens the way; the briefcase brought to the point clears the mission.</summary>
+    private void KeyAndBriefcaseRule()
+    {
+        if (isKeyCollectedL2)
+            foreach (var go in level2AfterKeyColActivations) go?.SetActive(true);
+        if (isBriefcaseCollectedL2 && PlayerWithin(RescueReach)) Invoke(nameof(ShowMClearedPanel), 2f);
+    }
+
+    /// <summary>Mission 4: the point reached alive clears the mission a second later.</summary>
+    private void ReachPointRule()
+    {
+        if (!AtLivePoint()) return;
+        finalDestination.SetActive(false);
+        isMCleared = true;
+        Invoke(nameof(ShowMClearedPanel), 1f);
+    }
+
+    /// <summary>Mission 5: the landing zone reached alive starts the helicopter finale; the panel follows it.</summary>
+    private void HelicopterRule()
+    {
+        if (!AtLivePoint()) return;
+        finalDestination.SetActive(false);
+        mission5CompleterGO?.SetActive(true);
+        isMCleared = true;
+        Invoke(nameof(ShowMClearedPanel), 15f);
+    }
+
+    /// <summary>Mission 6: with every enemy down the goal point shows; reached alive, it clears the mission.</summary>
+    private void ClearAreaRule()
+    {
+        if (EnemiesRemaining != 0) return;
+        finalDestination.SetActive(true);
+        if (!AtLivePoint()) return;
+        finalDestination.SetActive(false);
+        Invoke(nameof(ShowMClearedPanel), 2f);
+    }
+
+    private bool AtLivePoint() => PlayerWithin(PointReach) && PlayerAlive && finalDestination.ActiveSelf;
+
+    /// <summary>
+    /// Mission 3: while a countdown display shows, the clock runs. Reaching the point in time
+    /// starts the finale and stops the clock; when it falls below one second the bombs show, and
+    /// a player not at the point dies in the blast.
+    /// </summary>
+    private void BombRule()
+    {
+        if (BombTimer is { ActiveSelf: true } || BombTimer_VR is { ActiveSelf: true }) Countdown();
+        if (mission3CompleterGO is { ActiveSelf: true } && mission3CompleteBombStart) RevealBombs();
+        if (isMCleared) ShowMClearedPanel();
+        if (isMFailed) bombBeep?.SetActive(false);
+    }
+
+    private void Countdown()
+    {
+        bomberTimer -= Time.DeltaTime;
+        if (bomberTimer < BlastAt)
+        {
+            bombBeep?.SetActive(false);
+            RevealBombs();
+            if (PlayerWithin(BombReach)) mission3CompleterGO?.SetActive(true);
+            else Blast();
+        }
+        ShowCountdown();
+        if (!PlayerWithin(BombReach)) return;
+        GamePlayBtnPanel.SetActive(false);
+        CrossHairNew?.SetActive(false);
+        ShowArrowReadouts(false);
+        mission3CompleterGO?.SetActive(true);
+        BombTimer?.SetActive(false);
+        BombTimer_VR?.SetActive(false);
+    }
+
+    /// <summary>The bombs show, and the objects beside them turn black.</summary>
+    private void RevealBombs()
+    {
+        for (int i = 0; i < bombs.Length; i++)
+        {
+            bombs[i]?.SetActive(true);
+            if (i >= colorChangingGOs.Length || colorChangingGOs[i]?.GetComponent<MeshRenderer>() is not { } renderer) continue;
+            if (renderer.Material is null) renderer.Material = new Material("Burnt", Color.Black);
+            else renderer.Material.Color = Color.Black;
+        }
+    }
+
+    /// <summary>The player is caught in the blast: dead, the HUD gone, the music and the helicopter silent.</summary>
+    private void Blast()
+    {
+        isPlayerHealthEnded = true;
+        CrosshairOff();
+        GamePlayBtnPanel.SetActive(false);
+        ArrowHead.Static?.distanceText?.SetActive(false);
+        if (FPSPlayer_script != null)
+        {
+            FPSPlayer_script.Die();
+            FPSPlayer_script.ApplyDamage(FullHealth);
+        }
+        gamePlayMusic.SetActive(false);
+        if (heliSound != null)
+        {
+            if (heliSound.GetComponent<Check_Sound_Music_ON_or_OFF>() is { } soundSwitch) soundSwitch.Enabled = false;
+            if (heliSound.GetComponent<AudioSource>() is { } source) source.Enabled = false;
+        }
+        ArrowHead.Static?.distanceText2?.SetActive(false);
+        joystickGO.SetActive(false);
+        CrossHairNew?.SetActive(false);
+        ArrowHeadGo?.SetActive(false);
+        ShowRadar(false);
+        Invoke(nameof(ShowMFpanel), 1.2f);
+        if (secondCrossHair != null)
+        {
+            secondCrossHair.SetActive(false);
+            isPlayerHealthEnded = false;
+        }
+    }
+
+    /// <summary>
+    /// The countdown in whole seconds, cut toward zero: "00:" and the number above 10, "00:0" and
+    /// the number up to 10; nothing once it has run out. Written only when the second changes.
+    /// </summary>
+    private void ShowCountdown()
+    {
+        if (!(bomberTimer > 0f)) return;
+        int seconds = (int)bomberTimer;
+        if (seconds == shownSeconds || TimeManager.Static is not { } clock) return;
+        bool vr = VR_nonVRSelector.isVR_Control;
+        if (!vr && clock.TimeNonVR is not { IsActiveAndEnabled: true }) return;
+        shownSeconds = seconds;
+        string text = CountdownText(bomberTimer);
+        if (vr)
+        {
+            clock.Time1_VR.Value = text;
+            clock.Time2_VR.Value = text;
+        }
+        else clock.TimeNonVR.Value = text;
+    }
+
+    /// <summary>The countdown's text for a time above zero: 10.5 reads "00:10", 9.5 reads "00:09".</summary>
+    public static string CountdownText(float seconds)
+    {
+        int whole = (int)seconds;
+        return string.Concat(seconds > 10f ? "00:" : "00:0", whole.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
