@@ -15,9 +15,6 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public class N_PauseItems : PauseShop
 {
-    /// <summary>The trigger of a top-bar value's highlight.</summary>
-    public const string FlushTrigger = "Flush";
-
     /// <summary>The live pause shop, the first made while none is.</summary>
     public static N_PauseItems? Instance { get => Current as N_PauseItems; set => Current = value; }
 
@@ -145,7 +142,7 @@ public class N_PauseItems : PauseShop
     private static IEnumerator Flush(Text text)
     {
         while (!bl_flusher) yield return null;
-        text.GetComponent<Animator>()?.SetTrigger(FlushTrigger);
+        text.GetComponent<Animator>()?.SetTrigger(HudMotion.FlushTrigger);
         bl_flusher = false;
     }
 }

@@ -43,12 +43,7 @@ public static class MissionPanels
     /// </summary>
     public static GameObject Cleared(Transform canvas, MissionManager m, MissionBrief brief, bool vr)
     {
-        var panel = UiKit.Fill(vr ? "MissionClearPanel_VR" : "MissionClearPanel", canvas);
-        UiKit.Picture(UiKit.Fill("Shade", panel.Transform), null, Color.Black.WithAlpha(vr ? 0.35f : 0.18f), blocksPointers: true);
-        var anchor = vr ? Centre : new Vector2(1f, 0.5f);
-        var box = UiKit.Panel("ClearDialog", panel.Transform, PanelStyle.Dialog, anchor, vr ? Vector2.Zero : new Vector2(-310f, 0f), new Vector2(540f, 640f)).Transform;
-        PanelParts.Text(box, "Heading", brief.Heading + "  \u2022  " + brief.Title, 18, Palette.Khaki, -40f, 34f);
-
+        var (panel, box) = PanelParts.ClearedPanel(canvas, vr, brief.Heading + "  \u2022  " + brief.Title, 640f);
         PanelParts.ClearedStamp(box, new Vector2(0f, -128f));
 
         var figures = box.GameObject.AddComponent<MissionPanelFigures>(f => f.manager = m);
@@ -64,34 +59,18 @@ public static class MissionPanels
             UiKit.Label("Text", done, "ALL FIVE MISSIONS CLEARED", 22, Palette.Gold, bold: true, shadow: false);
         }
         else UiKit.Button("NextBtn", box, PanelStyle.Primary, Top, new Vector2(0f, -440f), new Vector2(460f, 66f), "NEXT MISSION", 26, m, nameof(MissionManager.NextClicked), Palette.Ink);
-        UiKit.Button("RestartBtn", box, PanelStyle.Secondary, Top, new Vector2(-150f, -530f), new Vector2(140f, 56f), "REPLAY", 19, m, nameof(MissionManager.RestartClicked));
-        UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(0f, -530f), new Vector2(140f, 56f), "MAP", 19, m, nameof(MissionManager.MainMenuClicked));
-        UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(150f, -530f), new Vector2(140f, 56f), "STORE", 19, m, nameof(MissionManager.storeClicked));
-        if (vr) PanelParts.Text(box, "Advance", brief.IsLast ? "" : "The next mission follows in a moment\u2026", 16, Palette.Muted, -598f, 28f);
+        PanelParts.ClearedButtons(box, m, -530f);
+        if (vr) PanelParts.Text(box, "Advance", brief.IsLast ? "" : PanelParts.AdvanceLine, 16, Palette.Muted, -598f, 28f);
         panel.SetActive(false);
         return panel;
     }
 
     public static GameObject Failed(Transform canvas, MissionManager m, MissionBrief brief, bool vr)
     {
-        var panel = UiKit.Fill(vr ? "MissionFailedPanel_VR" : "MissionFailedPanel", canvas);
-        UiKit.Picture(UiKit.Fill("Shade", panel.Transform), null, new Color(0.22f, 0.02f, 0.02f, 0.62f), blocksPointers: true);
-        var box = UiKit.Panel("FailedDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(640f, 524f)).Transform;
-        PanelParts.Text(box, "Heading", brief.Heading + "  \u2022  " + brief.Title, 18, Palette.Khaki, -40f, 34f);
-        PanelParts.FailedBand(box, new Vector2(0f, -112f));
-        PanelParts.Text(box, "Reason", "KILLED IN ACTION", 20, Palette.Alert, -176f, 30f);
+        var (panel, box) = PanelParts.FailedPanel(canvas, brief.Heading + "  \u2022  " + brief.Title, vr, 524f);
         var figures = box.GameObject.AddComponent<MissionPanelFigures>(f => f.manager = m);
         figures.kills = PanelParts.Figure(box, "Kills", HudArt.Enemies, "HOSTILES DOWN", new Vector2(0f, -232f));
-
-        PanelParts.Tip(box, new Vector2(0f, -310f));
-
-        if (vr) PanelParts.Text(box, "Restart", "The mission starts again in a moment\u2026", 17, Palette.Muted, -392f, 30f);
-        else
-        {
-            UiKit.Button("RetryBtn", box, PanelStyle.Primary, Top, new Vector2(0f, -392f), new Vector2(420f, 64f), "TRY AGAIN", 26, m, nameof(MissionManager.RestartClicked), Palette.Ink);
-            UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(-106f, -462f), new Vector2(200f, 52f), "MISSION MAP", 19, m, nameof(MissionManager.MainMenuClicked));
-            UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(106f, -462f), new Vector2(200f, 52f), "STORE", 19, m, nameof(MissionManager.storeClicked));
-        }
+        PanelParts.FailedFoot(box, m, vr, -310f);
         panel.SetActive(false);
         return panel;
     }

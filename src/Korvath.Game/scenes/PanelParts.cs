@@ -6,7 +6,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>
 /// The pieces the mission panels of both series are made of, so they read as one set: lines of
 /// text down a dialog, figures with an icon and a caption, the green "MISSION CLEARED" stamp
-/// that thumps down, the red "MISSION FAILED" band and the band with a random tip.
+/// that thumps down on the cleared panel, and the failed panel's red band, tip and buttons.
 /// </summary>
 public static class PanelParts
 {
@@ -39,15 +39,64 @@ public static class PanelParts
         return stamp.GameObject;
     }
 
-    /// <summary>The red band across the failed panel.</summary>
-    public static void FailedBand(Transform box, Vector2 at)
+    /// <summary>What the headset's cleared panel says: the next mission comes by itself.</summary>
+    public const string AdvanceLine = "The next mission follows in a moment\u2026";
+
+    /// <summary>
+    /// The cleared panel's frame and dialog: flat, the dialog stands at the right so the camera's
+    /// view of the goal point shows beside it; on the headset's board it is centred.
+    /// </summary>
+    public static (GameObject Panel, Transform Box) ClearedPanel(Transform canvas, bool vr, string heading, float height)
     {
-        var band = UiKit.Panel("Band", box, FailedStyle, Top, at, new Vector2(560f, 84f), blocksPointers: false).Transform;
+        var panel = UiKit.Fill(vr ? "MissionClearPanel_VR" : "MissionClearPanel", canvas);
+        UiKit.Picture(UiKit.Fill("Shade", panel.Transform), null, Color.Black.WithAlpha(vr ? 0.35f : 0.18f), blocksPointers: true);
+        var anchor = vr ? Centre : new Vector2(1f, 0.5f);
+        var box = UiKit.Panel("ClearDialog", panel.Transform, PanelStyle.Dialog, anchor, vr ? Vector2.Zero : new Vector2(-310f, 0f), new Vector2(540f, height)).Transform;
+        Text(box, "Heading", heading, 18, Palette.Khaki, -40f, 34f);
+        return (panel, box);
+    }
+
+    /// <summary>The cleared panel's row of small buttons: the mission again, the map, the store.</summary>
+    public static void ClearedButtons(Transform box, Component controller, float y)
+    {
+        UiKit.Button("RestartBtn", box, PanelStyle.Secondary, Top, new Vector2(-150f, y), new Vector2(140f, 56f), "REPLAY", 19, controller, "RestartClicked");
+        UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(0f, y), new Vector2(140f, 56f), "MAP", 19, controller, "MainMenuClicked");
+        UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(150f, y), new Vector2(140f, 56f), "STORE", 19, controller, "storeClicked");
+    }
+
+    /// <summary>The failed panel's red shade and dialog with its heading, the red band and the reason.</summary>
+    public static (GameObject Panel, Transform Box) FailedPanel(Transform canvas, string heading, bool vr, float height)
+    {
+        var panel = UiKit.Fill(vr ? "MissionFailedPanel_VR" : "MissionFailedPanel", canvas);
+        UiKit.Picture(UiKit.Fill("Shade", panel.Transform), null, new Color(0.22f, 0.02f, 0.02f, 0.62f), blocksPointers: true);
+        var box = UiKit.Panel("FailedDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(640f, height)).Transform;
+        Text(box, "Heading", heading, 18, Palette.Khaki, -40f, 34f);
+        var band = UiKit.Panel("Band", box, FailedStyle, Top, new Vector2(0f, -112f), new Vector2(560f, 84f), blocksPointers: false).Transform;
         UiKit.Label("Title", band, "MISSION FAILED", 50, Palette.Paper, bold: true);
+        Text(box, "Reason", "KILLED IN ACTION", 20, Palette.Alert, -176f, 30f);
+        return (panel, box);
+    }
+
+    /// <summary>
+    /// The failed panel's foot from <paramref name="tipY"/> down: a tip, then the buttons (try
+    /// again, the map, the store), or in the headset the line saying the mission starts again.
+    /// </summary>
+    public static void FailedFoot(Transform box, Component controller, bool vr, float tipY)
+    {
+        Tip(box, new Vector2(0f, tipY));
+        float y = tipY - 82f;
+        if (vr)
+        {
+            Text(box, "Restart", "The mission starts again in a moment\u2026", 17, Palette.Muted, y, 30f);
+            return;
+        }
+        UiKit.Button("RetryBtn", box, PanelStyle.Primary, Top, new Vector2(0f, y), new Vector2(420f, 64f), "TRY AGAIN", 26, controller, "RestartClicked", Palette.Ink);
+        UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(-106f, y - 70f), new Vector2(200f, 52f), "MISSION MAP", 19, controller, "MainMenuClicked");
+        UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(106f, y - 70f), new Vector2(200f, 52f), "STORE", 19, controller, "storeClicked");
     }
 
     /// <summary>A band with "TIP" and a tip drawn at random each time it shows.</summary>
-    public static void Tip(Transform box, Vector2 at)
+    private static void Tip(Transform box, Vector2 at)
     {
         var tip = UiKit.Panel("Tip", box, PanelStyle.Band, Top, at, new Vector2(560f, 58f), blocksPointers: false).Transform;
         UiKit.Label("TipHeading", UiKit.Node("TipHeadingBox", tip, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(60f, 40f)).Transform, "TIP", 17, Palette.Amber, bold: true, shadow: false);
