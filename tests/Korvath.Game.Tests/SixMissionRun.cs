@@ -4,7 +4,7 @@ namespace Korvath.Game.Tests;
 internal static class SixMissionRun
 {
     /// <summary>
-    /// A run of mission <paramref name="k"/>, past its briefing to the controller's first frames
+    /// A run of mission <paramref name="k"/>, past its briefing and the switch-over to play
     /// (every mission opens with its briefing unless <paramref name="setup"/> says otherwise);
     /// <paramref name="vr"/> is the scheme, set before the scene is built, as the control selection would.
     /// </summary>
@@ -13,7 +13,7 @@ internal static class SixMissionRun
     {
         var run = new GameRun(SixMissionFixture.Scenes(setup ?? Briefed, place), ["--scene", SceneNames.SixMission(k), .. args]);
         VR_nonVRSelector.isVR_Control = vr;
-        run.Seconds(0.3f);
+        run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
         return run;
     }
 

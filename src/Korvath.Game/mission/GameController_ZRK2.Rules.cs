@@ -179,10 +179,13 @@ public partial class GameController_ZRK2
         else clock.TimeNonVR.Value = text;
     }
 
-    /// <summary>The countdown's text for a time above zero: 10.5 reads "00:10", 9.5 reads "00:09".</summary>
+    /// <summary>
+    /// The countdown's text for a time above zero: 10.5 reads "00:10", 9.5 reads "00:09". The
+    /// leading zero goes by the whole seconds shown, so exactly 10 reads "00:10" too.
+    /// </summary>
     public static string CountdownText(float seconds)
     {
         int whole = (int)seconds;
-        return string.Concat(seconds > 10f ? "00:" : "00:0", whole.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return string.Concat(whole >= 10 ? "00:" : "00:0", whole.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
