@@ -31,11 +31,11 @@ public static class ContentCache
         PlayerArt.MakeAll();
         MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
-        HillOutpost.PrepareGround();
-        WalledCompound.PrepareGround();
-        RiverCamp.PrepareGround();
-        MountainPass.PrepareGround();
-        FuelDepot.PrepareGround();
+        HillOutpost.Terrain.Prepare();
+        WalledCompound.Terrain.Prepare();
+        RiverCamp.Terrain.Prepare();
+        MountainPass.Terrain.Prepare();
+        FuelDepot.Terrain.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
     }
 }
