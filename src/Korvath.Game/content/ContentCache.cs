@@ -31,11 +31,7 @@ public static class ContentCache
         PlayerArt.MakeAll();
         MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
-        HillOutpost.Terrain.Prepare();
-        WalledCompound.Terrain.Prepare();
-        RiverCamp.Terrain.Prepare();
-        MountainPass.Terrain.Prepare();
-        FuelDepot.Terrain.Prepare();
+        foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
     }
 }
