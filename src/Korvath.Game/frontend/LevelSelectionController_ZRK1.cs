@@ -9,7 +9,7 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class LevelSelectionController_ZRK1 : Behaviour
 {
-    /// <summary>The strike missions, one button each; mission k opens on "level" + (k - 1) + "Clear".</summary>
+    /// <summary>The strike missions, one button, glow and unlock animation each.</summary>
     public static readonly int Missions = MissionTable.InSeries(MissionSeries.FiveMission).Count;
     /// <summary>Where a failed load's notice stands: above the loading line.</summary>
     private static readonly Vector2 NoticeAt = new(0f, 150f);
