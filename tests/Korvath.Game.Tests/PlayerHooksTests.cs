@@ -78,7 +78,7 @@ public class PlayerHooksTests
     public void ThePlayersDeathAndUseRayReachTheMissionThroughThePackagesHooks()
     {
         PlayerFixture p = null!;
-        using var run = new GameRun(GameRun.Scenes((SceneNames.SixMission(2), _ =>
+        using var run = new GameRun(GameRun.Scenes((MissionTable.SixMission(2).Scene, _ =>
         {
             p = PlayerFixture.Build();
             var key = new GameObject("Key");

@@ -35,13 +35,13 @@ internal static class SixMissionFixture
         for (int k = 1; k <= 6; k++)
         {
             int n = k;
-            list.Add(SceneNames.SixMission(n), _ =>
+            list.Add(MissionTable.SixMission(n).Scene, _ =>
             {
                 var (controller, stage) = SixMissionScene.Build(Site(), (setup ?? Setup)(n));
                 place?.Invoke(n, controller, stage);
             });
         }
-        list.Add(SceneNames.FiveMission(2), _ => { });
+        list.Add(MissionTable.FiveMission(2).Scene, _ => { });
         return list;
     }
 

@@ -11,7 +11,7 @@ internal static class SixMissionRun
     public static GameRun Run(int k, bool vr = false, Func<int, SixMissionSetup>? setup = null,
         Action<int, GameController_ZRK2, MissionStage>? place = null, params string[] args)
     {
-        var run = new GameRun(SixMissionFixture.Scenes(setup ?? Briefed, place), ["--scene", SceneNames.SixMission(k), .. args]);
+        var run = new GameRun(SixMissionFixture.Scenes(setup ?? Briefed, place), ["--scene", MissionTable.SixMission(k).Scene, .. args]);
         VR_nonVRSelector.isVR_Control = vr;
         run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
         return run;

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
@@ -18,20 +19,30 @@ public partial class GameController_ZRK2
     /// <summary>Below this many seconds on the countdown the bombs go off.</summary>
     public const float BlastAt = 1f;
 
-    private static readonly Dictionary<string, Action<GameController_ZRK2>> Rules = new()
+    /// <summary>
+    /// What a rule does: its test each frame, whether the scene's objects of the start show two
+    /// seconds in (missions 3 to 5), whether a pause hides the briefing on screen (mission 1),
+    /// and whether the pause leaves the frame rate alone and shows the flat distance read-out
+    /// in both modes (the helicopter finale of mission 5).
+    /// </summary>
+    private sealed record RuleSteps(Action<GameController_ZRK2> Test, bool ObjectsAfterTwoSeconds = false, bool PauseHidesBriefing = false, bool FinalePause = false);
+
+    private static readonly Dictionary<WinRule, RuleSteps> Rules = new()
     {
-        ["Level1_ZRK"] = static c => c.RescueRule(),
-        ["Level2_ZRK"] = static c => c.KeyAndBriefcaseRule(),
-        ["Level3_ZRK"] = static c => c.BombRule(),
-        ["Level4_ZRK"] = static c => c.ReachPointRule(),
-        ["Level5_ZRK"] = static c => c.HelicopterRule(),
-        ["Level6_ZRK"] = static c => c.ClearAreaRule(),
+        [WinRule.Rescue] = new(static c => c.RescueRule(), PauseHidesBriefing: true),
+        [WinRule.KeyAndBriefcase] = new(static c => c.KeyAndBriefcaseRule()),
+        [WinRule.BombCountdown] = new(static c => c.BombRule(), ObjectsAfterTwoSeconds: true),
+        [WinRule.ReachPoint] = new(static c => c.ReachPointRule(), ObjectsAfterTwoSeconds: true),
+        [WinRule.HelicopterFinale] = new(static c => c.HelicopterRule(), ObjectsAfterTwoSeconds: true, FinalePause: true),
+        [WinRule.ClearArea] = new(static c => c.ClearAreaRule()),
     };
 
-    private Action<GameController_ZRK2>? rule;
+    /// <summary>The running scene's row, when it is a mission of this series.</summary>
+    private MissionRow? mission;
+    private RuleSteps? rule;
     private int shownSeconds = int.MinValue;
 
-    private static Action<GameController_ZRK2>? RuleOf(string scene) => Rules.GetValueOrDefault(scene);
+    private static MissionRow? SixMissionRow(string scene) => MissionTable.Find(scene) is { Series: MissionSeries.SixMission } row ? row : null;
 
     /// <summary>The player is alive: a dead player reaches no goal, even once the death has been handled.</summary>
     private bool PlayerAlive => !isPlayerHealthEnded && FPSPlayer_script is not { IsDead: true };

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
@@ -18,7 +19,7 @@ public partial class GameController_ZRK2
     public void ShowMClearedPanel()
     {
         if (!PlayerAlive) return;
-        if (SixMissionSeries.UnlockKey(scene) is { } key) PlayerPrefs.SetString(key, ProfileKeys.Cleared);
+        if (mission is not null) PlayerPrefs.SetString(mission.ClearKey, ProfileKeys.Cleared);
         isMCleared = true;
         HintForPlayerMissionCompletion?.SetActive(false);
         bool vr = VR_nonVRSelector.isVR_Control;
@@ -94,19 +95,19 @@ public partial class GameController_ZRK2
     /// </summary>
     public void PauseToggle()
     {
-        bool level5 = scene == "Level5_ZRK";
-        if (!(level5 && level5MC_GO is { ActiveSelf: true })) Toggle(level5);
+        bool finale = rule is { FinalePause: true };
+        if (!(mission is { FinaleBlocksPause: true } && level5MC_GO is { ActiveSelf: true })) Toggle(finale);
         HandInputToPanel(isPaused);
     }
 
-    private void Toggle(bool level5)
+    private void Toggle(bool finale)
     {
         isPaused = !isPaused;
         pausedPanel.SetActive(isPaused);
-        ShowPlayHud(!isPaused, level5);
+        ShowPlayHud(!isPaused, finale);
         if (isPaused)
         {
-            if (scene == "Level1_ZRK" && missionbrief is { ActiveSelf: true })
+            if (rule is { PauseHidesBriefing: true } && missionbrief is { ActiveSelf: true })
             {
                 missionbrief.SetActive(false);
                 brief = true;
@@ -114,7 +115,7 @@ public partial class GameController_ZRK2
             N_PauseItems.Instance?.UpdateStats();
             gamePlayMusic.SetActive(false);
             Time.TimeScale = 0f;
-            if (!level5) SetFrameRate(PausedFrameRate);
+            if (!finale) SetFrameRate(PausedFrameRate);
             AdsManager.WhenReady?.ShowInterstitail();
         }
         else
@@ -123,28 +124,28 @@ public partial class GameController_ZRK2
             // The music comes back only if the player has it switched on.
             if (Profile.MusicOn) gamePlayMusic.SetActive(true);
             Time.TimeScale = 1f;
-            if (!level5) SetFrameRate(PlayingFrameRate);
+            if (!finale) SetFrameRate(PlayingFrameRate);
         }
         clickSound();
     }
 
     /// <summary>What play shows and the pause hides, in the chosen mode.</summary>
-    private void ShowPlayHud(bool shown, bool level5)
+    private void ShowPlayHud(bool shown, bool finale)
     {
         bool vr = VR_nonVRSelector.isVR_Control;
-        if (level5) distanceText.SetActive(shown);
+        if (finale) distanceText.SetActive(shown);
         if (vr)
         {
             radarParentL_Vr?.SetActive(shown);
             radarParentR_Vr.SetActive(shown);
-            if (!level5) ShowArrowReadouts(shown);
+            if (!finale) ShowArrowReadouts(shown);
         }
         else
         {
             radarParent?.SetActive(shown);
             GamePlayBtnPanel.SetActive(shown);
             joystickGO?.SetActive(shown);
-            if (!level5) distanceText.SetActive(shown);
+            if (!finale) distanceText.SetActive(shown);
             CrossHairNew?.SetActive(shown);
         }
         ArrowHeadGo?.SetActive(shown);
@@ -153,7 +154,7 @@ public partial class GameController_ZRK2
     /// <summary>The next mission of the series, at once; the last leads on to the five-mission series.</summary>
     public void NextClicked()
     {
-        if (SixMissionSeries.Next(scene) is { } next) SceneManager.LoadScene(next);
+        if (mission?.Next is { } next) SceneManager.LoadScene(next);
         AdsManager.WhenReady?.hideBanner();
     }
 

@@ -89,7 +89,6 @@ public partial class GameController_ZRK2 : MissionCore
     public GameObject? missionbrief;
     public GameObject? glower;
 
-    private string scene = "";
     private int shownRemaining = int.MinValue;
 
     protected override void Awake()
@@ -104,8 +103,8 @@ public partial class GameController_ZRK2 : MissionCore
         N_healthAnim = healthKitBtn.GetComponent<Animator>();
         EnemiesRemaining = TotalNoOfEnemiesInThisMission;
         isPlayerHealthEnded = false;
-        scene = SceneManager.GetActiveScene().Name;
-        rule = RuleOf(scene);
+        mission = SixMissionRow(SceneManager.GetActiveScene().Name);
+        rule = mission is null ? null : Rules.GetValueOrDefault(mission.Rule);
 
         bool vr = VR_nonVRSelector.isVR_Control;
         ArrowHeadGo = ResolvePlayerRig();
@@ -127,7 +126,7 @@ public partial class GameController_ZRK2 : MissionCore
         isGameCompleteAdsCall = false;
         mission3CompleteBombStart = false;
         isMCleared = false;
-        if (scene is "Level3_ZRK" or "Level4_ZRK" or "Level5_ZRK") Invoke(nameof(AciveAfter2Secs), 2f);
+        if (rule is { ObjectsAfterTwoSeconds: true }) Invoke(nameof(AciveAfter2Secs), 2f);
         AdsManager.WhenReady?.hideBanner();
         if (PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits) < KitFloor) PlayerPrefs.SetInt(ProfileKeys.TotalHealthKits, KitFloor);
     }
@@ -152,7 +151,7 @@ public partial class GameController_ZRK2 : MissionCore
             clickSound();
             PauseToggle();
         }
-        rule?.Invoke(this);
+        rule?.Test(this);
         ShowAmmo();
     }
 

@@ -18,9 +18,10 @@ public class N_PauseItems : PauseShop
     /// <summary>The live pause shop, the first made while none is.</summary>
     public static N_PauseItems? Instance { get => Current as N_PauseItems; set => Current = value; }
 
-    public int healthPrice = PauseOffers.KitPrice;
-    public int healthAward = PauseOffers.KitAward;
-    public int bulletPrice = PauseOffers.OtherPrice;
+    /// <summary>The kit offer unless the scene sets its own: this many kits for this much cash.</summary>
+    public int healthPrice = 2500;
+    public int healthAward = 5;
+    public int bulletPrice = PauseOffer.OtherPrice;
     public int bulletAward;
     /// <summary>The reserve key of the bullet offer; none until a gun with an offer was in hand.</summary>
     public string? weaponPref;
@@ -35,7 +36,7 @@ public class N_PauseItems : PauseShop
 
     protected override void Awake()
     {
-        videoAward = PauseOffers.VideoAward;
+        videoAward = AdsManager.VideoReward;
         if (Instance == null) Instance = this;
         notEnoughCoinsPanel.SetActive(false);
     }
@@ -58,13 +59,13 @@ public class N_PauseItems : PauseShop
     /// <summary>The gun in hand picks the offer; with no gun of an offer in hand only the price changes.</summary>
     private void ChooseBulletOffer()
     {
-        if (PauseOffers.ForWeapon(g_PlayerWeapons.currentWeapon) is { } offer)
+        if (ItemTable.PauseGun(g_PlayerWeapons.currentWeapon) is { Pause: { } offer } gun)
         {
-            weaponPref = offer.Key;
+            weaponPref = gun.CountKey;
             bulletPrice = offer.Price;
             bulletAward = offer.Bullets;
         }
-        else bulletPrice = PauseOffers.OtherPrice;
+        else bulletPrice = PauseOffer.OtherPrice;
     }
 
     public override void UpdateStats()
@@ -95,10 +96,10 @@ public class N_PauseItems : PauseShop
     public void BuyBullets()
     {
         if (PlayerPrefs.GetInt(ProfileKeys.TotalCash) <= bulletPrice) notEnoughCoinsPanel.SetActive(true);
-        else if (PauseOffers.ForKey(weaponPref) is { } offer)
+        else if (ItemTable.PauseGun(weaponPref) is { CountKey: { } key })
         {
             StoredCount.Add(ProfileKeys.TotalCash, -bulletPrice);
-            StoredCount.Add(offer.Key, bulletAward);
+            StoredCount.Add(key, bulletAward);
             g_PlayerWeapons.Current?.ammoAddedFromPause();
             StartCoroutine(BulletFlusher());
             bl_flusher = true;
@@ -106,7 +107,7 @@ public class N_PauseItems : PauseShop
         else
         {
             StoredCount.Add(ProfileKeys.TotalCash, -bulletPrice);
-            foreach (var bundle in PauseOffers.Bullets) StoredCount.Add(bundle.Key, bundle.BundleBullets);
+            foreach (var gun in ItemTable.PauseGuns) StoredCount.Add(gun.CountKey!, gun.Pause!.BundleBullets);
         }
         UpdateStats();
     }

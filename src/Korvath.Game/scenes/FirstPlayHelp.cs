@@ -26,7 +26,7 @@ public static class FirstPlayHelp
         {
             f.Knifehelp = knife;
             f.OOAhelp = reload;
-            f.pistol = rig.Weapons.weaponOrder[WeaponSet.M1911];
+            f.pistol = rig.Weapons.weaponOrder[WeaponSlot.M1911];
         });
         // The lessons outlive the hints, which take their object with them when they go.
         if (lessons && !stage.VrPlay) help.AddComponent<TimedActivator>(t => t.OBJ = Lessons(stage.ModePanels));

@@ -54,8 +54,8 @@ public sealed class MissionStage
 
         var sounds = PlayerSounds.Standard();
         // The knife and the pistol are the scene's own; the grant adds what the store sold.
-        var flatRig = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911);
-        var vrRig = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911, stereo: true);
+        var flatRig = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911);
+        var vrRig = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911, stereo: true);
         foreach (var rig in new[] { flatRig, vrRig })
         {
             rig.Root.SetActive(false);
@@ -92,7 +92,7 @@ public sealed class MissionStage
     /// <summary>Every gun of a rig keeps its reserve as the stock of the profile; the knife has none.</summary>
     private static void KeepReserves(PlayerWeapons weapons)
     {
-        for (int i = WeaponSet.M1911; i < WeaponSet.Count; i++) weapons.weaponOrder[i]?.AddComponent<N_Ammo>();
+        for (int i = WeaponSlot.M1911; i < WeaponSlot.Count; i++) weapons.weaponOrder[i]?.AddComponent<N_Ammo>();
     }
 
     /// <summary>The stage's objects as a controller of either series names them.</summary>

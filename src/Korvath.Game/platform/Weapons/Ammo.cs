@@ -21,5 +21,5 @@ public static class Ammo
     }
 
     /// <summary>Bullets the pause menu sells for the weapon index in hand: M1911 to Sniper, nothing for others.</summary>
-    public static int PauseOffer(int weaponIndex) => PauseOffers.ForWeapon(weaponIndex)?.Bullets ?? 0;
+    public static int PauseOffer(int weaponIndex) => ItemTable.PauseGun(weaponIndex)?.Pause?.Bullets ?? 0;
 }
