@@ -26,12 +26,9 @@ internal static class SixMissionFixture
     /// </summary>
     public static SceneBuildList Scenes(Func<int, SixMissionSetup>? setup = null, Action<int, GameController_ZRK2, MissionStage>? place = null)
     {
-        var list = GameRun.Scenes(
-            (SceneNames.MakerSplash, _ => { }),
-            (SceneNames.GameSplash, _ => { }),
-            (SceneNames.MainMenu, _ => { }),
-            (SceneNames.NEWStore, _ => { }),
-            (SceneNames.LevelSelectionMapNew, _ => { }));
+        var list = new SceneBuildList();
+        foreach (var bare in new[] { SceneNames.MakerSplash, SceneNames.GameSplash, SceneNames.MainMenu, SceneNames.NEWStore, SceneNames.LevelSelectionMapNew })
+            list.Add(bare, _ => { });
         for (int k = 1; k <= 6; k++)
         {
             int n = k;
