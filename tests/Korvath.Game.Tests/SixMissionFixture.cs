@@ -74,6 +74,13 @@ internal static class SixMissionFixture
         Props.Sandbags(world, Frame.At(ground.On(-6f, -12f), 20f), 4f);
         Props.CrateStack(world, Frame.At(ground.On(5f, -16f), 35f), 3, military: true);
         Props.Wall(world, Frame.At(ground.On(0f, 36f)), -14f, 14f, 0f, 3f, 0.4f, new Color(0.6f, 0.56f, 0.5f));
+        // Woods round the meadow, clear of the way from the start to the goal and the helicopter.
+        Props.Scatter(ground, Play.Min, Play.Max, 40, 3, p => MathF.Abs(p.X) < 20f || p.Y > 30f, (at, i) =>
+        {
+            if (i % 3 == 0) Props.LeafTree(world, at, 6f + i % 4, i);
+            else Props.Pine(world, at, 7f + i % 5, i);
+        });
+        Props.Scatter(ground, new Vector2(-80f), new Vector2(80f), 90, 4, p => Play.Contains(p), (at, i) => Props.Pine(world, at, 8f + i % 6, i));
         world.Enclose(Play);
         world.BakeNavigation(ground, Play);
         world.Finish();

@@ -32,6 +32,8 @@ public class GamePlayHelp : Behaviour
     public Vector2 LeftRightHandRight, LeftRightHandLeft, zoomHand, aimHand, fireHand;
     public Texture2D? helpHandLeftRight, helpHandLeftLeft, helpHandZoom, helpHandAim, helpHandFire;
     public Texture2D? fireBtnTexture;
+    /// <summary>What the look and zoom lessons' areas show: an arrow each side, and the zoom strip's glass.</summary>
+    public Texture2D? leftTarget, rightTarget, zoomTarget;
     public Rect rightRect, leftRect, zoomRect, AimRect, fireRect;
     public bool alterTexture, goUp, goRight;
     /// <summary>The dark backdrop of the first three lessons.</summary>
@@ -41,8 +43,11 @@ public class GamePlayHelp : Behaviour
     /// <summary>The player's input controller, stopped while a lesson holds the game.</summary>
     public Behaviour? controlsScript;
 
+    /// <summary>The frame round a lesson's area: amber over a faint shade.</summary>
+    private static readonly PanelStyle FrameStyle = new(Palette.Ink.WithAlpha(0.35f), Palette.Ink.WithAlpha(0.35f), Palette.Amber, 3f, 14f, 0f);
+
     private GUIStyle? plateStyle, hintStyle;
-    private Texture2D? plate, frame;
+    private Texture2D? plate;
 
     protected override void Awake()
     {
@@ -120,8 +125,8 @@ public class GamePlayHelp : Behaviour
         float w = Screen.Width, h = Screen.Height;
         var hand = new Vector2(0.102f * w, 0.12f * w);
         bool evenSecond = DeviceClock.Now.Second % 2 == 0;
-        DrawFrame(TouchArea(lesson));
-        if (lesson == Lesson.LeftRight) DrawFrame(leftRect);
+        DrawFrame(TouchArea(lesson), lesson switch { Lesson.LeftRight => rightTarget, Lesson.Zoom => zoomTarget, _ => null });
+        if (lesson == Lesson.LeftRight) DrawFrame(leftRect, leftTarget);
         switch (lesson)
         {
             case Lesson.LeftRight:
@@ -180,12 +185,15 @@ public class GamePlayHelp : Behaviour
         hintStyle ??= new GUIStyle { FontSize = (int)(0.024f * h), TextColor = Palette.Paper, Alignment = TextAnchor.MiddleCenter };
     }
 
-    /// <summary>An amber frame round the lesson's area, drawn where the touch must land.</summary>
-    private void DrawFrame(Rect touch)
+    /// <summary>An amber frame round the lesson's area, drawn where the touch must land, with its target picture in the middle.</summary>
+    private void DrawFrame(Rect touch, Texture2D? target)
     {
-        frame ??= Panels.Get(new PanelStyle(Color.Clear, Color.Clear, Palette.Amber, 3f, 14f, 0f), 128f, 128f);
-        float h = Screen.Height;
-        GUI.DrawTexture(new Rect(touch.X, h - touch.Y - touch.Height, touch.Width, touch.Height), frame);
+        var box = new Rect(touch.X, Screen.Height - touch.Y - touch.Height, touch.Width, touch.Height);
+        // Painted at the area's own size (and kept), so its corners stay round on a tall strip.
+        GUI.DrawTexture(box, Panels.Get(FrameStyle, box.Width, box.Height));
+        if (target is null) return;
+        float size = MathF.Min(box.Width, box.Height) * 0.6f;
+        GUI.DrawTexture(new Rect(box.X + (box.Width - size) / 2f, box.Y + (box.Height - size) / 2f, size, size), target);
     }
 
     private Rect TouchArea(Lesson lesson) => lesson switch

@@ -26,7 +26,8 @@ public static class BinocularIntro
         var canvas = UiKit.Canvas("BinocularCanvas", sortOrder: 25, expands: true);
         UiKit.Picture(UiKit.Fill("View", canvas.Transform), HelpArt.Binocular, blocksPointers: true);
         var box = UiKit.Panel("TypedBox", canvas.Transform, PanelStyle.Band, PanelParts.Bottom, new Vector2(0f, 96f), new Vector2(940f, 92f), blocksPointers: false);
-        var typed = UiKit.Label("Typed", box.Transform, "", 22, Palette.Paper, bold: true, shadow: false, inset: 24f);
+        // Left-aligned, so the line grows from its start as it is typed.
+        var typed = UiKit.Label("Typed", box.Transform, "", 22, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false, inset: 32f);
         PanelParts.Text(canvas.Transform, "Heading", setup.Heading + "  \u2022  " + setup.Title, 20, Palette.Amber, -40f, 32f, 900f);
 
         var music = new GameObject("IntroMusic");
@@ -49,10 +50,14 @@ public static class BinocularIntro
             t.MusicBGBinocularAnim = music;
         });
 
-        // The play's start: in the headset, its eyes open.
+        // The play's start: the radar of the mode comes back, and in the headset its eyes open.
+        GameObject?[] toStart = stage.VrPlay ? [stage.Stereo.radarParentL_Vr, stage.Stereo.radarParentR_Vr, stage.Vr.Lcamera, stage.Vr.Rcamera] : [stage.Hud.radarParent];
         var start = new GameObject("PlayStart");
-        foreach (var eye in new[] { stage.Vr.Lcamera, stage.Vr.Rcamera })
-            start.AddComponent<TimedActivator>(t => t.OBJ = eye);
+        foreach (var go in toStart)
+        {
+            go?.SetActive(false);
+            start.AddComponent<TimedActivator>(t => t.OBJ = go);
+        }
         start.SetActive(false);
         controller.SetActive(false);
 

@@ -18,8 +18,8 @@ public static class FirstPlayHelp
     public static GameObject Build(MissionStage stage, bool lessons)
     {
         var help = UiKit.Fill("FirstPlayHelp", stage.ModePanels);
-        var knife = Hint(help.Transform, "KnifeHelp", HudArt.Swap, "Q, THE WHEEL OR 1\u20137 CHANGE WEAPONS  \u2022  1 IS THE KNIFE", 330f);
-        var reload = Hint(help.Transform, "OutOfAmmoHelp", HudArt.Reload, "OUT OF ROUNDS?  R RELOADS FROM YOUR RESERVE  \u2022  PAUSE TO BUY MORE", 270f);
+        var knife = Hint(help.Transform, "KnifeHelp", HudArt.Swap, "Q, THE WHEEL OR 1\u20137 CHANGE WEAPONS  \u2022  1 IS THE KNIFE", 250f);
+        var reload = Hint(help.Transform, "OutOfAmmoHelp", HudArt.Reload, "OUT OF ROUNDS?  R RELOADS FROM YOUR RESERVE  \u2022  PAUSE TO BUY MORE", 194f);
         reload.SetActive(false);
         var rig = stage.VrPlay ? stage.Vr : stage.Flat;
         help.AddComponent<ForGamePlayHelp>(f =>
@@ -46,8 +46,8 @@ public static class FirstPlayHelp
     {
         var lessons = UiKit.Fill("Lessons", canvas);
         var backdrop = UiKit.Canvas("LessonBackdrop", sortOrder: 40, expands: true);
-        UiKit.Dimmer(backdrop.Transform, 0.62f);
-        var heading = UiKit.Panel("Heading", backdrop.Transform, PanelStyle.Band, PanelParts.Top, new Vector2(0f, -56f), new Vector2(640f, 60f), blocksPointers: false).Transform;
+        UiKit.Dimmer(backdrop.Transform, 0.72f);
+        var heading = UiKit.Panel("Heading", backdrop.Transform, PanelStyle.Band, PanelParts.Top, new Vector2(0f, -128f), new Vector2(560f, 60f), blocksPointers: false).Transform;
         UiKit.Label("Text", heading, "FIRST MISSION  \u2022  LEARN THE CONTROLS", 22, Palette.Amber, bold: true, shadow: false);
         backdrop.SetActive(false);
         lessons.AddComponent<GamePlayHelp>(g =>
@@ -58,6 +58,7 @@ public static class FirstPlayHelp
             g.helpHandAim = HelpArt.HandUp;
             g.helpHandFire = HelpArt.HandUp;
             g.fireBtnTexture = HelpArt.FireButton;
+            (g.leftTarget, g.rightTarget, g.zoomTarget) = (HelpArt.ArrowLeft, HelpArt.ArrowRight, HudArt.Magnifier);
             g.helpBG = backdrop;
         });
         lessons.SetActive(false);

@@ -6,7 +6,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>
 /// The briefing before a six-mission: a view over the mission's ground from above the player's
 /// start (one camera, or one per eye in the headset) with the briefing box at the foot of the
-/// screen, or on the headset's board. Until the switch-over the HUD, the radar, the weapons and
+/// screen, or on a board before the headset's view. Until the switch-over the HUD, the radar, the weapons and
 /// the controller are away; the switch-over brings them.
 /// </summary>
 public static class MissionBriefing
@@ -27,7 +27,7 @@ public static class MissionBriefing
 
         var canvas = UiKit.Canvas("DescriptionCanvas", sortOrder: 25);
         var box = Box(canvas.Transform, setup, 36f);
-        var vrBox = Box(stage.Stereo.BoardCanvas, setup, 60f);
+        var vrBox = Box(HeadsetBoard(vrLeft), setup, 60f);
         canvas.AddComponent<DescriptionTextType>(t => t.allMessages = [setup.Briefing]);
 
         var hud = stage.Hud;
@@ -50,6 +50,25 @@ public static class MissionBriefing
             d.JoystickGO = hud.joystickGO;
             d.GameControllerGO = controller;
         });
+    }
+
+    /// <summary>
+    /// A board in front of the headset's briefing view, seen by both its eyes; it goes with the
+    /// left eye's camera, which carries it, at the switch-over.
+    /// </summary>
+    private static Transform HeadsetBoard(GameObject eye)
+    {
+        var go = new GameObject("VrBriefingBoard", eye.Transform);
+        go.Transform.LocalPosition = new Vector3(EyeApart, -0.05f, 2f);
+        go.AddComponent<RectTransform>();
+        go.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            c.ReferenceResolution = UiKit.Reference;
+            c.WorldSize = new Vector2(1.6f, 0.9f);
+            c.WorldCamera = eye.GetComponent<Camera>();
+        });
+        return go.Transform;
     }
 
     private static GameObject View(string name, Vector3 from, Vector3 look, StereoEye eye, Vector3 offset)
@@ -76,7 +95,7 @@ public static class MissionBriefing
         var box = UiKit.Panel("BriefingBox", canvas, PanelStyle.Dialog, PanelParts.Bottom, new Vector2(0f, above + size.Y / 2f), size).Transform;
         PanelParts.Text(box, "Heading", setup.Heading + "  \u2022  BRIEFING", 17, Palette.Amber, -30f, 28f, 840f);
         PanelParts.Text(box, "Title", setup.Title, 30, Palette.Paper, -64f, 40f, 840f);
-        UiKit.Label("Briefing", UiKit.Node("BriefingText", box, PanelParts.Top, new Vector2(0f, -136f), new Vector2(820f, 84f)).Transform,
+        UiKit.Label("Briefing", UiKit.Node("BriefingText", box, PanelParts.Top, new Vector2(0f, -124f), new Vector2(820f, 84f)).Transform,
             setup.Briefing, 18, Palette.Khaki, shadow: false);
         box.GameObject.SetActive(false);
         return box.GameObject;

@@ -12,6 +12,8 @@ public static class PanelParts
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
     private static readonly PanelStyle Stamp = new(Color.Clear, Color.Clear, Palette.Go, 5f, 14f, 0f);
+    /// <summary>A card inside a dialog: an offer, a table of figures.</summary>
+    public static readonly PanelStyle Card = new(Color.Hex("#243240"), Color.Hex("#18222B"), Color.Hex("#6F849699"), 2f, 16f, 0.05f);
     private static readonly PanelStyle FailedStyle = new(Color.Hex("#5A1712E6"), Color.Hex("#3A0E0BE6"), Palette.Alert, 2f, 18f, 0.06f);
 
     /// <summary>A bold line across a dialog, <paramref name="y"/> from its top.</summary>

@@ -20,7 +20,7 @@ public static class SixMissionPanels
         PanelParts.ClearedStamp(box, StampAt);
 
         var table = UiKit.Node("Statistics", box, Top, new Vector2(0f, -330f), new Vector2(440f, 196f)).Transform;
-        UiKit.Panel("Back", table, PanelStyle.Pill, PanelParts.Centre, Vector2.Zero, new Vector2(440f, 196f), blocksPointers: false);
+        UiKit.Panel("Back", table, PanelParts.Card, PanelParts.Centre, Vector2.Zero, new Vector2(440f, 196f), blocksPointers: false);
         var killed = Row(table, "EnemiesKilled", HudArt.Enemies, Palette.Amber, "ENEMIES KILLED", "", 0);
         var mission = Row(table, "MissionBonus", Icons.Star, Palette.Gold, "MISSION BONUS", "+", 1);
         var enemy = Row(table, "EnemyBonus", HudArt.Enemies, Palette.Gold, "ENEMY BONUS", "+", 2);

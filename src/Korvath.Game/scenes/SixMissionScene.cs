@@ -16,7 +16,7 @@ public static class SixMissionScene
 {
     /// <summary>The desktop's key for the kit button, a button of the input table.</summary>
     public const string KitButton = "Health Kit";
-    public const string LowHealthPrompt = "HEALTH LOW  \u2014  PRESS H OR TAP THE MED KIT";
+    public const string LowHealthPrompt = "HEALTH LOW  \u2014  USE A MED KIT (H)";
 
     public static (GameController_ZRK2 Controller, MissionStage Stage) Build(MissionSite site, SixMissionSetup setup)
     {

@@ -12,6 +12,8 @@ public static class HelpArt
     private static readonly Lazy<Texture2D> handUp = new(() => PaintHand(0f, "HelpHandUp"));
     private static readonly Lazy<Texture2D> handLeft = new(() => PaintHand(-90f, "HelpHandLeft"));
     private static readonly Lazy<Texture2D> handRight = new(() => PaintHand(90f, "HelpHandRight"));
+    private static readonly Lazy<Texture2D> arrowLeft = Icons.Icon("HelpArrowLeft", s => PaintArrow(s, -1f));
+    private static readonly Lazy<Texture2D> arrowRight = Icons.Icon("HelpArrowRight", s => PaintArrow(s, 1f));
     private static readonly Lazy<Texture2D> fireButton = new(PaintFireButton);
     private static readonly Lazy<Texture2D> binocular = new(PaintBinocular);
 
@@ -19,16 +21,30 @@ public static class HelpArt
     public static Texture2D HandUp => handUp.Value;
     public static Texture2D HandLeft => handLeft.Value;
     public static Texture2D HandRight => handRight.Value;
+    /// <summary>A bold arrow pointing left, or right: the look lesson's targets.</summary>
+    public static Texture2D ArrowLeft => arrowLeft.Value;
+    public static Texture2D ArrowRight => arrowRight.Value;
     /// <summary>A round fire button with an amber rim.</summary>
     public static Texture2D FireButton => fireButton.Value;
     /// <summary>Dark all round two joined round lenses, with a faint range scale across the middle.</summary>
     public static Texture2D Binocular => binocular.Value;
 
-    /// <summary>The finger, three curled fingers, the thumb and the palm, turned <paramref name="degrees"/> clockwise from pointing up.</summary>
+    private static void PaintArrow(Sketch s, float side)
+    {
+        Vector2[] head = [new(64f + side * 44f, 64f), new(64f - side * 8f, 22f), new(64f - side * 8f, 106f)];
+        s.Shape(p => Sdf.Polygon(p, head) - 3f, Color.White);
+        s.Shape(p => Sdf.Box(p, new(64f - side * 26f, 64f), new(22f, 14f), 4f), Color.White);
+    }
+
+    /// <summary>
+    /// The finger, three curled fingers, the thumb and the palm, turned <paramref name="degrees"/>
+    /// clockwise from pointing up. Lying down, the hand sits high in its picture, so the fingertip
+    /// is near the top third, where the lessons' areas are.
+    /// </summary>
     private static Texture2D PaintHand(float degrees, string name)
     {
         var s = new Sketch(HandWidth, HandHeight);
-        var centre = new Vector2(HandWidth / 2f, HandHeight / 2f);
+        var centre = new Vector2(HandWidth / 2f, HandHeight * (degrees == 0f ? 0.5f : 0.3f));
         float a = degrees * Mathf.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);
         // The hand is drawn pointing up; each pixel is turned back into that frame (scaled to fit when lying down).
         float fit = MathF.Abs(sin) > 0.5f ? (float)HandWidth / HandHeight : 1f;
