@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 

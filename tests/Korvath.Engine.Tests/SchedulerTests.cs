@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 

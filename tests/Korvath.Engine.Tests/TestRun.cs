@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 /// <summary>A headless run on a temporary profile, stepped by the test.</summary>
