@@ -15,7 +15,7 @@ public sealed class MissionSelection_CS : Behaviour
     public const float VrLoadDelay = 4f;
 
     /// <summary>The interstitial of the first play has been asked for in this run.</summary>
-    public static bool AdIntOnce = false;
+    public static bool AdIntOnce;
 
     /// <summary>The mission scenes in the order of <see cref="missionDetail"/>.</summary>
     private static readonly string[] detailOrder =
