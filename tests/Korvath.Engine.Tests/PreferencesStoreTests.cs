@@ -5,7 +5,7 @@ namespace Korvath.Engine.Tests;
 
 // File modes, pipes and /dev/full: the profile's troubles as a Linux desktop meets them.
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public class PreferencesStoreTests : IDisposable
+public sealed class PreferencesStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("korvath-prefs-").FullName;
 
