@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Korvath.Engine.Tests;
 
@@ -133,6 +134,7 @@ public class SchedulerTests
     private class Alarm : Behaviour
     {
         public readonly List<string> Log = new();
+        [SuppressMessage("CodeQuality", "IDE0051", Justification = "Called only by name: the test shows a delayed call reaches a private operation.")]
         private void Hidden() => Log.Add("base-hidden");
         protected virtual void Shout() => Log.Add("base-shout");
     }
