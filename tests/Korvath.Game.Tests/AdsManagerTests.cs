@@ -31,7 +31,7 @@ public class AdsManagerTests
     [Fact]
     public void TheBannerStaysHiddenUntilAScreenShowsItAndKeepsItsPlaceAcrossScenes()
     {
-        using var run = new GameRun(GameRun.Scenes(("First", WithServices), ("Second", _ => { })));
+        using var run = new GameRun(new SceneBuildList().Add("First", WithServices).Add("Second", _ => { }));
         Assert.Null(AdsManager.WhenReady);
         run.Seconds(1.5f);
         Assert.True(Ads.bannerView!.IsLoaded());
@@ -76,7 +76,7 @@ public class AdsManagerTests
     public void ARewardInAMissionPaysAndLocksThePauseMenusVideoButtonForTheLockout()
     {
         Button video = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level1_ZRK", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level1_ZRK", _ =>
         {
             new GameObject("AdsManager").AddComponent<AdsManager>(a => a.adTimer = 3f);
             UiKit.EventSystem();
@@ -93,7 +93,7 @@ public class AdsManagerTests
                     (Label("KitPrice"), Label("KitAward"), Label("RoundsPrice"), Label("RoundsAward"), Label("Video"));
                 p.notEnoughCoinsPanel = notEnough;
             });
-        })), "--pref", "TotalCash=i:40");
+        }), "--pref", "TotalCash=i:40");
         run.Seconds(1.5f);
 
         Ads.ShowRewardBasedVideo();

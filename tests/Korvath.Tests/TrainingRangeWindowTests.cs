@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Backend;
 using Korvath.Engine;
 using Korvath.Game;

@@ -15,7 +15,7 @@ public sealed class MissionSelection_CS : Behaviour
     public const float VrLoadDelay = 4f;
 
     /// <summary>The interstitial of the first play has been asked for in this run.</summary>
-    public static bool AdIntOnce = false;
+    public static bool AdIntOnce;
 
     /// <summary>Where a failed load's notice stands: over the map, left of the briefing panel.</summary>
     private static readonly Vector2 NoticeAt = new(-270f, 160f);

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981
 using System.Globalization;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;

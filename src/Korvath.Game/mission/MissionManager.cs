@@ -1,7 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
-using Korvath.Game.Platform;
 using Korvath.Game.Player;
 using Korvath.Game.Services;
 

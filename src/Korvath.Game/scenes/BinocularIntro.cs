@@ -1,6 +1,5 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
-using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;

@@ -1,7 +1,6 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
-using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 

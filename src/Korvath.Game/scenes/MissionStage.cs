@@ -1,4 +1,3 @@
-using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;

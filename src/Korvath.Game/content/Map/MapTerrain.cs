@@ -107,7 +107,7 @@ public static class MapTerrain
         }
     }
 
-    private static IReadOnlyList<Vector2> RoadLine()
+    private static List<Vector2> RoadLine()
     {
         var knots = new List<Vector2> { new(Min.X, -3.2f), new(-8f, -2.6f) };
         foreach (var m in MissionTable.Campaign) knots.Add(m.Place!.At);
