@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Korvath.Game.Tests;
 
 /// <summary>
-/// Plays a mission scene of the five-mission series through the player's own controls: it
+/// Plays a mission scene of either assault series through the player's own controls: it
 /// takes the flat player to a spot with a clear line of fire on each soldier in turn, aims the
 /// player's view at the soldier and holds the fire button of the input record until the soldier
 /// is down; it walks the player along the walkable surface to the extraction point by holding
@@ -21,13 +21,15 @@ internal sealed class MissionDriver
         Player = rig.non_vr_FPSPlayerGO!;
         Fps = Player.GetComponent<FPSPlayer>()!;
         Look = Player.GetComponentInChildren<SmoothMouseLook>()!;
-        Manager = EngineObject.FindObjectOfType<MissionManager>()!;
+        Core = EngineObject.FindObjectOfType<MissionCore>()!;
     }
 
     public GameObject Player { get; }
     public FPSPlayer Fps { get; }
     public SmoothMouseLook Look { get; }
-    public MissionManager Manager { get; }
+    /// <summary>The running mission's controller, of either series.</summary>
+    public MissionCore Core { get; }
+    public MissionManager Manager => (MissionManager)Core;
     public Transform View => Look.Transform;
     public int Frames => run.Host.FramesRun;
 
@@ -109,7 +111,7 @@ internal sealed class MissionDriver
 
     private void ReloadWhenEmpty()
     {
-        if (Manager.playerWeapons?.Current is { bulletsLeft: 0 }) Input("button Reload down").Step(2).Script($"{Frames} button Reload up\n").Step(120);
+        if (Core.playerWeapons?.Current is { bulletsLeft: 0 }) Input("button Reload down").Step(2).Script($"{Frames} button Reload up\n").Step(120);
     }
 
     /// <summary>Walks the player to a point along the walkable surface; returns the distance left.</summary>
@@ -150,7 +152,7 @@ internal sealed class MissionDriver
     {
         int deadline = Frames + (int)(maxSeconds * 60f);
         int tried = 0;
-        while (!MissionManager.isPlayerHealthEnded && Frames < deadline)
+        while (!Died && Frames < deadline)
         {
             // A soldier fires once its own line of fire reaches the player; a spot it cannot
             // see from is given up after a while for another spot or the next soldier.
@@ -159,7 +161,7 @@ internal sealed class MissionDriver
             TakeFiringSpot(soldier.Transform.Position, soldier.GameObject, 6f + tried % 3 * 4f);
             tried++;
             int wait = Frames + 8 * 60;
-            while (!MissionManager.isPlayerHealthEnded && Frames < Math.Min(wait, deadline))
+            while (!Died && Frames < Math.Min(wait, deadline))
             {
                 foreach (var bullet in EngineObject.FindObjectsOfType<BulletDamage>())
                 {
@@ -170,8 +172,11 @@ internal sealed class MissionDriver
                 run.Step();
             }
         }
-        return MissionManager.isPlayerHealthEnded;
+        return Died;
     }
+
+    /// <summary>The player is dead: the six-mission controller clears its flag once it has seen the death, the player's own stays.</summary>
+    private bool Died => MissionManager.isPlayerHealthEnded || Fps.IsDead;
 
     /// <summary>The analytics events of the run with a level number, in order.</summary>
     public static List<(string name, int level)> LevelEvents(GameRun run)

@@ -87,13 +87,16 @@ public class MissionTableTests
         return data;
     }
 
-    /// <summary>A scene whose build places a mission controller is a mission: it has a row, of that controller's series.</summary>
+    /// <summary>
+    /// A scene whose build places a mission controller is a mission: it has a row, of that
+    /// controller's series. A six-mission's controller comes out after its briefing.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BuiltScenes))]
     public void EveryMissionSceneOfTheBuildHasItsRow(string scene)
     {
         using var run = GameRun.InScene(scene);
-        run.Step();
+        run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
         MissionSeries? series =
             EngineObject.FindObjectOfType<MissionManager>() is not null ? MissionSeries.FiveMission
             : EngineObject.FindObjectOfType<GameController_ZRK2>() is not null ? MissionSeries.SixMission

@@ -1,0 +1,153 @@
+namespace Korvath.Game.Tests;
+
+/// <summary>
+/// Missions 4 to 6 of the main campaign played in their real scenes with the player's own
+/// controls: the walk to the relay hut, the fight to the landing zone and the helicopter's
+/// finale, the cleared airstrip and the walk to its helicopter; death under enemy fire.
+/// </summary>
+public class SixMissionsSecondHalfTests
+{
+    /// <summary>A run that starts like the game, with its services, and goes to mission k past its briefing.</summary>
+    internal static GameRun Mission(int k, bool vr = false)
+    {
+        var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
+        var run = new GameRun(scenes, "--scene", "Services");
+        run.Step(2);
+        VR_nonVRSelector.isVR_Control = vr;
+        SceneManager.LoadScene(MissionTable.SixMission(k).Scene);
+        return run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.2f);
+    }
+
+    private static GameController_ZRK2 Controller => GameController_ZRK2.Static!;
+
+    private static void AssertCleared(GameRun run, int k, int killed)
+    {
+        var row = MissionTable.SixMission(k);
+        Assert.True(Controller.missionClearPanel.ActiveSelf);
+        Assert.False(Controller.missionFailedPanel.ActiveSelf);
+        Assert.Equal(300 + 30 * killed, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
+        Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString(row.ClearKey));
+        // The statistics settle at the next physics step.
+        run.Step(3);
+        var stats = Controller.missionClearPanel.GetComponentInChildren<N_MissionCompleteStats>()!;
+        Assert.Equal(killed.ToString(), stats.enemiesKilled.Value);
+        Assert.Empty(run.Errors);
+
+        // Next: the place after it on the campaign map, or for the last the strike missions.
+        run.Press(HouseAdNetwork.CloseButtonName).Press("NextBtn").Step(3);
+        Assert.Equal(row.Next, run.SceneName);
+        Assert.Equal(k, MissionTable.CampaignIndex(row.Next!));
+    }
+
+    [Fact]
+    public void MissionFourClearsAtTheRelayHutsDoorASecondAfterTheWalk()
+    {
+        using var run = Mission(4);
+        var driver = new MissionDriver(run);
+        int total = Controller.TotalNoOfEnemiesInThisMission;
+        Assert.Equal(total, MissionDriver.Soldiers().Count);
+        Assert.Equal(0, driver.KillAll());
+        run.Step(2);
+        Assert.Equal("0", Controller.EnemiesRemainingTxt.Value);
+        Assert.False(GameController_ZRK2.isMCleared);
+
+        var door = Controller.finalDestination.Transform.Position;
+        driver.WalkTo(door + new Vector3(0f, 0f, -3f), arrive: 0.5f);
+        Assert.False(GameController_ZRK2.isMCleared);
+        Assert.True(driver.WalkTo(door, arrive: 0.8f) < GameController_ZRK2.PointReach);
+        run.Step(2);
+        Assert.True(GameController_ZRK2.isMCleared);
+        Assert.False(Controller.missionClearPanel.ActiveSelf);
+        run.Seconds(1.1f);
+        AssertCleared(run, 4, total);
+    }
+
+    [Fact]
+    public void MissionFivesLandingZoneStartsTheFinaleThatFliesThePlayerOut()
+    {
+        using var run = Mission(5);
+        var driver = new MissionDriver(run);
+        int total = Controller.TotalNoOfEnemiesInThisMission;
+        Assert.Equal(0, driver.KillAll());
+        var finale = Controller.mission5CompleterGO!;
+        var f = finale.GetComponent<OnCompleteLevel5>()!;
+        Assert.False(finale.ActiveSelf);
+
+        // The last steps a few frames at a time: the finale hides the player the frame it comes within reach.
+        var zone = Controller.finalDestination.Transform.Position;
+        driver.WalkTo(zone, arrive: 4f);
+        for (int i = 0; i < 100 && !finale.ActiveSelf; i++) driver.WalkTo(zone, arrive: 1f, maxSeconds: 0.1f);
+        Assert.True(finale.ActiveSelf && GameController_ZRK2.isMCleared);
+        run.Step();
+        Assert.False(driver.Player.ActiveInHierarchy);
+        Assert.True(f.FaderGO!.ActiveSelf);
+        Assert.False(Controller.radarParent!.ActiveSelf);
+        // The pause waits out the finale.
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(2);
+        Assert.False(GameController_ZRK2.isPaused);
+
+        run.Seconds(OnCompleteLevel5.CameraAfter);
+        Assert.True(f.isFly && f.MC_CameraGO!.ActiveSelf);
+        Assert.False(f.gamePlayCanvas!.ActiveSelf || f.BGMusic!.ActiveSelf);
+        var lifted = f.Heli.Transform.Position;
+        Assert.True(Vector3.Distance(lifted, f.heliPos_MC.Position) < 0.6f);
+        Assert.Equal(OnCompleteLevel5.HeliVolume, f.Heli.GetComponent<AudioSource>()!.Volume);
+
+        // The controller's cleared step at 15 s, the helicopter far off by then and climbing.
+        run.Seconds(15f - OnCompleteLevel5.CameraAfter - 0.3f);
+        Assert.False(Controller.missionClearPanel.ActiveSelf);
+        run.Seconds(0.4f);
+        Assert.True(Controller.missionClearPanel.ActiveSelf);
+        var away = f.Heli.Transform.Position;
+        Assert.InRange(away.Y - lifted.Y, 5f, 7f);
+        Assert.InRange(Vector3.Distance(away, lifted), 55f, 70f);
+        Assert.True(f.MC_CameraGO.ActiveInHierarchy);
+        PlayerPrefs.DeleteKey(MissionTable.SixMission(5).ClearKey);
+        // Its own step at 18 s writes the key again.
+        run.Seconds(3f);
+        Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString("level5Clear"));
+        AssertCleared(run, 5, total);
+    }
+
+    [Fact]
+    public void MissionSixShowsItsGoalOnlyOnceTheFieldIsClear()
+    {
+        using var run = Mission(6);
+        var driver = new MissionDriver(run);
+        int total = Controller.TotalNoOfEnemiesInThisMission;
+        var goal = Controller.finalDestination;
+        Assert.False(goal.ActiveSelf);
+        // Standing on the pad with the field held clears nothing.
+        driver.WalkTo(goal.Transform.Position, arrive: 0.8f);
+        run.Seconds(2.5f);
+        Assert.False(GameController_ZRK2.isMCleared || goal.ActiveSelf);
+
+        Assert.Equal(0, driver.KillAll());
+        run.Step(2);
+        Assert.Equal(0, GameController_ZRK2.EnemiesRemaining);
+        Assert.Equal("0", Controller.EnemiesRemainingTxt.Value);
+        Assert.True(goal.ActiveSelf);
+        Assert.True(driver.WalkTo(goal.Transform.Position, arrive: 0.8f) < GameController_ZRK2.PointReach);
+        run.Seconds(2.2f);
+        AssertCleared(run, 6, total);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void DeathUnderEnemyFireFailsTheMission(int k)
+    {
+        using var run = Mission(k);
+        var driver = new MissionDriver(run);
+        Assert.True(driver.DieUnderFire());
+        run.Seconds(1.5f);
+
+        Assert.True(GameController_ZRK2.isMFailed);
+        Assert.True(Controller.missionFailedPanel.ActiveSelf);
+        Assert.False(Controller.missionClearPanel.ActiveSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
+        Assert.NotEqual(ProfileKeys.Cleared, PlayerPrefs.GetString(MissionTable.SixMission(k).ClearKey));
+        Assert.Empty(run.Errors);
+    }
+}
