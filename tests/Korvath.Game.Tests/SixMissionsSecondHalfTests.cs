@@ -62,6 +62,57 @@ public class SixMissionsSecondHalfTests
         AssertCleared(run, 4, total);
     }
 
+    private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    [Fact]
+    public void MissionFoursSentryRaisesTheAlarmOnAPlayerWhoWaitsWithoutFiring()
+    {
+        using var run = Mission(4);
+        var alarm = EngineObject.FindObjectOfType<SpecificGameOverCondition>()!;
+        var sentry = alarm.Transform;
+        var post = sentry.Position;
+        var point = GameObject.Find(SpecificGameOverCondition.ActivationPointName)!.Transform.Position;
+        Assert.Same(alarm.activationPoint, GameObject.Find(SpecificGameOverCondition.ActivationPointName));
+        Assert.False(alarm.patrolBehaviour!.Enabled);
+
+        while (alarm.myTimer < SpecificGameOverCondition.QuietSeconds - 0.1f) run.Step();
+        Assert.True(Flat(sentry.Position, post) < 0.3f);
+        run.Seconds(2f);
+        Assert.True(Flat(sentry.Position, post) > 2f);
+        Assert.Equal(SpecificGameOverCondition.WalkSpeed, alarm.GetComponent<NavMeshAgent>()!.Speed);
+
+        for (int i = 0; i < 60 * 60 && Flat(sentry.Position, point) > SpecificGameOverCondition.ArriveWithin; i++) run.Step();
+        run.Step();
+        Assert.True(alarm.toPlayLookaround && !alarm.toPlayWarningAnim);
+        run.Seconds(SpecificGameOverCondition.LookAroundSeconds - 0.2f);
+        Assert.True(alarm.toPlayLookaround);
+        run.Seconds(0.3f);
+        Assert.True(alarm.toPlayWarningAnim && !alarm.toPlayLookaround);
+        Assert.False(FPSInputController.firstFire);
+        run.Seconds(SpecificGameOverCondition.WarningSeconds - 0.2f);
+        Assert.False(FPSInputController.firstFire);
+        run.Seconds(0.3f);
+        // Every enemy takes the alarm for the player's first shot; the sentry goes back to his own orders.
+        Assert.True(FPSInputController.firstFire);
+        Assert.True(alarm == null);
+        Assert.True(sentry.GetComponent<EnemyAI_ZRK>()!.Enabled);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheShotsFiredFlagBeforeTheAlarmHandsTheSentryBackToHisOrders()
+    {
+        using var run = Mission(4);
+        var alarm = EngineObject.FindObjectOfType<SpecificGameOverCondition>()!;
+        var guard = alarm.GetComponent<EnemyAI_ZRK>()!;
+        run.Seconds(3f);
+        Assert.False(guard.Enabled);
+        FPSInputController.firstFire = true;
+        run.Step(2);
+        Assert.True(alarm == null);
+        Assert.True(guard.Enabled);
+    }
+
     [Fact]
     public void MissionFivesLandingZoneStartsTheFinaleThatFliesThePlayerOut()
     {

@@ -1,3 +1,4 @@
+using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
@@ -25,8 +26,17 @@ public static class Level4_ZRK
     public static void Build(Scene scene)
     {
         var site = SignalStation.Build();
-        SixMissionScene.Build(site, Setup);
+        var (controller, _) = SixMissionScene.Build(site, Setup);
         var point = new GameObject(SpecificGameOverCondition.ActivationPointName);
         point.Transform.Position = SignalStation.SeePlayerPoint(site.Ground);
+        AlarmSentry(site, controller);
+    }
+
+    /// <summary>The sentry by the truck park who walks to the knoll and raises the alarm on a quiet player; one enemy more.</summary>
+    private static void AlarmSentry(MissionSite site, GameController_ZRK2 controller)
+    {
+        var sentry = SoldierFactory.Create(site.Camo).Guard(SignalStation.SentryPost(site.Ground), 200f);
+        sentry.GameObject.AddComponent<SpecificGameOverCondition>(a => a.patrolBehaviour = sentry);
+        controller.TotalNoOfEnemiesInThisMission++;
     }
 }

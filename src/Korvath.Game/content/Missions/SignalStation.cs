@@ -54,6 +54,9 @@ public static class SignalStation
     /// <summary>The knoll the alarm sentry walks to, to look over the track.</summary>
     public static Vector3 SeePlayerPoint(Ground ground) => ground.On(Lookout);
 
+    /// <summary>Where the alarm sentry stands until he sets off for the knoll.</summary>
+    public static Vector3 SentryPost(Ground ground) => ground.On(TruckPark + new Vector2(-4f, -18f));
+
     public static MissionSite Build()
     {
         var world = new WorldBuilder("World");
