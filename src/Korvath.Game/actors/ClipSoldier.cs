@@ -70,11 +70,7 @@ public abstract class ClipSoldier : Behaviour
     /// <summary>Turns smoothly towards the player and stays upright.</summary>
     protected void Turn()
     {
-        if (!doTurn || target == null) return;
-        Vector3 toPlayer = target.Transform.Position - Transform.Position;
-        if (toPlayer.LengthSquared() < 1e-10f) return;
-        var r = Quaternion.Slerp(Transform.Rotation, Quaternion.LookRotation(toPlayer), Mathf.Clamp01(6f * Time.DeltaTime));
-        Transform.Rotation = Quaternion.Euler(0f, r.EulerAngles.Y, 0f);
+        if (doTurn && target != null) Facing.Toward(Transform, target.Transform.Position);
     }
 
     /// <summary>A wait at a point: a whole number of seconds from <paramref name="least"/> to one less than <paramref name="most"/>.</summary>
