@@ -73,6 +73,12 @@ public abstract class ClipSoldier : Behaviour
         if (doTurn && target != null) Facing.Toward(Transform, target.Transform.Position);
     }
 
+    /// <summary>
+    /// Whether a point <paramref name="d"/> away is within the arrival radius. The agent brakes to
+    /// rest on its stopping distance, which is the radius; a rounding must not leave it outside.
+    /// </summary>
+    protected bool Within(float d) => d <= patrolPointDist + Arrival.Slack;
+
     /// <summary>A wait at a point: a whole number of seconds from <paramref name="least"/> to one less than <paramref name="most"/>.</summary>
     protected static int Wait(int least, int most) => Random.Range(least, most);
 

@@ -66,7 +66,7 @@ public sealed class DogFollowAI : Behaviour
         {
             Vector3 handler = target.Transform.Position;
             agent.SetDestination(handler);
-            Play(Vector3.Distance(Transform.Position, handler) <= stopHereDist ? idleAnim : walkAnim);
+            Play(Vector3.Distance(Transform.Position, handler) <= stopHereDist + Arrival.Slack ? idleAnim : walkAnim);
         }
         if (attackPathStart != null && Vector3.Distance(Transform.Position, attackPathStart.Transform.Position) < PathReach) HandOver();
     }
@@ -76,7 +76,10 @@ public sealed class DogFollowAI : Behaviour
     {
         agent.Enabled = false;
         if (GetComponent<WaypointMover>() is { } mover) mover.Enabled = true;
-        if (Profile.SoundOn && voice != null) voice.Enabled = true;
+        // Its bark goes on through the voice; the sound of the attack run is the source still off.
+        if (Profile.SoundOn)
+            foreach (var source in GetComponents<AudioSource>())
+                if (!source.Enabled) source.Enabled = true;
         Destroy(this, 1f);
         Enabled = false;
     }

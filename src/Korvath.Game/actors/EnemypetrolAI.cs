@@ -94,14 +94,14 @@ public sealed class EnemypetrolAI : ClipSoldier
     {
         if (currentDest == null) return;
         float d = Vector3.Distance(Transform.Position, currentDest.Position);
-        if (isLinearPathPatrol && d <= patrolPointDist && getInDestSelectionSequential)
+        if (isLinearPathPatrol && Within(d) && getInDestSelectionSequential)
         {
             Invoke(nameof(SequentialPatrol), Wait(patrolPointLeastDelay, patrolPointMostDelay));
             getInDestSelectionSequential = false;
             agent.IsStopped = true;
             Flash(false);
         }
-        else if (!isLinearPathPatrol && d <= patrolPointDist && getInDestSelection)
+        else if (!isLinearPathPatrol && Within(d) && getInDestSelection)
         {
             Invoke(nameof(SelectFirstDest), Wait(patrolPointLeastDelay, patrolPointMostDelay));
             getInDestSelection = false;
@@ -109,7 +109,7 @@ public sealed class EnemypetrolAI : ClipSoldier
             if (StaticAnimations.Length > 0) CrossFade(StaticAnimations[Random.Range(0, StaticAnimations.Length)], 0.2f);
             Flash(false);
         }
-        else if (d > patrolPointDist)
+        else if (!Within(d))
         {
             Walk(currentDest.Position, patrolspeed);
             if (!Flinching) CrossFade(walkAnim, 0.2f);
@@ -126,7 +126,7 @@ public sealed class EnemypetrolAI : ClipSoldier
         Walk(post, runningSpeed);
         SetSpeed(runAnim, 0.85f);
         if (!Flinching) CrossFade(runAnim, 0.2f);
-        if (Vector3.Distance(Transform.Position, post) > patrolPointDist)
+        if (!Within(Vector3.Distance(Transform.Position, post)))
         {
             doTurn = false;
             Flash(false);

@@ -45,7 +45,7 @@ public sealed class MobileAttackEnemyAI : ClipSoldier
         if (currentDest == null) return;
         Vector3 point = currentDest.Transform.Position;
         float d = Vector3.Distance(Transform.Position, point);
-        if (d <= patrolPointDist && ArrivalPending)
+        if (Within(d) && ArrivalPending)
         {
             Invoke(Choice, Wait(AttackPointLeastDelay, AttackPointMostDelay));
             ArrivalPending = false;
@@ -55,7 +55,7 @@ public sealed class MobileAttackEnemyAI : ClipSoldier
             doTurn = true;
             CallFireSound();
         }
-        else if (d > patrolPointDist)
+        else if (!Within(d))
         {
             Walk(point, patrolspeed);
             CrossFade(runAnim, 0.2f);

@@ -56,6 +56,21 @@ internal static class SoldierEffects
         root.AddComponent<DestroyMe>(d => d.destroyTimer = 0.06f);
     });
 
+    /// <summary>A muzzle flash kept on a rifle's muzzle, hidden until its soldier shows it while firing.</summary>
+    public static GameObject HeldFlash(Transform muzzle)
+    {
+        var go = new GameObject("MuzzleFlash", muzzle);
+        go.Transform.LocalScale = new Vector3(0.26f);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = star.Value;
+            r.Material = flash.Value;
+            r.CastShadows = false;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
     public static GameObject AmmoBox() => Prefab.Create("AmmoBox", root =>
     {
         var look = new GameObject("Crate", root.Transform);

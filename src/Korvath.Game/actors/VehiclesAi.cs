@@ -27,13 +27,13 @@ public sealed class VehiclesAi : Behaviour
     {
         if (isStaticEnemy || currentDest == null) return;
         float d = Vector3.Distance(Transform.Position, currentDest.Position);
-        if (d <= patrolPointDist && getInDestSelection)
+        if (d <= patrolPointDist + Arrival.Slack && getInDestSelection)
         {
             Invoke(nameof(SelectDestination), Random.Range(patrolPointLeastDelay, patrolPointMostDelay));
             getInDestSelection = false;
             agent.IsStopped = true;
         }
-        else if (d > patrolPointDist)
+        else if (d > patrolPointDist + Arrival.Slack)
         {
             agent.IsStopped = false;
             agent.Speed = patrolspeed;

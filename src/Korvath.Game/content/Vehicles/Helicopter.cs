@@ -38,7 +38,14 @@ public static class Helicopter
         return new Vector2(p.X, p.Z);
     }
 
-    public static GameObject Build(Frame at, Transform? parent = null)
+    public const string MainRotorName = "MainRotor", TailRotorName = "TailRotor";
+
+    /// <summary>
+    /// Builds a helicopter at <paramref name="at"/>. Its rotors turn by themselves unless
+    /// <paramref name="rotorsTurning"/> is off: then whatever starts the engine turns the main
+    /// rotor about its own y axis and the tail rotor about its own x axis.
+    /// </summary>
+    public static GameObject Build(Frame at, Transform? parent = null, bool rotorsTurning = true)
     {
         var root = new GameObject("Helicopter", parent);
         root.Transform.Position = at.Origin;
@@ -48,19 +55,24 @@ public static class Helicopter
         Solid(root.Transform, "Nose", new Vector3(0f, 1.3f, 2.2f), new Vector3(1.9f, 1.5f, 1.8f));
         Solid(root.Transform, "Boom", new Vector3(0f, 2f, -4.4f), new Vector3(0.6f, 0.9f, 5.6f));
 
-        var main = new GameObject("MainRotor", root.Transform);
+        var main = new GameObject(MainRotorName, root.Transform);
         main.Transform.LocalPosition = new Vector3(0f, RotorHeight, 0f);
         Part("Blades", main.Transform, mainRotor.Value, Paint, shadows: true);
-        main.AddComponent<RotorSpin>(s => s.degreesPerSecond = MainRotorSpeed);
+        if (rotorsTurning) main.AddComponent<RotorSpin>(s => s.degreesPerSecond = MainRotorSpeed);
         var disc = Part("Blur", root.Transform, Shapes.Cylinder, Blur, shadows: false);
         disc.Transform.LocalPosition = new Vector3(0f, RotorHeight, 0f);
         disc.Transform.LocalScale = new Vector3(RotorRadius * 2f, 0.02f, RotorRadius * 2f);
 
-        var tail = new GameObject("TailRotor", root.Transform);
+        // The tail rotor's axle is the hub's x axis; its blades turn in the hub's y-z plane.
+        var tail = new GameObject(TailRotorName, root.Transform);
         tail.Transform.LocalPosition = TailRotorAt;
-        tail.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
-        Part("Blades", tail.Transform, tailRotor.Value, Paint, shadows: false);
-        tail.AddComponent<RotorSpin>(s => s.degreesPerSecond = TailRotorSpeed);
+        var blades = Part("Blades", tail.Transform, tailRotor.Value, Paint, shadows: false);
+        blades.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
+        if (rotorsTurning) tail.AddComponent<RotorSpin>(s =>
+        {
+            s.axis = Vector3.UnitX;
+            s.degreesPerSecond = TailRotorSpeed;
+        });
         return root;
     }
 
