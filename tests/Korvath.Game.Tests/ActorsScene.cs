@@ -1,3 +1,6 @@
+using System.Numerics;
+using Korvath.Engine;
+
 namespace Korvath.Game.Tests;
 
 /// <summary>
@@ -42,15 +45,12 @@ internal sealed class ActorsScene
     public GameObject[] Reinforcements = [];
     public GameObject Ambush = null!;
     public GameObject TargetCircle = null!;
+    public GameObject BloodPoolTemplate = null!;
 
     private SoldierFactoryLooks looks;
 
-    /// <summary>A run that starts in the showcase.</summary>
-    public static GameRun Run(out ActorsScene scene, params string[] args)
-    {
-        var s = scene = new ActorsScene();
-        return new GameRun(new SceneBuildList().Add(SceneName, s.Build), args);
-    }
+    /// <summary>A build list of the showcase alone.</summary>
+    public SceneBuildList BuildList() => new SceneBuildList().Add(SceneName, Build);
 
     public void Build(Scene _)
     {
@@ -66,6 +66,9 @@ internal sealed class ActorsScene
         CivilianStation();
         Machines();
         Scripts();
+        // Where a man fell by the cell: his blood spreading on the ground.
+        BloodPoolTemplate = BloodPool.Template();
+        EngineObject.Instantiate(BloodPoolTemplate, new Vector3(-18f, 2f, 12f), Quaternion.Identity);
     }
 
     private static float Flat(float x, float z) => 0f;
@@ -100,7 +103,10 @@ internal sealed class ActorsScene
 
     private void Sniper()
     {
+        // The player went in wearing the store's second armour: it takes four hits.
+        PlayerPrefs.SetInt(ProfileKeys.ArmourEquipped, 1);
         Bars = SniperHealthHud.Build();
+        Bars.ArmourHits.Value = "4";
         LowHealthSound = new GameObject("LowHealthSound");
         LowHealthSound.AddComponent<AudioSource>(a =>
         {

@@ -11,7 +11,8 @@ public class ActorsShowcaseTests
     public void Smoke()
     {
         var lines = new List<string>();
-        using var run = ActorsScene.Run(out var s);
+        var s = new ActorsScene();
+        using var run = new GameRun(s.BuildList());
         run.Runtime.Log.Sink = (l, m) => lines.Add(l + " " + m);
         void Report(string when)
         {

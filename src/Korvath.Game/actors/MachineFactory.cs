@@ -111,8 +111,7 @@ public static class MachineFactory
         {
             var mount = new GameObject("Gun" + (i + 1), root.Transform);
             mount.Transform.LocalPosition = mounts[i];
-            guns[i] = SoldierEffects.HeldFlash(mount.Transform);
-            guns[i].Transform.LocalScale = new Vector3(0.45f);
+            guns[i] = SoldierEffects.HeldFlash(mount.Transform, 0.45f);
         }
         var gunfire = new GameObject("Gunfire", root.Transform);
         gunfire.AddComponent<AudioSource>(a =>

@@ -56,17 +56,18 @@ internal static class SoldierEffects
         root.AddComponent<DestroyMe>(d => d.destroyTimer = 0.06f);
     });
 
-    /// <summary>A muzzle flash kept on a rifle's muzzle, hidden until its soldier shows it while firing.</summary>
-    public static GameObject HeldFlash(Transform muzzle)
+    /// <summary>A flickering muzzle flash kept on a muzzle, hidden until its gunner shows it while firing.</summary>
+    public static GameObject HeldFlash(Transform muzzle, float size = 0.2f)
     {
         var go = new GameObject("MuzzleFlash", muzzle);
-        go.Transform.LocalScale = new Vector3(0.26f);
+        go.Transform.LocalScale = new Vector3(size);
         go.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = star.Value;
             r.Material = flash.Value;
             r.CastShadows = false;
         });
+        go.AddComponent<MuzzleFlicker>(f => f.size = size);
         go.SetActive(false);
         return go;
     }

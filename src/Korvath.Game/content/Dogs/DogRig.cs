@@ -18,7 +18,7 @@ public static class DogRig
     public static readonly Vector3 BodyRest = new(0f, 0.52f, 0f);
     public const float UpperLeg = 0.24f, LowerLeg = 0.24f;
 
-    private static readonly Vector3[] Hips = [new(-0.1f, -0.04f, 0.25f), new(0.1f, -0.04f, 0.25f), new(-0.1f, -0.02f, -0.28f), new(0.1f, -0.02f, -0.28f)];
+    private static readonly Vector3[] Hips = [new(-0.09f, -0.05f, 0.24f), new(0.09f, -0.05f, 0.24f), new(-0.09f, -0.03f, -0.34f), new(0.09f, -0.03f, -0.34f)];
 
     private static readonly Color Tan = new(0.7f, 0.49f, 0.27f);
     private static readonly Color TanLight = new(0.8f, 0.62f, 0.4f);
@@ -49,10 +49,10 @@ public static class DogRig
             return go.Transform;
         }
         var b = Joint("Body", root.Transform, BodyRest, body.Value);
-        var n = Joint("Neck", b, new Vector3(0f, 0.06f, 0.3f), neck.Value);
+        var n = Joint("Neck", b, new Vector3(0f, 0.06f, 0.34f), neck.Value);
         var h = Joint("Head", n, new Vector3(0f, 0.17f, 0.09f), head.Value);
         Joint("Jaw", h, new Vector3(0f, -0.035f, 0.04f), jaw.Value);
-        Joint("Tail", b, new Vector3(0f, 0.06f, -0.37f), tail.Value);
+        Joint("Tail", b, new Vector3(0f, 0.06f, -0.46f), tail.Value);
         string[] names = ["FrontLeft", "FrontRight", "BackLeft", "BackRight"];
         for (int i = 0; i < 4; i++)
         {
@@ -63,15 +63,17 @@ public static class DogRig
     }
 
     private static Mesh BodyMesh() => new PartMesh()
-        .Solid(MeshFactory.Capsule(0.13f, 0.78f, 10, 4), Tan, new Vector3(0f, 0f, -0.01f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 1.05f))
-        .Solid(MeshFactory.Sphere(0.5f, 10, 7), Tan, new Vector3(0f, 0.01f, 0.24f), default, new Vector3(0.27f, 0.3f, 0.3f))
-        .Solid(MeshFactory.Sphere(0.5f, 10, 7), TanLight, new Vector3(0f, -0.06f, 0.22f), default, new Vector3(0.2f, 0.2f, 0.26f))
+        // A deep chest narrowing to the loins, the belly tucked up behind the ribs.
+        .Solid(MeshFactory.Capsule(0.125f, 0.9f, 10, 4), Tan, new Vector3(0f, 0f, -0.04f), new Vector3(90f, 0f, 0f), new Vector3(0.95f, 1.08f, 1f))
+        .Solid(MeshFactory.Sphere(0.5f, 10, 7), Tan, new Vector3(0f, -0.02f, 0.2f), default, new Vector3(0.24f, 0.3f, 0.36f))
+        .Solid(MeshFactory.Sphere(0.5f, 10, 7), TanLight, new Vector3(0f, -0.08f, 0.22f), default, new Vector3(0.17f, 0.18f, 0.26f))
+        .Solid(MeshFactory.Sphere(0.5f, 10, 7), Tan, new Vector3(0f, 0f, -0.3f), default, new Vector3(0.24f, 0.24f, 0.26f))
         // The black saddle over the back and the loins.
-        .Solid(MeshFactory.Capsule(0.1f, 0.56f, 10, 3), Saddle, new Vector3(0f, 0.06f, -0.06f), new Vector3(90f, 0f, 0f), new Vector3(1.25f, 0.9f, 1f))
+        .Solid(MeshFactory.Capsule(0.1f, 0.62f, 10, 3), Saddle, new Vector3(0f, 0.07f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1.22f, 0.8f, 1f))
         .Build("DogBody");
 
     private static Mesh NeckMesh() => new PartMesh()
-        .Solid(MeshFactory.Capsule(0.085f, 0.3f, 8, 3), Tan, new Vector3(0f, 0.08f, 0.03f), new Vector3(-35f, 0f, 0f))
+        .Solid(MeshFactory.Capsule(0.095f, 0.32f, 8, 3), Tan, new Vector3(0f, 0.08f, 0.03f), new Vector3(-35f, 0f, 0f))
         .Solid(MeshFactory.Capsule(0.05f, 0.22f, 8, 3), Saddle, new Vector3(0f, 0.1f, -0.015f), new Vector3(-35f, 0f, 0f))
         .Solid(MeshFactory.Cylinder(0.092f, 0.035f, 10), Collar, new Vector3(0f, 0.1f, 0.045f), new Vector3(-35f, 0f, 0f))
         .Build("DogNeck");
@@ -102,12 +104,18 @@ public static class DogRig
         .Solid(MeshFactory.Capsule(0.03f, 0.16f, 8, 3), Saddle, new Vector3(0f, -0.04f, -0.07f), new Vector3(-55f, 0f, 0f))
         .Build("DogTail");
 
-    private static Mesh UpperMesh(bool front) => new PartMesh()
-        .Solid(MeshFactory.Capsule(front ? 0.05f : 0.065f, UpperLeg + 0.08f, 8, 3), Tan, new Vector3(0f, -UpperLeg / 2f, front ? 0f : -0.015f))
-        .Build(front ? "DogFrontUpper" : "DogBackUpper");
+    /// <summary>The shoulder or the haunch: a forearm's worth of leg under a thick top, the back ones meatier.</summary>
+    private static Mesh UpperMesh(bool front)
+    {
+        var m = new PartMesh()
+            .Solid(MeshFactory.Capsule(front ? 0.052f : 0.062f, UpperLeg + 0.08f, 8, 3), Tan, new Vector3(0f, -UpperLeg / 2f, front ? 0f : -0.02f));
+        if (front) m.Solid(MeshFactory.Sphere(0.5f, 8, 6), Tan, new Vector3(0f, -0.02f, 0f), default, new Vector3(0.13f, 0.18f, 0.15f));
+        else m.Solid(MeshFactory.Sphere(0.5f, 8, 6), Tan, new Vector3(0f, -0.04f, 0.01f), default, new Vector3(0.15f, 0.24f, 0.2f));
+        return m.Build(front ? "DogFrontUpper" : "DogBackUpper");
+    }
 
     private static Mesh LowerMesh() => new PartMesh()
-        .Solid(MeshFactory.Capsule(0.034f, LowerLeg, 8, 3), TanLight, new Vector3(0f, -LowerLeg / 2f + 0.02f, 0f))
-        .Solid(MeshFactory.Sphere(0.5f, 8, 5), TanLight, new Vector3(0f, -LowerLeg + 0.01f, 0.025f), default, new Vector3(0.07f, 0.05f, 0.1f))
+        .Solid(MeshFactory.Capsule(0.04f, LowerLeg, 8, 3), TanLight, new Vector3(0f, -LowerLeg / 2f + 0.02f, 0f))
+        .Solid(MeshFactory.Sphere(0.5f, 8, 5), Saddle, new Vector3(0f, -LowerLeg + 0.015f, 0.03f), default, new Vector3(0.085f, 0.05f, 0.11f))
         .Build("DogLeg");
 }

@@ -10,7 +10,8 @@ public sealed class ExplosionBurst : Behaviour
     public const float Duration = 3f;
 
     public Transform? flash;
-    public Transform? fireball;
+    /// <summary>The fire's shells, innermost first.</summary>
+    public Transform[] fire = [];
     public Transform? scorch;
     public Transform[] smoke = [];
     public Transform[] debris = [];
@@ -18,9 +19,17 @@ public sealed class ExplosionBurst : Behaviour
     private static readonly Color Hot = new(1f, 0.96f, 0.75f);
     private static readonly Color Flame = new(1f, 0.5f, 0.1f);
     private static readonly Color Embers = new(0.55f, 0.12f, 0.04f);
+    /// <summary>Each shell's size against the outer one, its colour as it starts, how fast it cools and how clear it is.</summary>
+    private static readonly (float Size, Color Start, float Cooling, float Opacity)[] Shells =
+    [
+        (0.55f, Hot, 0.7f, 1f),
+        (0.78f, new Color(1f, 0.7f, 0.2f), 1f, 0.9f),
+        (1f, new Color(0.95f, 0.35f, 0.08f), 1.4f, 0.7f),
+    ];
     private static readonly Color Soot = new(0.16f, 0.15f, 0.14f);
 
-    private Material flashLook = null!, fireLook = null!, scorchLook = null!;
+    private Material flashLook = null!, scorchLook = null!;
+    private Material[] fireLooks = [];
     private Material[] smokeLooks = [];
     private Vector3[] smokeDrift = [];
     private Vector3[] debrisVelocity = [];
@@ -30,7 +39,8 @@ public sealed class ExplosionBurst : Behaviour
     protected override void Awake()
     {
         flashLook = Own(flash, new Material("Explosion flash", Hot) { Unlit = true, Transparent = true });
-        fireLook = Own(fireball, new Material("Explosion fire", Flame) { Unlit = true, Transparent = true });
+        fireLooks = new Material[fire.Length];
+        for (int i = 0; i < fire.Length; i++) fireLooks[i] = Own(fire[i], new Material("Explosion fire", Flame) { Unlit = true, Transparent = true });
         scorchLook = Own(scorch, new Material("Scorch", new Color(0.05f, 0.04f, 0.04f, 0f)) { Transparent = true });
         smokeLooks = new Material[smoke.Length];
         smokeDrift = new Vector3[smoke.Length];
@@ -68,13 +78,17 @@ public sealed class ExplosionBurst : Behaviour
             flashLook.Color = Hot.WithAlpha(1f - t / 0.12f);
         }
         float f = t / 0.7f;
-        Show(fireball, f < 1f);
-        if (fireball != null && f < 1f)
+        for (int i = 0; i < fire.Length; i++)
         {
-            fireball.LocalPosition = new Vector3(0f, 0.5f + f * 1.2f, 0f);
-            fireball.LocalScale = new Vector3(1.2f + MathF.Sqrt(f) * 3.6f);
-            var c = f < 0.3f ? Color.Lerp(Hot, Flame, f / 0.3f) : Color.Lerp(Flame, Embers, (f - 0.3f) / 0.7f);
-            fireLook.Color = c.WithAlpha(1f - f * f);
+            var (size, start, cooling, opacity) = Shells[i];
+            Show(fire[i], f < 1f);
+            if (f >= 1f) continue;
+            float g = MathF.Min(1f, f * cooling);
+            fire[i].LocalPosition = new Vector3(0f, 0.5f + f * 1.2f, 0f);
+            fire[i].LocalScale = new Vector3((1.2f + MathF.Sqrt(f) * 3.6f) * size);
+            fire[i].LocalRotation = Quaternion.Euler(t * 40f * (i + 1), t * 70f, 0f);
+            var c = g < 0.3f ? Color.Lerp(start, Flame, g / 0.3f) : Color.Lerp(Flame, Embers, (g - 0.3f) / 0.7f);
+            fireLooks[i].Color = c.WithAlpha((1f - f * f) * opacity);
         }
         for (int i = 0; i < smoke.Length; i++)
         {

@@ -1,7 +1,7 @@
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// The look of an explosion: a flash, a swelling fireball, black smoke rolling up, debris
+/// The look of an explosion: a flash, a swelling fireball in three shells, black smoke rolling up, debris
 /// thrown out and a scorch mark left on the ground, played once by <see cref="ExplosionBurst"/>.
 /// </summary>
 public static class ExplosionModel
@@ -14,7 +14,9 @@ public static class ExplosionModel
     public static void Build(GameObject root)
     {
         var flash = Part(root, "Flash", Shapes.Ball);
-        var fireball = Part(root, "Fireball", Shapes.Rock(1));
+        // Three shells of fire, one inside the other, so the unlit fire has depth: white-hot, orange, dark red.
+        var fire = new Transform[3];
+        for (int i = 0; i < fire.Length; i++) fire[i] = Part(root, "Fire", Shapes.Rock(i + 1));
         var mark = Part(root, "Scorch", scorch.Value);
         var smoke = new Transform[SmokeBalls];
         for (int i = 0; i < smoke.Length; i++) smoke[i] = Part(root, "Smoke", Shapes.Rock(i));
@@ -23,7 +25,7 @@ public static class ExplosionModel
         root.AddComponent<ExplosionBurst>(b =>
         {
             b.flash = flash;
-            b.fireball = fireball;
+            b.fire = fire;
             b.scorch = mark;
             b.smoke = smoke;
             b.debris = debris;

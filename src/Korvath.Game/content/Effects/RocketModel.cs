@@ -4,7 +4,7 @@ namespace Korvath.Game.Content;
 public static class RocketModel
 {
     public const float Length = 1.3f;
-    public const int TrailPuffs = 28;
+    public const int TrailPuffs = 48;
 
     private static readonly Material Paint = new("Rocket");
     private static readonly Material Flame = new("Rocket flame", new Color(1f, 0.75f, 0.3f)) { Unlit = true };

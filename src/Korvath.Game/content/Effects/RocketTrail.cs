@@ -1,13 +1,13 @@
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// The rocket's smoke: puffs left behind the motor in the world, each swelling and thinning
-/// out over half a second, the oldest reused for the next; the flame flickers. Every puff has
-/// its own material, made once, so each fades on its own.
+/// The rocket's smoke: a puff left behind the motor in the world every so far it flies, each
+/// swelling and thinning out over half a second, the oldest reused for the next; the flame
+/// flickers. Every puff has its own material, made once, so each fades on its own.
 /// </summary>
 public sealed class RocketTrail : Behaviour
 {
-    public const float PuffLife = 0.55f, PuffEvery = 0.02f;
+    public const float PuffLife = 0.55f, PuffSpacing = 0.35f;
 
     public Transform[] puffs = [];
     public Transform? exhaust;
@@ -17,7 +17,7 @@ public sealed class RocketTrail : Behaviour
     private Material[] looks = [];
     private float[] born = [];
     private int next;
-    private float lastPuff;
+    private Vector3 lastPuff;
 
     protected override void Start()
     {
@@ -30,7 +30,7 @@ public sealed class RocketTrail : Behaviour
             puffs[i].SetParent(null);
             born[i] = float.NegativeInfinity;
         }
-        lastPuff = Time.Now - PuffEvery;
+        if (exhaust != null) lastPuff = exhaust.Position;
     }
 
     protected override void LateUpdate()
@@ -38,11 +38,15 @@ public sealed class RocketTrail : Behaviour
         float now = Time.Now;
         if (exhaust != null)
         {
-            if (now - lastPuff >= PuffEvery && puffs.Length > 0)
+            Vector3 at = exhaust.Position;
+            float flown = Vector3.Distance(at, lastPuff);
+            // One puff each spacing along the way flown since the last, however long the frame.
+            for (int n = 0; flown >= PuffSpacing && n < puffs.Length && puffs.Length > 0; n++)
             {
-                lastPuff = now;
+                lastPuff = Vector3.Lerp(lastPuff, at, PuffSpacing / flown);
+                flown -= PuffSpacing;
                 var p = puffs[next];
-                p.Position = exhaust.Position - Transform.Forward * 0.15f;
+                p.Position = lastPuff;
                 p.Rotation = Quaternion.Euler(next * 47f, next * 83f, 0f);
                 p.GameObject.SetActive(true);
                 born[next] = now;

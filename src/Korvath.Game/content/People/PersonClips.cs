@@ -189,8 +189,8 @@ public static class PersonClips
         for (int i = 0; i <= 4; i++)
         {
             float rock = MathF.Sin(i / 4f * MathF.PI * 2f);
-            var p = Huddle(0.38f, 52f + rock * 4f, rock);
-            p.Head = new Vector3(40f + rock * 3f, 0f, 0f);
+            var p = Huddle(0.38f, 40f + rock * 4f, rock);
+            p.Head = new Vector3(22f + rock * 3f, 0f, 0f);
             Arms(ref p, new Vector3(-58f, 0f, -8f), new Vector3(-104f, 0f, 30f), new Vector3(-58f, 0f, 8f), new Vector3(-104f, 0f, -30f));
             w.Key(i * 0.4f, p);
         }

@@ -58,7 +58,7 @@ public static class PersonRig
         var spineMesh = new PartMesh()
             .Solid(PartMesh.Frustum(0.29f, 0.19f, 0.38f, 0.22f, 0.42f), top, new Vector3(0f, 0.21f, 0f))
             .Solid(MeshFactory.Capsule(0.095f, 0.44f, 10, 3), top, new Vector3(0f, 0.38f, 0f), new Vector3(0f, 0f, 90f))
-            .Solid(MeshFactory.Box(new Vector3(0.16f, 0.05f, 0.1f)), dark, new Vector3(0f, 0.44f, 0.03f));
+            .Solid(MeshFactory.Cylinder(0.06f, 0.04f, 10), dark, new Vector3(0f, 0.45f, 0.015f));
         if (prisoner)
         {
             // The number patch on the chest, the zip down the front and the print across the back.

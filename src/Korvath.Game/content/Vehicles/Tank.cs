@@ -37,7 +37,8 @@ public static class Tank
         top.Transform.LocalPosition = pivot;
         Part("Shell", top.Transform, turret.Value);
         var muzzle = new GameObject("RocketLaunchPoint", top.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.28f, GunLength + 1.2f);
+        // Clear of the muzzle brake, so the rocket leaves the gun whole.
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.28f, 2.2f + GunLength + 0.8f);
         var pointer = new GameObject("TurretPointer", root.Transform);
         pointer.Transform.LocalPosition = pivot;
         return new TankParts(root, top.Transform, pointer.Transform, muzzle.Transform);
