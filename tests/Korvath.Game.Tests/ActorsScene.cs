@@ -280,7 +280,9 @@ internal sealed class ActorsScene
         Solid(root, "Roof", new Vector3(0f, 2.45f, 0f), new Vector3(3.4f, 0.1f, 3.4f), slab, solid: false);
         foreach (var (centre, size) in new[] { (new Vector3(0f, 1.25f, 1.65f), new Vector3(3.4f, 2.5f, 0.1f)), (new Vector3(0f, 1.25f, -1.65f), new Vector3(3.4f, 2.5f, 0.1f)), (new Vector3(-1.65f, 1.25f, 0f), new Vector3(0.1f, 2.5f, 3.4f)) })
         {
-            var wall = Solid(root, "Wall", centre, size, steel, solid: true);
+            // The solid part is thicker than the bars, so the walkable surface is cut round the cell.
+            var thick = new Vector3(MathF.Max(size.X, 0.5f), size.Y, MathF.Max(size.Z, 0.5f));
+            var wall = Solid(root, "Wall", centre, thick, steel, solid: true);
             wall.GetComponent<MeshRenderer>()!.Enabled = false;
             CellBars(root, centre, size, steel);
         }
