@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]

@@ -18,7 +18,7 @@ public class MissionPlayTests
             VR_nonVRSelector.isVR_Control = VR_nonVRSelector.isimpleVR_Click = true;
             InputControl.PlayWithGyrocontrols = true;
         }
-        SceneManager.LoadScene(SceneNames.FiveMission(k));
+        SceneManager.LoadScene(MissionTable.FiveMission(k).Scene);
         return run.Step(3);
     }
 

@@ -9,11 +9,11 @@ public class MissionScreenTests
 {
     private static MissionBrief Brief(int k) => k switch
     {
-        1 => Level_ZRK_1.Brief,
-        2 => Level_ZRK_2.Brief,
-        3 => Level_ZRK_3.Brief,
-        4 => Level_ZRK_4.Brief,
-        _ => Level_ZRK_5.Brief,
+        1 => Level_ZRK_1.Row.Brief!,
+        2 => Level_ZRK_2.Row.Brief!,
+        3 => Level_ZRK_3.Row.Brief!,
+        4 => Level_ZRK_4.Row.Brief!,
+        _ => Level_ZRK_5.Row.Brief!,
     };
 
     private static IEnumerable<string> Texts(GameObject go) => go.GetComponentsInChildren<Text>().Select(t => t.Value);

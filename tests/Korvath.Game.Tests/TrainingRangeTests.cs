@@ -39,9 +39,9 @@ public class TrainingRangeTests
 
         // Switch: Q takes the next weapon, the number keys take one by its index.
         run.Script("310 key Q\n").Step(40);
-        Assert.Equal(WeaponSet.Shotgun, weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.Shotgun, weapons.currentWeapon);
         run.Script("350 key 7\n").Step(40);
-        Assert.Equal(WeaponSet.Sniper, weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.Sniper, weapons.currentWeapon);
         Assert.Empty(run.Errors);
     }
 

@@ -13,7 +13,7 @@ public class MissionWindowTests
     /// <summary>A mission started straight in the window, with the pointer captured for play.</summary>
     private static GameHost Mission(string profile, RaylibBackend? backend = null)
     {
-        var options = HostOptions.Parse(new[] { "--scene", SceneNames.FiveMission(1), "--profile", profile }, out string? error)!;
+        var options = HostOptions.Parse(new[] { "--scene", MissionTable.FiveMission(1).Scene, "--profile", profile }, out string? error)!;
         var host = GameHost.Create(GameBoot.CreateBuildList(), options, backend ?? new RaylibBackend(), GameBoot.Configure, out error)!;
         host.Step(10);
         Xdo.Run("search", "--name", RaylibBackend.Title, "windowfocus", "--sync");

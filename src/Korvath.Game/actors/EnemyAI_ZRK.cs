@@ -1,4 +1,4 @@
-using Korvath.Game.Foundation;
+using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Actors;
@@ -77,7 +77,7 @@ public sealed class EnemyAI_ZRK : Behaviour
     protected override void Start()
     {
         // A scene keeps its name while the soldier lives, so the series is decided once.
-        sixMissionSeries = SceneNames.ActiveIsSixMissionSeries;
+        sixMissionSeries = MissionTable.ActiveIsSixMissionSeries;
         PlayerHealthEnded = false;
         if (isStatic)
         {

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
@@ -46,7 +47,7 @@ public sealed class FiringScript : Behaviour
         fireRate = Random.Range(FastestRate, 5);
         PlayerPos = PlayerTarget.Find(this);
         voice = GetComponent<AudioSource>();
-        sixMissionSeries = SceneNames.ActiveIsSixMissionSeries;
+        sixMissionSeries = MissionTable.ActiveIsSixMissionSeries;
     }
 
     protected override void Update()

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981
 namespace Korvath.Game.Actors;
 
 /// <summary>Removes a stand-in enemy that only helped lay out the scene.</summary>

@@ -31,11 +31,7 @@ public static class ContentCache
         PlayerArt.MakeAll();
         MapContent.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
-        HillOutpost.PrepareGround();
-        WalledCompound.PrepareGround();
-        RiverCamp.PrepareGround();
-        MountainPass.PrepareGround();
-        FuelDepot.PrepareGround();
+        foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
     }
 }

@@ -11,20 +11,20 @@ namespace Korvath.Game.Foundation;
 public static class ControlScheme
 {
     /// <summary>The split-screen VR mode is chosen.</summary>
-    public static bool isVR_Control = false;
+    public static bool isVR_Control;
     /// <summary>Plain VR (head tracking, no gamepad) is chosen.</summary>
-    public static bool isimpleVR_Click = false;
+    public static bool isimpleVR_Click;
     /// <summary>VR with a gamepad is chosen.</summary>
-    public static bool isVR_Gamepad_click = false;
+    public static bool isVR_Gamepad_click;
     /// <summary>The gyroscope-aim toggle of VR with a gamepad is on.</summary>
-    public static bool isVR_gyro_click = false;
+    public static bool isVR_gyro_click;
 
     /// <summary>Touch scheme chosen on the control selection.</summary>
-    public static bool PlayWithTouchControls = false;
+    public static bool PlayWithTouchControls;
     /// <summary>Gamepad scheme chosen; cleared by the input when touch is chosen outside VR or plain VR is chosen.</summary>
-    public static bool PlayWithGamepad = false;
+    public static bool PlayWithGamepad;
     /// <summary>Gyroscope look chosen.</summary>
-    public static bool PlayWithGyrocontrols = false;
+    public static bool PlayWithGyrocontrols;
     /// <summary>While set, the look deltas are forced to zero; cleared when the input component starts.</summary>
-    public static bool lockControls = false;
+    public static bool lockControls;
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981
 namespace Korvath.Game.Frontend;
 
 /// <summary>A blinking glow: its image shows and hides every 0.75 s.</summary>

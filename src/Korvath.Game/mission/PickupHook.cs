@@ -1,4 +1,4 @@
-using Korvath.Game.Foundation;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Mission;
 
@@ -14,7 +14,7 @@ public static class PickupHook
 
     public static void OnUseRayHit(GameObject hit, float distance, string sceneName)
     {
-        if (SceneNames.IsSixMissionSeries(sceneName))
+        if (MissionTable.IsSixMissionSeries(sceneName))
         {
             if (hit.Name == "Key")
             {

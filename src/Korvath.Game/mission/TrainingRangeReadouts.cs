@@ -54,7 +54,7 @@ public sealed class TrainingRangeReadouts : Behaviour
     private void Ammunition()
     {
         var gun = weapons.Current;
-        if (weapons.currentWeapon is WeaponSet.Knife or 8 || gun is null)
+        if (weapons.currentWeapon is WeaponSlot.Knife or 8 || gun is null)
         {
             if (shownMagazine != int.MinValue) txt_ammo.Value = "";
             shownMagazine = int.MinValue;

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
@@ -10,7 +11,7 @@ namespace Korvath.Game.Player;
 public sealed class WeaponPickup : Behaviour
 {
     /// <summary>The weapon's index in the player's weapon list.</summary>
-    public int weaponIndex = WeaponSet.AK47;
+    public int weaponIndex = WeaponSlot.AK47;
     /// <summary>Rounds added to the weapon's reserve.</summary>
     public int rounds = 30;
     public AudioClip? pickUpSound;

@@ -16,9 +16,9 @@ public static class BuildOrder
         .Add(SceneNames.LevelSelection_ZRK, StrikeMissionsScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
-        .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
-        .Add(Level_ZRK_2.SceneName, Level_ZRK_2.Build)
-        .Add(Level_ZRK_3.SceneName, Level_ZRK_3.Build)
-        .Add(Level_ZRK_4.SceneName, Level_ZRK_4.Build)
-        .Add(Level_ZRK_5.SceneName, Level_ZRK_5.Build);
+        .Add(Level_ZRK_1.Row.Scene, Level_ZRK_1.Build)
+        .Add(Level_ZRK_2.Row.Scene, Level_ZRK_2.Build)
+        .Add(Level_ZRK_3.Row.Scene, Level_ZRK_3.Build)
+        .Add(Level_ZRK_4.Row.Scene, Level_ZRK_4.Build)
+        .Add(Level_ZRK_5.Row.Scene, Level_ZRK_5.Build);
 }

@@ -5,9 +5,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>Mission 2 of the five-mission series: a walled compound.</summary>
 public static class Level_ZRK_2
 {
-    public const string SceneName = "Level_ZRK_2";
+    public static readonly MissionRow Row = MissionTable.FiveMission(2);
 
-    public static readonly MissionBrief Brief = StrikeMissions.Briefs[1];
-
-    public static void Build(Scene scene) => MissionScene.Build(WalledCompound.Build(), Brief);
+    public static void Build(Scene scene) => MissionScene.Build(WalledCompound.Build(), Row.Brief!);
 }

@@ -110,13 +110,13 @@ public static partial class MissionHud
     public static GrantPurchasedWeapons AddWeaponGrant(GameObject on, PlayerWeapons flat, PlayerWeapons? vr = null) =>
         on.AddComponent<GrantPurchasedWeapons>(g =>
         {
-            (g.Knife, g.Knife_VR) = (flat.Weapon(WeaponSet.Knife), vr?.Weapon(WeaponSet.Knife));
-            (g.Pistol, g.Pistol_VR) = (flat.Weapon(WeaponSet.M1911), vr?.Weapon(WeaponSet.M1911));
-            (g.ShotGun, g.ShotGun_VR) = (flat.Weapon(WeaponSet.Shotgun), vr?.Weapon(WeaponSet.Shotgun));
-            (g.MP5, g.MP5_VR) = (flat.Weapon(WeaponSet.MP5), vr?.Weapon(WeaponSet.MP5));
-            (g.AK47, g.AK47_VR) = (flat.Weapon(WeaponSet.AK47), vr?.Weapon(WeaponSet.AK47));
-            (g.M4, g.M4_VR) = (flat.Weapon(WeaponSet.M4), vr?.Weapon(WeaponSet.M4));
-            (g.Sniper, g.Sniper_VR) = (flat.Weapon(WeaponSet.Sniper), vr?.Weapon(WeaponSet.Sniper));
+            (g.Knife, g.Knife_VR) = (flat.Weapon(WeaponSlot.Knife), vr?.Weapon(WeaponSlot.Knife));
+            (g.Pistol, g.Pistol_VR) = (flat.Weapon(WeaponSlot.M1911), vr?.Weapon(WeaponSlot.M1911));
+            (g.ShotGun, g.ShotGun_VR) = (flat.Weapon(WeaponSlot.Shotgun), vr?.Weapon(WeaponSlot.Shotgun));
+            (g.MP5, g.MP5_VR) = (flat.Weapon(WeaponSlot.MP5), vr?.Weapon(WeaponSlot.MP5));
+            (g.AK47, g.AK47_VR) = (flat.Weapon(WeaponSlot.AK47), vr?.Weapon(WeaponSlot.AK47));
+            (g.M4, g.M4_VR) = (flat.Weapon(WeaponSlot.M4), vr?.Weapon(WeaponSlot.M4));
+            (g.Sniper, g.Sniper_VR) = (flat.Weapon(WeaponSlot.Sniper), vr?.Weapon(WeaponSlot.Sniper));
         });
 
     /// <summary>A spinning marker over an objective that keeps its size on screen, <paramref name="height"/> metres above it.</summary>

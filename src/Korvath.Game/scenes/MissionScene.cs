@@ -34,8 +34,8 @@ public static class MissionScene
 
         var sounds = PlayerSounds.Standard();
         // The knife and the pistol are the scene's own; the grant adds what the store sold.
-        var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911);
-        var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911, stereo: true);
+        var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911);
+        var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911, stereo: true);
         foreach (var rig in new[] { flat, vr }) rig.Root.SetActive(false);
         var controls = PlayerRig.Controls(flat, vr);
         MissionHud.AddWeaponGrant(controls.GameObject, flat.Weapons, vr.Weapons);

@@ -1,5 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
 
 namespace Korvath.Game.Scenes;
 

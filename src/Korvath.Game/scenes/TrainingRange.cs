@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Platform;
@@ -43,7 +44,7 @@ public static class TrainingRange
         var vr = PlayerRig.Build("FPS Player VR", Vector3.Zero, 0f, sounds, _ => true, stereo: true);
         foreach (var rig in new[] { flat, vr })
         {
-            rig.Weapons.firstWeapon = WeaponSet.M1911;
+            rig.Weapons.firstWeapon = WeaponSlot.M1911;
             rig.Root.SetActive(false);
         }
         var controls = PlayerRig.Controls(flat, vr);

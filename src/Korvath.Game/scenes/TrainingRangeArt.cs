@@ -18,7 +18,6 @@ public sealed class TrainingRangeArt
     private static readonly Color Olive = new(0.32f, 0.36f, 0.22f);
 
     private readonly Material lit = new("Range");
-    private static readonly Mesh Cube = MeshFactory.Box(1f);
 
     public void Ground(string name, Vector3 centre, Vector2 size)
     {

@@ -113,10 +113,10 @@ public sealed class RaylibBackend : IHostBackend
         return true;
     }
 
-    public double BeginFrame(EngineRuntime rt)
+    public double BeginFrame(EngineRuntime runtime)
     {
-        ApplySettings(rt);
-        UpdateScreen(rt);
+        ApplySettings(runtime);
+        UpdateScreen(runtime);
         double now = clock.Elapsed.TotalSeconds;
         lastFrameSeconds = now - frameStartedAt;
         frameStartedAt = now;
@@ -160,40 +160,40 @@ public sealed class RaylibBackend : IHostBackend
         if (input.KeyDown(KeyCode.F12)) screenshotKey = true;
     }
 
-    public void Render(EngineRuntime rt)
+    public void Render(EngineRuntime runtime)
     {
         stats.BeginFrame();
-        int w = rt.Screen.Width, h = rt.Screen.Height;
+        int w = runtime.Screen.Width, h = runtime.Screen.Height;
         Raylib.BeginDrawing();
         try
         {
-            ui!.Begin(rt, frames);
-            scene!.Draw(rt, frames, w, h);
+            ui!.Begin(runtime, frames);
+            scene!.Draw(runtime, frames, w, h);
             ui.DrawOverlays(h);
-            gui!.Draw(rt, frames);
-            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count, h);
-            notice.Draw(text!, rt.Prefs, w, h);
+            gui!.Draw(runtime, frames);
+            overlay.Draw(text!, stats, runtime.ComponentsOfType(typeof(MeshRenderer)).Count, h);
+            notice.Draw(text!, runtime.Prefs, w, h);
         }
         catch (Exception ex)
         {
             // As with a component's callback, a fault while drawing is reported and the game goes on;
             // once is enough, as it would come back every frame.
-            if (!drawingFailed) rt.Log.Exception(ex, "drawing the frame");
+            if (!drawingFailed) runtime.Log.Exception(ex, "drawing the frame");
             drawingFailed = true;
             ResetDrawingState(w, h);
         }
 
-        bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
+        bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || runtime.App.QuitRequested);
         if (last || screenshotKey) Capture();
         if (screenshotKey)
         {
             screenshotKey = false;
-            SaveToProfile(rt);
+            SaveToProfile(runtime);
         }
         GpuFence.WaitForDrawing(pollDevices, clock);
         Raylib.EndDrawing();
         devices.Sample();
-        audio!.Update(rt);
+        audio!.Update(runtime);
         frames++;
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();

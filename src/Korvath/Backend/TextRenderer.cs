@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 
@@ -17,6 +16,8 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
     private const int AtlasSize = 48;
     /// <summary>Lines sit this many font sizes apart.</summary>
     public const float LineSpacing = 1.2f;
+    /// <summary>The typographic marks the game's texts use beyond Latin-1: dashes, quotes, bullet, ellipsis, euro, arrows, star, tick.</summary>
+    private static readonly int[] Marks = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
 
     private readonly RL.Font regular, bold;
     private readonly bool ownsRegular, ownsBold;
@@ -64,7 +65,7 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 });
+        list.AddRange(Marks);
         return list.ToArray();
     }
 

@@ -19,11 +19,12 @@ public static class MapProps
     public static Mesh Scenery()
     {
         var k = new MapMeshBuilder();
-        foreach (var m in CampaignMissions.All)
+        foreach (var m in MissionTable.Campaign)
         {
-            var at = new Vector3(m.Place.X, 0f, m.Place.Y);
-            float road = RoadYaw(m.Place);
-            switch (m.Camp)
+            var place = m.Place!;
+            var at = new Vector3(place.At.X, 0f, place.At.Y);
+            float road = RoadYaw(place.At);
+            switch (place.Camp)
             {
                 case CampKind.Checkpoint: Checkpoint(k, at, road); break;
                 case CampKind.Quarry: Quarry(k, at); break;

@@ -44,14 +44,14 @@ public static class FuelDepot
         || MathF.Abs(p.X) < 6f && p.Y < Yard.Y
         || Vector2.Distance(p, Pad) < 10f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
 
     public static MissionSite Build()
     {
         var world = new WorldBuilder("World");
         Air.Apply(world.Root.Transform);
-        var ground = new Ground(world.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = Terrain.Build(world.Root.Transform);
 
         Perimeter(world, ground);
         TankFarm(world, ground);

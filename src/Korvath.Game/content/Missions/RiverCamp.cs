@@ -56,14 +56,14 @@ public static class RiverCamp
         Relief.Distance(p, River) < 12f || Vector2.Distance(p, Camp) < 30f || Vector2.Distance(p, new Vector2(-92f, -96f)) < 10f
         || Relief.Distance(p, new[] { new Vector2(-92f, -96f), new Vector2(-60f, -50f), BridgeAt, Camp }) < 4f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
 
     public static MissionSite Build()
     {
         var world = new WorldBuilder("World");
         Air.Apply(world.Root.Transform);
-        var ground = new Ground(world.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = Terrain.Build(world.Root.Transform);
         Props.WaterSurface(world, new Vector2(Min.X, -40f), new Vector2(Max.X, 40f), WaterLevel, Tones.Water);
 
         CampProps(world, ground);

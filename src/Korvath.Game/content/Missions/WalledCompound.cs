@@ -51,14 +51,14 @@ public static class WalledCompound
         Relief.Distance(p, Road) < 7f || (MathF.Abs(p.X - Centre.X) < HalfW + 8f && MathF.Abs(p.Y - Centre.Y) < HalfD + 8f)
         || Vector2.Distance(p, Hamlet) < 22f || Vector2.Distance(p, Exit) < 12f || Vector2.Distance(p, new Vector2(-96f, -104f)) < 10f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
 
     public static MissionSite Build()
     {
         var world = new WorldBuilder("World");
         Air.Apply(world.Root.Transform);
-        var ground = new Ground(world.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = Terrain.Build(world.Root.Transform);
         var sand = new Color(0.8f, 0.72f, 0.56f);
 
         Compound(world, ground, sand);

@@ -134,7 +134,8 @@ internal struct OnePole
 /// <summary>A resonant band-pass (constant peak gain), for noise with a pitch: bodies, hisses, thuds.</summary>
 internal struct BandPass
 {
-    private float b0, b2, a1, a2, x1, x2, y1, y2;
+    private readonly float b0, b2, a1, a2;
+    private float x1, x2, y1, y2;
 
     public BandPass(float centre, float q, int rate)
     {

@@ -15,7 +15,6 @@ public static class WeaponModels
     private static readonly Color Wood = new(0.45f, 0.25f, 0.12f);
     private static readonly Color DarkWood = new(0.3f, 0.17f, 0.08f);
     private static readonly Color Tan = new(0.58f, 0.5f, 0.36f);
-    private static readonly Color Olive = new(0.3f, 0.33f, 0.22f);
     private static readonly Color Blade = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Glass = new(0.25f, 0.4f, 0.5f);
     private static readonly Color Brass = new(0.75f, 0.6f, 0.25f);

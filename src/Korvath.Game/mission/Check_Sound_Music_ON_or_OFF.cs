@@ -1,4 +1,7 @@
-namespace Korvath.Game.Foundation;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// On a looping mission sound: in the six-mission series it follows the pause state; in any
@@ -14,7 +17,7 @@ public sealed class Check_Sound_Music_ON_or_OFF : Behaviour
     protected override void Update()
     {
         if (playSoundEffect == null) return;
-        if (SceneNames.ActiveIsSixMissionSeries)
+        if (MissionTable.ActiveIsSixMissionSeries)
         {
             playSoundEffect.Enabled = !MissionStatus.SixMission.isPaused;
             if (MissionStatus.SixMission.isPlayerHealthEnded && destroyWhenPlayerDies) Remove();
