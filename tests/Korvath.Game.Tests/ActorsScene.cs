@@ -1,6 +1,3 @@
-using System.Numerics;
-using Korvath.Engine;
-
 namespace Korvath.Game.Tests;
 
 /// <summary>

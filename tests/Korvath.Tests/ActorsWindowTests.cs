@@ -1,6 +1,4 @@
-using System.Numerics;
 using Korvath.Backend;
-using Korvath.Engine;
 using Korvath.Game;
 using Korvath.Game.Tests;
 using RL = Raylib_cs;
