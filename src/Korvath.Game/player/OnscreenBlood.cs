@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
 namespace Korvath.Game.Player;
@@ -74,7 +75,7 @@ public sealed class OnscreenBlood : Behaviour
     {
         voice = GetComponent<AudioSource>();
         lowHealthSound = GameObject.Find(LowHealthSoundName);
-        if (ArmourProtection.Of(PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped)) is { } worn)
+        if (ItemTable.Armour(PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped)) is { } worn)
         {
             ArmourSubtractFactor = worn.SubtractFactor;
             hitsRemaining = worn.HitsRemaining;
