@@ -27,16 +27,7 @@ public static class ClipSoldierFactory
             foreach (var clip in SoldierClipSet.All) a.AddClip(clip);
             a.Clip = SoldierClipSet.Idle;
         });
-        root.AddComponent<NavMeshAgent>(n =>
-        {
-            n.AngularSpeed = 360f;
-            n.Acceleration = 10f;
-        });
-        root.AddComponent<AudioSource>(a =>
-        {
-            a.PlayOnAwake = false;
-            a.SpatialBlend = 1f;
-        });
+        SoldierFactory.LegsAndVoice(root);
         return new ClipSoldierBody(root, clips, SoldierEffects.HeldFlash(parts.Muzzle.Transform));
     }
 

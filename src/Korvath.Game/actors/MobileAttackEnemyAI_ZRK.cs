@@ -122,20 +122,13 @@ public sealed class MobileAttackEnemyAI_ZRK : Behaviour
 
     public void SelectRandomAttackPoint()
     {
-        if (attackPoints.Length == 0) return;
-        currentDest = attackPoints[Random.Range(0, attackPoints.Length)];
-        getInDestSelection = true;
+        if (AttackPointChoice.AtRandom(attackPoints, ref currentDest)) getInDestSelection = true;
     }
 
     /// <summary>Points in order; past the last one the soldier waits there once more before starting again.</summary>
     public void SelectLinearAttackPoint()
     {
-        if (nextPoint < attackPoints.Length)
-        {
-            currentDest = attackPoints[nextPoint];
-            nextPoint++;
-        }
-        else nextPoint = 0;
+        AttackPointChoice.InOrder(attackPoints, ref nextPoint, ref currentDest);
         getInDestSelectionSequential = true;
     }
 

@@ -1,3 +1,5 @@
+using static Korvath.Game.Content.ModelParts;
+
 namespace Korvath.Game.Content;
 
 /// <summary>A tank's guided rocket: an olive body with a red-banded warhead, four fins, a burning motor and a trail of smoke behind it. Nose along +Z.</summary>
@@ -33,9 +35,6 @@ public static class RocketModel
             t.exhaust = fire.Transform;
         });
     }
-
-    private static void Add(MeshCombiner m, Mesh mesh, Vector3 at, Vector3 size, Color color, Vector3 turn = default) =>
-        m.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(at), color);
 
     private static Mesh BuildBody()
     {

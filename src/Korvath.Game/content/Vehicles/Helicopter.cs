@@ -1,3 +1,5 @@
+using static Korvath.Game.Content.ModelParts;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -76,18 +78,6 @@ public static class Helicopter
         return root;
     }
 
-    private static GameObject Part(string name, Transform parent, Mesh mesh, Material material, bool shadows)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-            r.CastShadows = shadows;
-        });
-        return go;
-    }
-
     private static void Solid(Transform parent, string name, Vector3 centre, Vector3 size)
     {
         var go = new GameObject(name, parent);
@@ -97,9 +87,6 @@ public static class Helicopter
             c.Size = size;
         });
     }
-
-    private static void Add(MeshCombiner m, Mesh mesh, Vector3 at, Vector3 size, Color color, Vector3 turn = default) =>
-        m.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(at), color);
 
     private static Mesh BuildBody()
     {

@@ -1,3 +1,5 @@
+using static Korvath.Game.Content.ModelParts;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -21,15 +23,17 @@ public static class Jeep
         var root = new GameObject(name, parent);
         root.Transform.Position = at;
         root.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
-        Part("Body", root.Transform, body.Value, Paint, Vector3.Zero, Vector3.One);
-        Part("Windscreen", root.Transform, Shapes.Box, Glass, new Vector3(0f, 1.35f, 0.75f), new Vector3(1.6f, 0.5f, 0.05f));
+        Part("Body", root.Transform, body.Value, Paint);
+        var screen = Part("Windscreen", root.Transform, Shapes.Box, Glass, shadows: false);
+        screen.Transform.LocalPosition = new Vector3(0f, 1.35f, 0.75f);
+        screen.Transform.LocalScale = new Vector3(1.6f, 0.5f, 0.05f);
         var wheels = new List<Transform>();
         foreach (float z in Axles)
             foreach (float side in new[] { -1f, 1f })
             {
                 var w = new GameObject(side < 0f ? "WheelLeft" : "WheelRight", root.Transform);
                 w.Transform.LocalPosition = new Vector3(side * HalfTrack, WheelRadius, z);
-                Part("Tyre", w.Transform, wheel.Value, Paint, Vector3.Zero, Vector3.One);
+                Part("Tyre", w.Transform, wheel.Value, Paint);
                 wheels.Add(w.Transform);
             }
         root.AddComponent<BoxCollider>(c =>
@@ -44,22 +48,6 @@ public static class Jeep
         });
         return root;
     }
-
-    private static void Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Vector3 scale)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-            r.CastShadows = !material.Transparent;
-        });
-    }
-
-    private static void Add(MeshCombiner m, Mesh mesh, Vector3 at, Vector3 size, Color color, Vector3 turn = default) =>
-        m.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(at), color);
 
     private static Mesh BuildBody()
     {

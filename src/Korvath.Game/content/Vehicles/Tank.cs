@@ -1,3 +1,5 @@
+using static Korvath.Game.Content.ModelParts;
+
 namespace Korvath.Game.Content;
 
 /// <summary>The parts of a built tank its turret is wired to: the turret, the aiming pointer at its pivot, and the launch point at the muzzle.</summary>
@@ -26,7 +28,7 @@ public static class Tank
         var root = new GameObject(name, parent);
         root.Transform.Position = at;
         root.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
-        Part("Hull", root.Transform, hull.Value);
+        Part("Hull", root.Transform, hull.Value, Paint);
         root.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, 1.05f, 0f);
@@ -35,7 +37,7 @@ public static class Tank
         var pivot = new Vector3(0f, TurretHeight, -0.3f);
         var top = new GameObject("Turret", root.Transform);
         top.Transform.LocalPosition = pivot;
-        Part("Shell", top.Transform, turret.Value);
+        Part("Shell", top.Transform, turret.Value, Paint);
         var muzzle = new GameObject("RocketLaunchPoint", top.Transform);
         // Clear of the muzzle brake, so the rocket leaves the gun whole.
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.28f, 2.2f + GunLength + 0.8f);
@@ -43,19 +45,6 @@ public static class Tank
         pointer.Transform.LocalPosition = pivot;
         return new TankParts(root, top.Transform, pointer.Transform, muzzle.Transform);
     }
-
-    private static void Part(string name, Transform parent, Mesh mesh)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = Paint;
-        });
-    }
-
-    private static void Add(MeshCombiner m, Mesh mesh, Vector3 at, Vector3 size, Color color, Vector3 turn = default) =>
-        m.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(at), color);
 
     private static Mesh BuildHull()
     {
