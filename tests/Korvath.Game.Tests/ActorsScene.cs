@@ -429,15 +429,18 @@ internal sealed class ActorsScene
         Wave("First 3 Instantiater", new Vector3(-6f, 0f, 32f), second);
         Reinforcements = waves.ToArray();
 
-        // Props that keep moving: a spinning radar, a billboard, a circling light.
-        var mast = new GameObject("RadarDish");
-        mast.Transform.Position = new Vector3(-20f, 4f, -14f);
-        mast.AddComponent<MeshRenderer>(r =>
+        // Props that keep moving: a radar spinning on its mast, a sign turning on its post to face the player.
+        var steel = new Material("Mast", Tones.Steel);
+        Post("RadarMast", new Vector3(-20f, 0f, -14f), 3.4f, steel);
+        var dish = new GameObject("RadarDish");
+        dish.Transform.Position = new Vector3(-20f, 4f, -14f);
+        dish.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshFactory.Box(new Vector3(2.4f, 1.2f, 0.15f));
             r.Material = new Material("Dish", Tones.Steel);
         });
-        mast.AddComponent<RotateMeAxis>(m => m.rotYspeed = 45f);
+        dish.AddComponent<RotateMeAxis>(m => m.rotYspeed = 45f);
+        Post("SignPost", new Vector3(-20f, 0f, -20f), 1.5f, steel);
         var sign = new GameObject("Billboard");
         sign.Transform.Position = new Vector3(-20f, 2f, -20f);
         sign.AddComponent<LookAT_CS>();
@@ -446,6 +449,14 @@ internal sealed class ActorsScene
             r.Mesh = MeshFactory.Box(new Vector3(1.6f, 1f, 0.05f));
             r.Material = new Material("Sign", Palette.Amber);
         });
+    }
+
+    /// <summary>An upright steel post standing on the ground, <paramref name="height"/> tall.</summary>
+    private static void Post(string name, Vector3 foot, float height, Material steel)
+    {
+        var post = new GameObject(name);
+        post.Transform.Position = foot;
+        Solid(post, "Pole", new Vector3(0f, height / 2f, 0f), new Vector3(0.14f, height, 0.14f), steel, solid: false);
     }
 
     /// <summary>The uniforms of the showcase's soldiers: one camouflage, faces and headgear in turn.</summary>

@@ -128,6 +128,27 @@ public class ClipSoldierTests
     }
 
     [Fact]
+    public void AFiringSoldiersShotsSoundBackToBackWithAGapOfEightTenthsOfASecond()
+    {
+        EnemypetrolAI sentry = null!;
+        using var run = Field(out _, Vector3.Zero, new Vector3(0f, 0f, 12f), b =>
+            sentry = ClipSoldierFactory.Patrol(b, [], inOrder: false, null, p => p.isStaticEnemy = true));
+        FPSInputController.firstFire = true;
+        // Asked for the sound every frame; each time the gate shuts, a shot sounded.
+        var shots = new List<float>();
+        bool open = sentry.startFireAudioLoop;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            run.Step(1);
+            if (open && !sentry.startFireAudioLoop) shots.Add(Time.Now);
+            open = sentry.startFireAudioLoop;
+        }
+        float period = sentry.fireSound!.Length + ClipSoldier.FireSoundGap;
+        Assert.True(shots.Count >= 3, $"{shots.Count} shots");
+        for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], period - 0.01f, period + 2.5f / 60f);
+    }
+
+    [Fact]
     public void AStaticSoldierHoldsFireUntilTheFirstShotAndShowsItsHealthDecreaserFiveSecondsAfter()
     {
         EnemypetrolAI sentry = null!;

@@ -310,4 +310,48 @@ public class SceneScriptTests
         Assert.True(near.IsDestroyed);
         Assert.True(sweeper.IsDestroyed);
     }
+
+    [Fact]
+    public void ADroppedObjectLeavesItsParentWhereItIsASignFacesTheCameraAndTheTestAidChangesPoseEveryTwoSeconds()
+    {
+        GameObject holder = null!, shell = null!, sign = null!, camera = null!;
+        Animator poser = null!;
+        using var run = GameRun.Of(_ =>
+        {
+            holder = new GameObject("Gun");
+            holder.Transform.Position = new Vector3(1f, 2f, 3f);
+            shell = new GameObject("Shell", holder.Transform);
+            shell.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+            shell.SetActive(false);
+            shell.AddComponent<NullTheParent>();
+            camera = new GameObject("Camera") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(10f, 2f, 0f);
+            sign = new GameObject("Sign");
+            sign.AddComponent<LookAT_CS>();
+            var soldier = new GameObject("Soldier");
+            poser = soldier.AddComponent<Animator>(a => a.Controller = SoldierAnimator.Soldier);
+            soldier.AddComponent<AnimatorTester>();
+        });
+        run.Step(2);
+        shell.SetActive(true);
+        Assert.Null(shell.Transform.Parent);
+        Assert.Equal(new Vector3(1f, 2.5f, 3f), shell.Transform.Position);
+        holder.Transform.Position = Vector3.Zero;
+        Assert.Equal(new Vector3(1f, 2.5f, 3f), shell.Transform.Position);
+
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        run.Step(1);
+        Assert.Equal(-1f, sign.Transform.Forward.Z, 3);
+
+        // Seven poses drawn at random every 2 s: over a minute, more than one shows and none is out of range.
+        var poses = new HashSet<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            run.Seconds(2f);
+            poses.Add(poser.GetInteger("AnimState"));
+        }
+        Assert.True(poses.Count > 1);
+        Assert.All(poses, p => Assert.InRange(p, 0, 6));
+    }
 }
