@@ -255,11 +255,12 @@ public class SceneScriptTests
     public void AKeptObjectSurvivesSceneChangesAndShowsInItsOwnMission()
     {
         GameObject kept = null!;
-        var scenes = GameRun.Scenes(("Level1", _ =>
+        void Level1(Scene _)
         {
             kept = new GameObject("KeptAsset");
             kept.AddComponent<ReusableAsset>(r => r.action = PerformThis.ReusableInLevel1);
-        }), ("Elsewhere", _ => new GameObject("Other")));
+        }
+        var scenes = GameRun.Scenes(("Level1", Level1), ("Elsewhere", _ => new GameObject("Other")));
         using var run = new GameRun(scenes);
         run.Step(2);
         Assert.True(kept.ActiveSelf);
