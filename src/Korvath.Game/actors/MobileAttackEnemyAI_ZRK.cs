@@ -145,7 +145,7 @@ public sealed class MobileAttackEnemyAI_ZRK : Behaviour
         if (!startFireAudioLoop) return;
         if (fireSound is not null && Profile.SoundOn) voice?.PlayOneShot(fireSound, 2f);
         startFireAudioLoop = false;
-        Invoke(nameof(startFireAudioLoopTrue), (fireSound?.Length ?? 0f) + 0.8f);
+        Invoke(nameof(startFireAudioLoopTrue), (fireSound?.Length ?? 0f) + ClipSoldier.FireSoundGap);
     }
 
     public void startFireAudioLoopTrue() => startFireAudioLoop = true;
