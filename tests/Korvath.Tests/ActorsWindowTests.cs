@@ -86,7 +86,11 @@ public class ActorsWindowTests
             bool Orange(RL.Color c) => c.R > 80 && c.R > c.G * 1.6f && c.B * 3 < c.R;
             bool Tan(RL.Color c) => c.R > 110 && c.G is > 70 and < 150 && c.B < 90 && c.R > c.G + 25;
             Shoot(host, s, folder, new View("patrol-soldier", Front(s.Sentry.GameObject, 2.6f), At(s.Sentry.GameObject, 1f)), faults);
-            Shoot(host, s, folder, new View("leader-addressing", Front(s.Leader.GameObject, 3.2f, 1.5f, 1.5f), At(s.Leader.GameObject, 1.1f)), faults);
+            // The leader on his spot, in the middle of his address, seen from the side with his men.
+            for (int i = 0; i < 900 && !s.Address.Enabled; i++) host.Step(1);
+            host.Step(40);
+            var spot = s.Leader.destination!.Transform.Position;
+            Shoot(host, s, folder, new View("leader-addressing", spot + new Vector3(4.6f, 1.7f, 1.6f), spot + new Vector3(-0.2f, 1.1f, 1.8f)), faults);
             Shoot(host, s, folder, new View("prisoner-cell", s.CellPrisoner.Transform.Position + new Vector3(3.8f, 1.5f, -1.1f), At(s.CellPrisoner.GameObject, 0.5f), Orange), faults);
             Shoot(host, s, folder, new View("prisoner-waiting", Front(s.Prisoner.GameObject, 2.4f, 1.4f, 0.4f), At(s.Prisoner.GameObject, 1f), Orange), faults);
             Shoot(host, s, folder, new View("civilian-cowering", s.Corner.Transform.Position + new Vector3(-1.9f, 0.8f, -1.5f), At(s.Civilian.GameObject, 0.5f)), faults);
