@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Korvath.Backend;
-using Korvath.Engine;
 
 namespace Korvath.Tests;
 
