@@ -161,6 +161,34 @@ public class SixMissionsSecondHalfTests
     }
 
     [Fact]
+    public void MissionSixSendsTwoSquadsFromTheHangarsAsTheFieldThins()
+    {
+        using var run = Mission(6);
+        var driver = new MissionDriver(run);
+        var first = GameObject.Find(Level6_ZRK.FirstWave)!.GetComponent<SoldierActivation>()!;
+        var squad = first.enemiesFirstActivation;
+        var second = first.nextInstantiator!;
+        var field = MissionDriver.Soldiers();
+        Assert.All(field, s => Assert.Equal(ClipSoldierFactory.EnemyRootTag, s.GameObject.Tag));
+        Assert.Equal(Controller.TotalNoOfEnemiesInThisMission, field.Count + 6);
+        Assert.All(squad, m => Assert.False(m!.ActiveSelf));
+
+        // Down to six left: the first squad comes out, and the second waits its turn at four.
+        for (int i = 0; i < field.Count - 6; i++) field[i].OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        Assert.All(squad, m => Assert.True(m!.ActiveSelf));
+        Assert.True(first == null && second.ActiveSelf);
+        var rest = MissionDriver.Soldiers();
+        Assert.Equal(9, rest.Count);
+        for (int i = 0; i < 5; i++) rest[i].OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        Assert.True(second == null);
+        Assert.Equal(7, MissionDriver.Soldiers().Count);
+        Assert.Equal(7, GameController_ZRK2.EnemiesRemaining);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void MissionSixShowsItsGoalOnlyOnceTheFieldIsClear()
     {
         using var run = Mission(6);
