@@ -45,10 +45,15 @@ public class SixMissionsSecondHalfTests
         using var run = Mission(4);
         var driver = new MissionDriver(run);
         int total = Controller.TotalNoOfEnemiesInThisMission;
-        Assert.Equal(total, MissionDriver.Soldiers().Count);
+        // The alarm squad waits out of sight.
+        int field = MissionDriver.Soldiers().Count;
+        Assert.Equal(total, field + Level4_ZRK.SquadSize);
         Assert.Equal(0, driver.KillAll());
         run.Step(2);
-        Assert.Equal("0", Controller.EnemiesRemainingTxt.Value);
+        // The sentry fell before his alarm, or the squad came and fell too.
+        int killed = field + (FPSInputController.firstFire ? Level4_ZRK.SquadSize : 0);
+        Assert.Equal(total - killed, GameController_ZRK2.EnemiesRemaining);
+        Assert.Equal((total - killed).ToString(), Controller.EnemiesRemainingTxt.Value);
         Assert.False(GameController_ZRK2.isMCleared);
 
         var door = Controller.finalDestination.Transform.Position;
@@ -59,7 +64,7 @@ public class SixMissionsSecondHalfTests
         Assert.True(GameController_ZRK2.isMCleared);
         Assert.False(Controller.missionClearPanel.ActiveSelf);
         run.Seconds(1.1f);
-        AssertCleared(run, 4, total);
+        AssertCleared(run, 4, killed);
     }
 
     private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
@@ -95,7 +100,10 @@ public class SixMissionsSecondHalfTests
         // Every enemy takes the alarm for the player's first shot; the sentry goes back to his own orders.
         Assert.True(FPSInputController.firstFire);
         Assert.True(alarm == null);
-        Assert.True(sentry.GetComponent<EnemyAI_ZRK>()!.Enabled);
+        Assert.True(sentry.GetComponent<EnemypetrolAI>()!.Enabled);
+        // The siren's station sends its squad down the track.
+        run.Step(2);
+        Assert.Equal(Level4_ZRK.SquadSize, EngineObject.FindObjectsOfType<EnemyAI_ZRK>().Count(s => s.GameObject.Name == SoldierFactory.SoldierName && s.Transform.Position.Z > 30f && s.patrolPoints.Length == 6));
         Assert.Empty(run.Errors);
     }
 
@@ -104,7 +112,7 @@ public class SixMissionsSecondHalfTests
     {
         using var run = Mission(4);
         var alarm = EngineObject.FindObjectOfType<SpecificGameOverCondition>()!;
-        var guard = alarm.GetComponent<EnemyAI_ZRK>()!;
+        var guard = alarm.GetComponent<EnemypetrolAI>()!;
         run.Seconds(3f);
         Assert.False(guard.Enabled);
         FPSInputController.firstFire = true;

@@ -54,6 +54,12 @@ public static class SignalStation
     /// <summary>The knoll the alarm sentry walks to, to look over the track.</summary>
     public static Vector3 SeePlayerPoint(Ground ground) => ground.On(Lookout);
 
+    /// <summary>The jeep's round on the track between the checkpoint and the yard's gate.</summary>
+    public static Vector3[] JeepRoute(Ground ground) => [ground.On(6f, -52f), ground.On(14f, -20f), ground.On(2f, 12f), ground.On(0f, 40f), ground.On(2f, 12f), ground.On(14f, -20f)];
+
+    /// <summary>The alarm squad's way from the yard down the track.</summary>
+    public static Vector3[] SquadRoute(Ground ground) => [ground.On(0f, 54f), ground.On(0f, 40f), ground.On(2f, 12f), ground.On(14f, -20f), ground.On(6f, -50f), ground.On(-10f, -80f)];
+
     /// <summary>Where the alarm sentry stands until he sets off for the knoll.</summary>
     public static Vector3 SentryPost(Ground ground) => ground.On(TruckPark + new Vector2(-4f, -18f));
 
@@ -122,8 +128,8 @@ public static class SignalStation
         Props.Barrels(world, Frame.At(ground.On(TruckPark + new Vector2(-7f, -4f))), 5, 14);
         Props.Lamp(world, Frame.At(ground.On(TruckPark + new Vector2(5f, 9f)), 270f), 5f);
         // The sentry's knoll: a lookout of sandbags round a lantern.
-        Props.Sandbags(world, Frame.At(ground.On(Lookout + new Vector2(2.5f, 1f)), 70f), 3f, 2);
-        Props.Lamp(world, Frame.At(ground.On(Lookout + new Vector2(-2f, 2f)), 120f), 3f);
+        Props.Sandbags(world, Frame.At(ground.On(Lookout + new Vector2(5f, 3f)), 70f), 3f, 2);
+        Props.Lamp(world, Frame.At(ground.On(Lookout + new Vector2(-4f, 4f)), 120f), 3f);
     }
 
     private static void Station(WorldBuilder world, Ground ground)
