@@ -237,4 +237,35 @@ public class SixMissionsSecondHalfTests
         Assert.NotEqual(ProfileKeys.Cleared, PlayerPrefs.GetString(MissionTable.SixMission(k).ClearKey));
         Assert.Empty(run.Errors);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheCampaignMapsPlaceDeploysIntoTheMissionBehindItsLoadingScreenAndItsBriefing(int k)
+    {
+        var row = MissionTable.SixMission(k);
+        var args = new List<string> { "--scene", SceneNames.LevelSelectionMapNew };
+        for (int i = 1; i < k; i++) args.AddRange(["--pref", $"level{i}Clear=s:true"]);
+        using var run = new GameRun([.. args]).Step(2);
+        var place = MissionActivator.Static!.currentPlaces[k - 1];
+        run.TapPlace(place).Seconds(0.5f);
+        var funcs = place.GetComponent<LevelPlanesFuncs>()!;
+        Assert.Equal($"{k}  {row.Place!.Name}", funcs.Canvas_missionName.Value);
+        var play = funcs.canvasPlayBtn.GetComponent<MissionSelection_CS>()!;
+        Assert.Equal(row.Scene, play.LevelSelected);
+
+        run.Press(nameof(MissionSelection_CS.PlayClicked));
+        Assert.True(play.LoadingTexture.ActiveSelf && play.loadingBarGO.ActiveSelf);
+        for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelectionMapNew; i++) run.Step();
+        Assert.Equal(row.Scene, run.SceneName);
+        run.Step(2);
+        // The mission opens on its own briefing, which says what to do there.
+        var box = MDescription_ZRK.Static!.descConvoBox!;
+        Assert.True(box.ActiveInHierarchy);
+        var texts = box.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.Contains(row.Place.Name, texts);
+        Assert.Contains(row.Place.Briefing, texts);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -67,7 +67,7 @@ public static class MissionTable
                     "up the forest track past the checkpoint and the patrols, and reach the relay hut's door at the back of the yard. " +
                     "Keep moving: a sentry on the knoll raises the alarm on anyone who lingers.",
                 Objectives = ["Climb the forest track past the checkpoint", "Slip through the station yard", "Reach the relay hut's door"],
-                Tip = "Stay off the track and out of the floodlights. Every shot wakes the ridge.",
+                Tip = "Stay off the track and out of the floodlights, and do not linger: the knoll is watched.",
             },
         },
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
