@@ -26,6 +26,7 @@ public static class Level4_ZRK
         Task = "REACH THE RELAY HUT",
         Hint = "GET TO THE RELAY HUT'S DOOR",
         Flashlight = true,
+        RadarBlips = [new(SoldierFactory.EnemyTag, HudArt.EnemyBlip), new(ClipSoldierFactory.EnemyRootTag, HudArt.EnemyBlip)],
     };
 
     public static void Build(Scene scene)

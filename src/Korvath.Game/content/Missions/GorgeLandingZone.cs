@@ -55,6 +55,9 @@ public static class GorgeLandingZone
         Relief.Distance(p, Path) < 5f || Vector2.Distance(p, Hamlet) < 24f || MathF.Abs(p.Y - Trench.Y) < 8f && MathF.Abs(p.X) < 30f
         || Vector2.Distance(p, Zone) < 16f || Relief.Distance(p, Stream) < 5f;
 
+    /// <summary>Behind the trench line by the tent, where the enemy's officer musters his men.</summary>
+    public static readonly Vector2 Muster = Trench + new Vector2(6f, 14f);
+
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
     public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
 
