@@ -169,6 +169,30 @@ public class SixMissionsSecondHalfTests
     }
 
     [Fact]
+    public void InTheHeadsetTheFinaleEndsOnTheBoardAndMissionSixFollows()
+    {
+        using var run = Mission(5, vr: true);
+        var c = Controller;
+        Assert.Same(ControlsSelectionGameplay.Static!.Vr_FPSPlayerGO, c.FPSPlayerGO);
+        c.FPSPlayerGO!.Transform.Position = c.finalDestination.Transform.Position;
+        run.Step(2);
+        var f = c.mission5CompleterGO!.GetComponent<OnCompleteLevel5>()!;
+        Assert.False(c.FPSPlayerGO.ActiveSelf);
+        run.Seconds(OnCompleteLevel5.CameraAfter);
+        // The headset's pair of eyes watches the flight; the flat finale camera stays off.
+        Assert.True(f.MC_Camera_Vr!.ActiveSelf && !f.MC_CameraGO!.ActiveSelf);
+        var eyes = f.MC_Camera_Vr.GetComponentsInChildren<Camera>();
+        Assert.Equal([StereoEye.Left, StereoEye.Right], eyes.Select(e => e.TargetEye));
+        run.Seconds(15f - OnCompleteLevel5.CameraAfter);
+        Assert.True(c.missionClearPanel_VR.ActiveInHierarchy);
+        Assert.False(c.missionClearPanel.ActiveSelf);
+        run.Seconds(3.2f).Step(3);
+        Assert.Equal(MissionTable.SixMission(6).Scene, run.SceneName);
+        Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString("level5Clear"));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void MissionSixSendsTwoSquadsFromTheHangarsAsTheFieldThins()
     {
         using var run = Mission(6);
