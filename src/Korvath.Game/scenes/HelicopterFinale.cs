@@ -1,3 +1,4 @@
+using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
@@ -15,6 +16,8 @@ public static class HelicopterFinale
     private const float EyeApart = 0.032f;
     /// <summary>The fade: to black by 1.2 s, held over the cut at 2.7 s, clear again by 3.7 s.</summary>
     private static readonly Keyframe[] FadeKeys = [new(0f, 0f), new(1.2f, 1f), new(2.9f, 1f), new(3.7f, 0f)];
+    /// <summary>Where the player rides, in the helicopter's own axes: on the cabin floor by the right-hand door, looking out.</summary>
+    private static readonly Vector3 SeatAt = new(0.7f, 0.55f, 0.2f);
 
     public static GameObject Build(MissionStage stage, GameController_ZRK2 c)
     {
@@ -40,7 +43,10 @@ public static class HelicopterFinale
         landing.Transform.Position = carrier.Transform.Position;
         landing.Transform.Rotation = carrier.Transform.Rotation;
 
-        var from = pad.Point(-4f, 3.5f, -16f);
+        var passenger = Passenger(heli.Transform);
+
+        // Behind and to the right, where the open door and its passenger show.
+        var from = pad.Point(6f, 3f, -15f);
         var look = pad.Point(0f, 6f, 18f);
         var camera = View("MC_Camera", from, look, StereoEye.Both, Vector3.Zero);
         var vrCamera = new GameObject("MC_Camera_Vr");
@@ -77,10 +83,32 @@ public static class HelicopterFinale
             f.gamePlayCanvas = hud.Canvas;
             f.BGMusic = stage.Audio.Music;
         });
+        // The player climbs aboard under the fade.
+        finale.AddComponent<TimedActivator>(t =>
+        {
+            t.OBJ = passenger;
+            t.ActivationTime = 1.5f;
+        });
         finale.SetActive(false);
         c.mission5CompleterGO = finale;
         c.level5MC_GO = finale;
         return finale;
+    }
+
+    /// <summary>The player as the finale shows him: in his own grey kit, seated in the door, hidden until he boards.</summary>
+    private static GameObject Passenger(Transform heli)
+    {
+        var go = new GameObject("Passenger", heli);
+        go.Transform.LocalPosition = SeatAt;
+        go.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
+        SoldierRig.Build(go, SoldierLook.Varied(SoldierCamo.Urban, 0), hitZones: false);
+        go.AddComponent<Animation>(a =>
+        {
+            a.AddClip(SoldierClipSet.IdleAlert);
+            a.Clip = SoldierClipSet.IdleAlert;
+        });
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject View(string name, Vector3 from, Vector3 look, StereoEye eye, Vector3 offset)
