@@ -46,6 +46,7 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 3, "Level3_ZRK") with
         {
             Rule = WinRule.BombCountdown,
+            SwitchesObjects = true,
             Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3,
             Place = new()
             {
@@ -72,6 +73,7 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
         {
             Rule = WinRule.HelicopterFinale,
+            SwitchesObjects = true,
             Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true,
             Place = new()
             {
