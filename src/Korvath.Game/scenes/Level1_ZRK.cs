@@ -1,0 +1,54 @@
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// Mission 1 of the main campaign: the prison camp. The player fights in, shoots the lock off
+/// the cell door, talks to the prisoners and leads them out through the back gate to the
+/// helicopter in the clearing.
+/// </summary>
+public static class Level1_ZRK
+{
+    public static readonly MissionRow Row = MissionTable.SixMission(1);
+
+    /// <summary>The conversation at the cell door: the commando speaks first, the prisoners answer.</summary>
+    public static readonly string[] Conversation =
+    [
+        "On your feet, all of you. Stay close behind me and keep your heads down.",
+        "We thought nobody was coming! Lead the way, soldier, we are right behind you.",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var camp = PrisonCamp.Build();
+        var place = Row.Place!;
+        var setup = new SixMissionSetup
+        {
+            Number = Row.Number, Title = place.Name, Briefing = place.Briefing,
+            Task = "FREE THE PRISONERS",
+            Hint = "LEAD THE PRISONERS TO THE HELICOPTER",
+            Lessons = true,
+            Objectives = [camp.Lock],
+        };
+        var (_, stage) = SixMissionScene.Build(camp.Site, setup);
+        camp.Lock.AddComponent<CellLock>();
+        camp.CellInside.AddComponent<PlayerInsideCell>();
+        var box = PrisonConversation.Build(stage.ModePanels);
+        var door = camp.CellDoor.AddComponent<OpenPrisonerDoor>(d =>
+        {
+            d.myLock = camp.Lock;
+            d.entranceTriggerCube = camp.CellInside;
+            d.distanceText = stage.Hud.distanceText;
+            d.convoBox = box.Root;
+            d.TypingSoundGO = stage.Audio.Typing;
+            d.AllTextCommando = box.Commando;
+            d.AllTextRefugee = box.Refugee;
+            d.allMessages = [.. Conversation];
+            // The last line stays five seconds, so the box closes about seven after the lock breaks.
+            d.stopTimerTyperMsgEnd = 0f;
+        });
+        camp.CellDoor.AddComponent<ConversationPacer>(p => p.door = door);
+    }
+}
