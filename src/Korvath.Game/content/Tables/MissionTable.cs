@@ -34,7 +34,7 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 2, "Level2_ZRK") with
         {
             Rule = WinRule.KeyAndBriefcase,
-            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2,
+            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2, Ground = KalderQuarry.Terrain,
             Place = new()
             {
                 At = new(-2.5f, 0.7f), Camp = CampKind.Quarry, Name = "KALDER QUARRY", Picture = 1,
