@@ -49,7 +49,7 @@ public static class MissionTable
         {
             Rule = WinRule.BombCountdown,
             SwitchesObjects = true,
-            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3,
+            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3, Ground = SupplyDepot.Terrain,
             Place = new()
             {
                 At = new(0.3f, -1.8f), Camp = CampKind.Depot, Name = "THE DEPOT", Picture = 2,
