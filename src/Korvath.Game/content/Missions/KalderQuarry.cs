@@ -72,7 +72,7 @@ public static class KalderQuarry
             world.Block(desk, new Vector3(x, 1.3f, z), new Vector3(0.1f, 2.6f, 0.1f), Tones.DarkWood);
 
         var strongroom = Frame.At(ground.On(Strongroom), 0f);
-        var doorway = Props.LockUp(world, strongroom, 3.4f, 3f, 1.2f, Tones.Concrete);
+        var doorway = Props.LockUp(world, strongroom, 3.6f, 3f, 1.5f, Tones.Concrete);
         world.Block(strongroom, new Vector3(0f, 0.45f, 0.9f), new Vector3(1.6f, 0.9f, 0.7f), Tones.DarkSteel);
 
         var pad = ground.On(Rim);
@@ -92,7 +92,7 @@ public static class KalderQuarry
         world.Finish();
 
         var key = Pickup(KeyName, desk.Point(0.2f, 0.96f, 0f), desk.Rotation, new Vector3(0.3f, 0.05f, 0.12f), new Color(0.95f, 0.78f, 0.25f), world.Root.Transform);
-        var door = SwingDoor.Build("StrongroomDoor", doorway, 1.2f, 2.2f, DoorLeaf.Steel, new Color(0.3f, 0.34f, 0.36f), world.Root.Transform);
+        var door = SwingDoor.Build("StrongroomDoor", doorway, 1.5f, 2.2f, DoorLeaf.Steel, new Color(0.3f, 0.34f, 0.36f), world.Root.Transform);
         var briefcase = Pickup(BriefcaseName, strongroom.Point(0f, 1f, 0.9f), strongroom.Rotation, new Vector3(0.46f, 0.34f, 0.12f), new Color(0.24f, 0.16f, 0.1f), world.Root.Transform);
         var lamp = new GameObject("StrongroomLamp", world.Root.Transform);
         lamp.Transform.Position = doorway.Point(0f, 2.5f, 0.3f);

@@ -12,7 +12,8 @@ public static partial class Props
     {
         const float t = 0.35f;
         float hw = width / 2f + t, hd = depth / 2f + t;
-        world.Block(f, new Vector3(0f, 0.05f, 0f), new Vector3(width + 2f * t, 0.1f, depth + 2f * t), Tones.ConcreteDark);
+        // The floor is paint on the ground: a step at the doorway would catch the player's feet.
+        world.Block(f, new Vector3(0f, 0.02f, 0f), new Vector3(width + 2f * t, 0.04f, depth + 2f * t), Tones.ConcreteDark, solid: false);
         Wall(world, f, -hw, hw, -hd + t / 2f, height, t, walls, new Opening(0f, doorWidth, 2.2f));
         Wall(world, f, -hw, hw, hd - t / 2f, height, t, walls, new Opening(-hw * 0.45f, 0.7f, 0.3f, 2.1f), new Opening(hw * 0.45f, 0.7f, 0.3f, 2.1f));
         var side = f.Then(Vector3.Zero, 90f);

@@ -12,7 +12,8 @@ public enum DoorLeaf { Bars, Steel }
 public static class SwingDoor
 {
     public const string HingeName = "Hinge";
-    public const float SwingSeconds = 1.4f, OpenAngle = -105f;
+    /// <summary>Open, the leaf lies back along the wall outside, clear of the ways past the door.</summary>
+    public const float SwingSeconds = 1.6f, OpenAngle = -160f;
 
     public static GameObject Build(string name, Frame doorway, float width, float height, DoorLeaf leaf, Color color, Transform? parent = null)
     {
