@@ -52,7 +52,7 @@ public class SixMissionsFirstHalfTests
     private static int Killed(int before) => before - MissionDriver.Soldiers().Count;
 
     [Fact]
-    public void Mission1_TheLockShotOffFreesThePrisonersAndTheWalkOutClearsIt()
+    public void Mission1_TheLockShotOffFreesThePrisonersWhoFollowThePlayerOutAndClearIt()
     {
         using var run = Mission(1);
         var d = new MissionDriver(run);
@@ -89,8 +89,31 @@ public class SixMissionsFirstHalfTests
         Assert.False(door.convoBox.ActiveSelf);
         Assert.True(ControlsSelectionGameplay.Static.non_vr_ArrowHead.ActiveSelf);
 
-        Assert.True(d.WalkTo(Controller.finalDestination.Transform.Position, arrive: 2f) < GameController_ZRK2.RescueReach);
-        run.Seconds(2.5f);
+        // In the cell the prisoners wait for the player; once he is out again they file out behind him.
+        var prisoners = EngineObject.FindObjectsOfType<PrisonerAI_ZRK>();
+        Assert.Equal(3, prisoners.Count);
+        var cell = door.entranceTriggerCube.Transform.Position;
+        d.WalkTo(cell, arrive: 0.8f);
+        run.Step(3);
+        Assert.True(PrisonerAI_ZRK.isPlayerInsideCell);
+        run.Seconds(2f);
+        Assert.All(prisoners, p => Assert.False(p.IamOutsideCell));
+        d.WalkTo(door.Transform.Position + door.Transform.Forward * 8f, arrive: 1f);
+        run.Step(3);
+        Assert.False(PrisonerAI_ZRK.isPlayerInsideCell);
+        run.Seconds(8f);
+        Assert.All(prisoners, p => Assert.True(p.activateMyNavmesh));
+
+        // The way out in stages, as a player waits for the men behind him.
+        var exit = Controller.finalDestination.Transform.Position;
+        var from = d.Player.Transform.Position;
+        for (int leg = 1; leg <= 3; leg++)
+        {
+            d.WalkTo(Vector3.Lerp(from, exit, leg / 3f), arrive: 2f);
+            run.Seconds(6f);
+        }
+        Assert.True(Vector3.Distance(d.Player.Transform.Position, exit) < GameController_ZRK2.RescueReach);
+        Assert.All(prisoners, p => Assert.InRange(Vector3.Distance(p.Transform.Position, d.Player.Transform.Position), 0f, 12f));
         AssertCleared(run, 1, soldiers);
     }
 

@@ -1,6 +1,7 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -50,5 +51,33 @@ public static class Level1_ZRK
             d.stopTimerTyperMsgEnd = 0f;
         });
         camp.CellDoor.AddComponent<ConversationPacer>(p => p.door = door);
+        Prisoners(camp);
+        // The camp's jeep does its round outside the wire.
+        var round = new GameObject("JeepRound").Transform;
+        MachineFactory.Jeep(camp.JeepRound[0], 90f, [.. camp.JeepRound.Select((p, i) => Marker("JeepPoint " + (i + 1), p, round))]);
+    }
+
+    /// <summary>The prisoners in the cell, each with his way out past the door; once out they follow the player.</summary>
+    private static void Prisoners(PrisonCampSite camp)
+    {
+        var paths = new GameObject("PrisonerPaths").Transform;
+        for (int i = 0; i < camp.PrisonerSpots.Length; i++)
+        {
+            var side = new Vector3((i - 1) * 1.2f, 0f, 0f);
+            Vector3[] way = [camp.PrisonerSpots[i], .. camp.WayOut[..^1], camp.WayOut[^1] + side];
+            var end = Marker("PrisonerPathEnd " + (i + 1), way[^1], paths).GameObject;
+            var path = new GameObject("PrisonerPathOut " + (i + 1), paths).AddComponent<WaypointPath>(w => w.points = way);
+            var prisoner = AllyFactory.Prisoner(way[0], 180f + i * 40f, path, end, variant: i + 1);
+            // They leave one after another, not in a knot at the door.
+            prisoner.myMinDistanceFromPlayerinCell = 2f + i * 0.8f;
+            prisoner.myDistFromPlayerOutCell = 3f + i * 1.5f;
+        }
+    }
+
+    private static Transform Marker(string name, Vector3 at, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = at;
+        return go.Transform;
     }
 }

@@ -1,7 +1,11 @@
 namespace Korvath.Game.Content;
 
-/// <summary>The prison camp as built, with the pieces its mission scripts: the cell's door and lock, the cell's inside and the prisoners' places.</summary>
-public sealed record PrisonCampSite(MissionSite Site, GameObject CellDoor, GameObject Lock, GameObject CellInside, Vector3[] PrisonerSpots, Vector3[] WayOut);
+/// <summary>
+/// The prison camp as built, with the pieces its mission scripts: the cell's door and lock, the
+/// cell's inside, the prisoners' places and their way out of the cell, and the round of the
+/// camp's jeep outside the wire.
+/// </summary>
+public sealed record PrisonCampSite(MissionSite Site, GameObject CellDoor, GameObject Lock, GameObject CellInside, Vector3[] PrisonerSpots, Vector3[] WayOut, Vector3[] JeepRound);
 
 /// <summary>
 /// Mission 1 of the main campaign: a prison camp in a pine forest at dawn, in a cold mist. A
@@ -119,7 +123,8 @@ public static class PrisonCamp
         site.Patrols.Add(new PatrolRoute([ground.On(-40f, -36f), ground.On(40f, -36f), ground.On(40f, 34f), ground.On(-40f, 34f)]));
         Vector3[] spots = [block.Point(-1.8f, 0f, 1.1f), block.Point(0.2f, 0f, 1.5f), block.Point(1.9f, 0f, 0.8f)];
         Vector3[] wayOut = [block.Point(0f, 0f, 0f), doorway.Point(0f, 0f, 1.6f), doorway.Point(0f, 0f, 4.5f)];
-        return new PrisonCampSite(site, door, padlock, inside, spots, wayOut);
+        Vector3[] jeep = [ground.On(-44f, -40f), ground.On(44f, -40f), ground.On(46f, 38f), ground.On(-46f, 38f)];
+        return new PrisonCampSite(site, door, padlock, inside, spots, wayOut, jeep);
     }
 
     /// <summary>The lock on the cell door's free edge: brass, heavy, the one thing a shot must break.</summary>
