@@ -94,7 +94,8 @@ public class MissionTableTests
     public void EveryMissionSceneOfTheBuildHasItsRow(string scene)
     {
         using var run = GameRun.InScene(scene);
-        run.Step();
+        // Past a briefing, which holds the controller back.
+        run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
         MissionSeries? series =
             EngineObject.FindObjectOfType<MissionManager>() is not null ? MissionSeries.FiveMission
             : EngineObject.FindObjectOfType<GameController_ZRK2>() is not null ? MissionSeries.SixMission

@@ -1,3 +1,4 @@
+using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 
@@ -26,5 +27,9 @@ public static class Level2_ZRK
         var (c, _) = SixMissionScene.Build(quarry.Site, setup);
         c.level2AfterKeyColActivations = [quarry.DoorLamp];
         quarry.StrongroomDoor.AddComponent<L2_DoorOpener>();
+        // The foreman ducks when the shooting starts and cowers by his office, facing whoever comes.
+        var corner = new GameObject("ForemansCorner");
+        corner.Transform.Position = quarry.ForemansCorner;
+        AllyFactory.Civilian(quarry.Foreman, 200f, corner);
     }
 }

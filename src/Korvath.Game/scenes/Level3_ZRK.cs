@@ -2,6 +2,7 @@ using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -53,7 +54,19 @@ public static class Level3_ZRK
             a.countdown_VR = c.BombTimer_VR;
             a.beep = beep;
         });
+        GuardDog(depot);
         // The charges' warning lamps stay lit whatever else happens in the yard.
         new GameObject("ChargeLamps").AddComponent<InActor>(a => a.listGOEN = depot.Lamps);
+    }
+
+    /// <summary>The gate guard's dog: at his heel until the first shot, then off down the road at the player.</summary>
+    private static void GuardDog(SupplyDepotSite depot)
+    {
+        var gate = depot.Site.Guards[0].Position;
+        var handler = EngineObject.FindObjectsOfType<EnemyAI_ZRK>().OrderBy(s => Vector3.Distance(s.Transform.Position, gate)).First();
+        var start = new GameObject("DogRunStart");
+        start.Transform.Position = depot.DogRun[0];
+        var run = new GameObject("DogRun").AddComponent<WaypointPath>(w => w.points = depot.DogRun);
+        AllyFactory.Dog(gate + new Vector3(1.2f, 0f, -0.8f), 180f, handler.GameObject, start, run);
     }
 }

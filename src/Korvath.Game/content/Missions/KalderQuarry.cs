@@ -1,7 +1,11 @@
 namespace Korvath.Game.Content;
 
-/// <summary>The quarry as built, with the pieces its mission scripts: the key, the strongroom door, the briefcase and the lamp that shows the way once the key is found.</summary>
-public sealed record KalderQuarrySite(MissionSite Site, GameObject Key, GameObject StrongroomDoor, GameObject Briefcase, GameObject DoorLamp);
+/// <summary>
+/// The quarry as built, with the pieces its mission scripts: the key, the strongroom door, the
+/// briefcase, the lamp that shows the way once the key is found, and where the foreman stands
+/// and the corner he hides in.
+/// </summary>
+public sealed record KalderQuarrySite(MissionSite Site, GameObject Key, GameObject StrongroomDoor, GameObject Briefcase, GameObject DoorLamp, Vector3 Foreman, Vector3 ForemansCorner);
 
 /// <summary>
 /// Mission 2 of the main campaign: a limestone quarry under the midday sun, pale and dusty. A
@@ -128,7 +132,7 @@ public static class KalderQuarry
         site.Guards.Add(new GuardPost(ground.On(Rim + new Vector2(-8f, -8f)), 220f));
         site.Patrols.Add(new PatrolRoute([ground.On(-16f, -10f), ground.On(16f, -8f), ground.On(20f, 8f), ground.On(-6f, 18f)]));
         site.Patrols.Add(new PatrolRoute([ground.On(-36f, 30f), ground.On(10f, 44f), ground.On(38f, 30f), ground.On(10f, 44f)]));
-        return new KalderQuarrySite(site, key, door, briefcase, lamp);
+        return new KalderQuarrySite(site, key, door, briefcase, lamp, desk.Point(0f, 0f, 1.6f), office.Point(4.6f, 0f, 2.2f));
     }
 
     /// <summary>Something the player takes by looking at it close up: a solid box of its own, named as the use ray expects.</summary>

@@ -2,10 +2,10 @@ namespace Korvath.Game.Content;
 
 /// <summary>
 /// The depot as built, with the pieces its mission scripts: the yard that starts the clock,
-/// the charges and, index for index, what each one burns, the charges' warning lamps and the
-/// detonator's spot.
+/// the charges and, index for index, what each one burns, the charges' warning lamps, the
+/// detonator's spot and the run of the gate guard's dog down the road.
 /// </summary>
-public sealed record SupplyDepotSite(MissionSite Site, GameObject Yard, GameObject[] Charges, GameObject?[] Burnt, GameObject?[] Lamps, Vector3 Detonator);
+public sealed record SupplyDepotSite(MissionSite Site, GameObject Yard, GameObject[] Charges, GameObject?[] Burnt, GameObject?[] Lamps, Vector3 Detonator, Vector3[] DogRun);
 
 /// <summary>
 /// Mission 3 of the main campaign: a supply depot on a plain at dusk under a heavy sky. A road
@@ -124,7 +124,8 @@ public static class SupplyDepot
         site.Guards.Add(new GuardPost(ground.On(26f, 36f), 220f));
         site.Patrols.Add(new PatrolRoute([ground.On(-28f, -5f), ground.On(28f, -5f), ground.On(28f, 38f), ground.On(-28f, 38f)]));
         site.Patrols.Add(new PatrolRoute([ground.On(-14f, -30f), ground.On(14f, -30f), ground.On(14f, -16f), ground.On(-14f, -16f)], Linear: false));
-        return new SupplyDepotSite(site, yard, [.. charges], [.. burnt], [.. lamps], detonator);
+        Vector3[] dogRun = [ground.On(-3f, South - 6f), ground.On(-1f, -30f), ground.On(3f, -56f), ground.On(0f, -78f)];
+        return new SupplyDepotSite(site, yard, [.. charges], [.. burnt], [.. lamps], detonator, dogRun);
     }
 
     /// <summary>The red lamp of a charge strapped to a tank's foot.</summary>
