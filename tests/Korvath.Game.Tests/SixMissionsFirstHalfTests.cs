@@ -10,14 +10,20 @@ public class SixMissionsFirstHalfTests
 {
     /// <summary>
     /// A run that starts like the game, with its services, on the profile of a player who has
-    /// cleared the missions before k, and goes to mission k past its briefing.
+    /// cleared the missions before k, and goes to mission k past its briefing; <paramref name="vr"/>
+    /// chooses the headset, as the control selection would.
     /// </summary>
-    internal static GameRun Mission(int k, params string[] args)
+    internal static GameRun Mission(int k, bool vr = false)
     {
         var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
         var cleared = Enumerable.Range(1, k - 1).SelectMany(n => new[] { "--pref", ProfileKeys.LevelClear(n) + "=s:" + ProfileKeys.Cleared });
-        var run = new GameRun(scenes, ["--scene", "Services", "--pref", "FirstTimeInstall=s:False", .. cleared, .. args]);
+        var run = new GameRun(scenes, ["--scene", "Services", "--pref", "FirstTimeInstall=s:False", .. cleared]);
         run.Step(2);
+        if (vr)
+        {
+            VR_nonVRSelector.isVR_Control = VR_nonVRSelector.isimpleVR_Click = true;
+            InputControl.PlayWithGyrocontrols = true;
+        }
         SceneManager.LoadScene(MissionTable.SixMission(k).Scene);
         run.Step(3);
         return run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
