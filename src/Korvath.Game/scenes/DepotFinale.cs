@@ -12,17 +12,22 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class DepotFinale
 {
-    /// <summary>Where the finale's view starts, from the helicopter on its pad.</summary>
-    private static readonly Vector3 ViewFromPad = new(-9f, 6f, -13f);
+    /// <summary>How far out beyond the helicopter, away from the yard, and how high the finale's view starts.</summary>
+    private const float ViewBack = 16f, ViewUp = 5f;
     private static readonly Vector3 HelicopterLift = new(0f, 1.5f, 0f);
 
     public static GameObject Build(MissionStage stage, SupplyDepotSite depot)
     {
         var site = depot.Site;
         var fader = Fader(stage.Overlay);
-        var look = Quaternion.LookRotation(depot.Yard.Transform.Position + new Vector3(-6f, -4f, 0f) - (site.Helicopter.Origin + ViewFromPad));
-        var (camera, heliView) = View("MC_Camera", site, look, stereo: false);
-        var (cameraVr, heliViewVr) = View("MC_Camera_Vr", site, look, stereo: true);
+        // From beyond the helicopter, the yard behind it: the bird in front, the charges going up past it.
+        var pad = site.Helicopter.Origin;
+        var yard = depot.Yard.Transform.Position;
+        var away = Vector3.Normalize(new Vector3(pad.X - yard.X, 0f, pad.Z - yard.Z));
+        var eye = pad + away * ViewBack + new Vector3(0f, ViewUp, 0f);
+        var look = Quaternion.LookRotation(Vector3.Lerp(pad, yard, 0.45f) - eye);
+        var (camera, heliView) = View("MC_Camera", site, eye, look, stereo: false);
+        var (cameraVr, heliViewVr) = View("MC_Camera_Vr", site, eye, look, stereo: true);
 
         var go = new GameObject("Mission3Completer");
         go.AddComponent<OnCompletionLevel3>(f =>
@@ -54,10 +59,10 @@ public static class DepotFinale
     }
 
     /// <summary>The finale's view and the helicopter that climbs in it; the headset's view is two eyes side by side.</summary>
-    private static (GameObject camera, GameObject heli) View(string name, MissionSite site, Quaternion look, bool stereo)
+    private static (GameObject camera, GameObject heli) View(string name, MissionSite site, Vector3 eye, Quaternion look, bool stereo)
     {
         var go = new GameObject(name);
-        go.Transform.Position = site.Helicopter.Origin + ViewFromPad;
+        go.Transform.Position = eye;
         go.Transform.Rotation = look;
         if (stereo)
         {

@@ -23,7 +23,10 @@ public static class Blast
     {
         var go = new GameObject(name, parent);
         go.Transform.Position = at;
-        Ball(go.Transform, "Fire", new Vector3(0f, size * 0.35f, 0f), size, Fire);
+        // A cluster of fireballs rather than one round ball, so the blast has a ragged edge.
+        var fireball = Ball(go.Transform, "Fire", new Vector3(0f, size * 0.35f, 0f), size * 0.8f, Fire);
+        foreach (var (x, y, z, s) in new[] { (0.3f, 0.1f, 0f, 0.55f), (-0.28f, 0.05f, 0.15f, 0.6f), (0.05f, 0.3f, -0.25f, 0.5f), (-0.1f, -0.15f, -0.3f, 0.45f) })
+            Ball(fireball, "Lobe", new Vector3(x, y, z) * size, size * s, Fire);
         Ball(go.Transform, "Core", new Vector3(0f, size * 0.3f, 0f), size * 0.75f, Core);
         var smoke = new GameObject("Smoke", go.Transform);
         for (int i = 0; i < 4; i++)
@@ -40,7 +43,8 @@ public static class Blast
         return go;
     }
 
-    private static void Ball(Transform parent, string name, Vector3 at, float size, Material look)
+    /// <summary>A ball under a holder of its own (the clip scales the holder); returns the holder.</summary>
+    private static Transform Ball(Transform parent, string name, Vector3 at, float size, Material look)
     {
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = at;
@@ -52,5 +56,6 @@ public static class Blast
             r.Material = look;
             r.CastShadows = false;
         });
+        return holder.Transform;
     }
 }
