@@ -161,6 +161,9 @@ public class SixMissionsSecondHalfTests
         Assert.InRange(away.Y - lifted.Y, 5f, 7f);
         Assert.InRange(Vector3.Distance(away, lifted), 55f, 70f);
         Assert.True(f.MC_CameraGO.ActiveInHierarchy);
+        // The mission switcher keeps the cleared panel's own view off: the flight stays on screen.
+        run.Step(2);
+        Assert.False(Controller.missionClearCamera.ActiveSelf);
         PlayerPrefs.DeleteKey(MissionTable.SixMission(5).ClearKey);
         // Its own step at 18 s writes the key again.
         run.Seconds(3f);

@@ -90,6 +90,8 @@ public static class HelicopterFinale
             t.ActivationTime = 1.5f;
         });
         finale.SetActive(false);
+        // The cleared panel comes up over the flight: its own view of the landing zone is kept off.
+        new GameObject("FinaleView").AddComponent<InActor>(a => a.listGODS = [c.missionClearCamera]);
         c.mission5CompleterGO = finale;
         c.level5MC_GO = finale;
         return finale;
