@@ -242,4 +242,26 @@ public class SixMissionsFirstHalfTests
         run.Seconds(1.5f);
         AssertFailed(run, k);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCampaignMapsPlaceStartsTheMissionWithItsBriefing(int k)
+    {
+        var cleared = Enumerable.Range(1, k - 1).SelectMany(n => new[] { "--pref", ProfileKeys.LevelClear(n) + "=s:" + ProfileKeys.Cleared });
+        using var run = new GameRun(["--scene", SceneNames.LevelSelectionMapNew, .. cleared]);
+        run.Step(2);
+        var place = MissionActivator.Static!.currentPlaces[k - 1];
+        run.TapPlace(place).Seconds(0.5f);
+        var row = MissionTable.SixMission(k);
+        Assert.Equal($"{k}  {row.Place!.Name}", place.GetComponent<LevelPlanesFuncs>()!.Canvas_missionName.Value);
+        run.Press(nameof(MissionSelection_CS.PlayClicked));
+        for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelectionMapNew; i++) run.Step();
+
+        Assert.Equal(row.Scene, run.SceneName);
+        run.Step(2);
+        Assert.Equal([row.Place.Briefing], EngineObject.FindObjectOfType<DescriptionTextType>()!.allMessages);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -24,12 +24,8 @@ public static class Level1_ZRK
     public static void Build(Scene scene)
     {
         var camp = PrisonCamp.Build();
-        var place = Row.Place!;
-        var setup = new SixMissionSetup
+        var setup = SixMissionSetup.Of(Row, "FREE THE PRISONERS", "LEAD THE PRISONERS TO THE HELICOPTER") with
         {
-            Number = Row.Number, Title = place.Name, Briefing = place.Briefing,
-            Task = "FREE THE PRISONERS",
-            Hint = "LEAD THE PRISONERS TO THE HELICOPTER",
             Lessons = true,
             Objectives = [camp.Lock],
         };

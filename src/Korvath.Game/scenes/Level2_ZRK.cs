@@ -16,12 +16,8 @@ public static class Level2_ZRK
     public static void Build(Scene scene)
     {
         var quarry = KalderQuarry.Build();
-        var place = Row.Place!;
-        var setup = new SixMissionSetup
+        var setup = SixMissionSetup.Of(Row, "KEY, STRONGROOM, BRIEFCASE", "CARRY THE BRIEFCASE TO THE HELICOPTER") with
         {
-            Number = Row.Number, Title = place.Name, Briefing = place.Briefing,
-            Task = "KEY, STRONGROOM, BRIEFCASE",
-            Hint = "CARRY THE BRIEFCASE TO THE HELICOPTER",
             Objectives = [quarry.Key, quarry.Briefcase],
         };
         var (c, _) = SixMissionScene.Build(quarry.Site, setup);

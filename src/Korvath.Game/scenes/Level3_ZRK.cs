@@ -21,12 +21,8 @@ public static class Level3_ZRK
     public static void Build(Scene scene)
     {
         var depot = SupplyDepot.Build(GameSounds.Explosion, Profile.SoundOn);
-        var place = Row.Place!;
-        var setup = new SixMissionSetup
+        var setup = SixMissionSetup.Of(Row, "REACH THE DETONATOR IN TIME", "THE DETONATOR IS BY THE HELICOPTER") with
         {
-            Number = Row.Number, Title = place.Name, Briefing = place.Briefing,
-            Task = "REACH THE DETONATOR IN TIME",
-            Hint = "THE DETONATOR IS BY THE HELICOPTER",
             Countdown = true,
         };
         var (c, stage) = SixMissionScene.Build(depot.Site, setup);
