@@ -18,13 +18,8 @@ public static class Level4_ZRK
     /// <summary>The men the alarm brings out of the yard.</summary>
     public const int SquadSize = 3;
 
-    public static readonly SixMissionSetup Setup = new()
+    public static readonly SixMissionSetup Setup = SixMissionSetup.Of(Row, "REACH THE RELAY HUT", "GET TO THE RELAY HUT'S DOOR") with
     {
-        Number = 4,
-        Title = Row.Place!.Name,
-        Briefing = Row.Place.Briefing,
-        Task = "REACH THE RELAY HUT",
-        Hint = "GET TO THE RELAY HUT'S DOOR",
         Flashlight = true,
         RadarBlips = [new(SoldierFactory.EnemyTag, HudArt.EnemyBlip), new(ClipSoldierFactory.EnemyRootTag, HudArt.EnemyBlip)],
     };

@@ -16,13 +16,8 @@ public static class Level5_ZRK
     /// <summary>The officer and the men he speaks to.</summary>
     public const int Briefed = 4;
 
-    public static readonly SixMissionSetup Setup = new()
+    public static readonly SixMissionSetup Setup = SixMissionSetup.Of(Row, "REACH THE LANDING ZONE", "THE HELICOPTER IS ON THE HILLTOP") with
     {
-        Number = 5,
-        Title = Row.Place!.Name,
-        Briefing = Row.Place.Briefing,
-        Task = "REACH THE LANDING ZONE",
-        Hint = "THE HELICOPTER IS ON THE HILLTOP",
         RadarBlips = [new(SoldierFactory.EnemyTag, HudArt.EnemyBlip), new(ClipSoldierFactory.EnemyRootTag, HudArt.EnemyBlip)],
     };
 

@@ -15,13 +15,8 @@ public static class Level6_ZRK
     /// <summary>The instantiators' names say at how few enemies left each wave comes.</summary>
     public const string FirstWave = "First 3 Instantiater", SecondWave = "second 3 Instantiater";
 
-    public static readonly SixMissionSetup Setup = new()
+    public static readonly SixMissionSetup Setup = SixMissionSetup.Of(Row, "CLEAR THE AIRFIELD", "FIELD CLEAR  \u2014  GET TO THE HELICOPTER") with
     {
-        Number = 6,
-        Title = Row.Place!.Name,
-        Briefing = Row.Place.Briefing,
-        Task = "CLEAR THE AIRFIELD",
-        Hint = "FIELD CLEAR  \u2014  GET TO THE HELICOPTER",
         RadarBlips = [new(ClipSoldierFactory.EnemyRootTag, HudArt.EnemyBlip)],
     };
 
