@@ -16,7 +16,7 @@ internal sealed class GameRun : IDisposable
     public GameRun(SceneBuildList scenes, params string[] args) : this(scenes, null, args) { }
 
     /// <summary>A run on a profile folder the test keeps (a restart's second run); a null folder is a fresh one, deleted with the run.</summary>
-    public GameRun(SceneBuildList scenes, string? profile, params string[] args)
+    private GameRun(SceneBuildList scenes, string? profile, string[] args)
     {
         ProcessStatics.Reset();
         ownsProfile = profile is null;
@@ -35,6 +35,9 @@ internal sealed class GameRun : IDisposable
         foreach (var (name, build) in scenes) list.Add(name, build);
         return list;
     }
+
+    /// <summary>A run on a profile folder that outlives it, as a restart finds it.</summary>
+    public static GameRun OnProfile(SceneBuildList scenes, string profile, params string[] args) => new(scenes, profile, args);
 
     /// <summary>A run that starts in the named scene.</summary>
     public static GameRun InScene(string scene, params string[] args) => new(["--scene", scene, .. args]);

@@ -9,7 +9,7 @@ public sealed class SettingsStorageTests : IDisposable
 
     private string FilePath => Path.Combine(dir, SettingsFile.FileName);
 
-    private GameRun Run(params string[] args) => new(new SceneBuildList().Add("Empty", _ => { }), dir, args);
+    private GameRun Run(params string[] args) => GameRun.OnProfile(new SceneBuildList().Add("Empty", _ => { }), dir, args);
 
     private JsonElement Stored()
     {

@@ -1,5 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Scenes;
@@ -16,11 +17,12 @@ public static class MissionPanels
     private static readonly PanelStyle Stamp = new(Color.Clear, Color.Clear, Palette.Go, 5f, 14f, 0f);
     private static readonly PanelStyle FailedBand = new(Color.Hex("#5A1712E6"), Color.Hex("#3A0E0BE6"), Palette.Alert, 2f, 18f, 0.06f);
 
-    public static GameObject Pause(Transform canvas, MissionManager m, MissionBrief brief)
+    /// <summary>The pause panel; its settings button opens the desktop settings screen over it.</summary>
+    public static GameObject Pause(Transform canvas, MissionManager m, MissionBrief brief, SettingsScreen settings)
     {
         var panel = UiKit.Fill("PausedPanel", canvas);
         UiKit.Dimmer(panel.Transform, 0.55f);
-        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(620f, 560f)).Transform;
+        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(620f, 624f)).Transform;
         Text(box, "Heading", brief.Heading, 18, Palette.Amber, -38f, 40f);
         Text(box, "Title", "PAUSED", 50, Palette.Paper, -88f, 64f);
         Text(box, "Mission", brief.Title, 22, Palette.Khaki, -136f, 34f);
@@ -36,6 +38,7 @@ public static class MissionPanels
         UiKit.Button("ControlsBtn", box, PanelStyle.Secondary, Top, new Vector2(117f, -418f), new Vector2(226f, 56f), "CONTROLS", 20, m, nameof(MissionManager.PauseSensitivitySetting));
         UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(-117f, -486f), new Vector2(226f, 56f), "MISSION MAP", 20, m, nameof(MissionManager.MainMenuClicked));
         UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(117f, -486f), new Vector2(226f, 56f), "STORE", 20, m, nameof(MissionManager.storeClicked));
+        UiKit.Button("SettingsBtn", box, PanelStyle.Secondary, Top, new Vector2(0f, -554f), new Vector2(460f, 56f), "SETTINGS", 20, settings, nameof(SettingsScreen.Open));
         panel.SetActive(false);
         return panel;
     }

@@ -102,7 +102,7 @@ public static class MissionScene
         var overlay = UiKit.Canvas("MissionPanels", PanelOrder).Transform;
         // The pause panel and the loading screen go where the chosen mode looks: the screen, or the headset's board.
         var modePanels = vrPlay ? stereo.BoardCanvas : overlay;
-        m.pausedPanel = MissionPanels.Pause(modePanels, m, brief);
+        m.pausedPanel = MissionPanels.Pause(modePanels, m, brief, SettingsScreenBuilder.Place());
         m.missionClearPanel = MissionPanels.Cleared(overlay, m, brief, vr: false);
         m.missionFailedPanel = MissionPanels.Failed(overlay, m, brief, vr: false);
         m.missionClearPanel_VR = MissionPanels.Cleared(stereo.BoardCanvas, m, brief, vr: true);
