@@ -95,7 +95,6 @@ public static class SettingsScreenBuilder
                 "", 18, Palette.Khaki, TextAnchor.MiddleLeft, shadow: false);
             var value = UiKit.Node("Value", row.Transform, Right, new Vector2(-190f, 0f), new Vector2(340f, RowHeight));
             slots.values[i] = UiKit.Label("Text", value.Transform, "", 18, Palette.Paper, bold: true, shadow: false);
-            slots.values[i].RectTransform.AnchoredPosition = new Vector2(0f, 3f);
             var arrows = UiKit.Fill("Arrows", value.Transform);
             slots.arrows[i] = arrows;
             Arrow(arrows.Transform, screen, SettingsScreenPart.Less, i, "<", new Vector2(0f, 0.5f), new Vector2(18f, 0f));
@@ -111,6 +110,7 @@ public static class SettingsScreenBuilder
         scroll.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var thumb = UiKit.Picture("Thumb", scroll.Transform, Panels.Get(FillStyle, 8f, 60f), Top, Vector2.Zero, new Vector2(8f, 60f));
         thumb.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        slots.scrollBar = scroll.GameObject;
         slots.scrollThumb = thumb.RectTransform;
         slots.scrollTrack = height;
     }

@@ -19,6 +19,7 @@ public sealed class SettingsRowSlots : Behaviour
     public GameObject[] tracks = [];
     public Image[] bars = [];
     public Texture2D face = null!, chosenFace = null!;
+    public GameObject scrollBar = null!;
     public RectTransform scrollThumb = null!;
     public float scrollTrack;
 
@@ -33,6 +34,8 @@ public sealed class SettingsRowSlots : Behaviour
             ? s.Text(row.Id) + "  /  " + KeyLabels.Of(alt)
             : s.Text(row.Id);
         values[slot].Color = chosen ? Palette.Gold : Palette.Paper;
+        // A number's value sits a little up, over its bar.
+        values[slot].RectTransform.AnchoredPosition = new Vector2(0f, row.Kind == SettingKind.Number ? 3f : 0f);
         arrows[slot].SetActive(row.Kind != SettingKind.Key);
         tracks[slot].SetActive(row.Kind == SettingKind.Number);
         if (row.Kind == SettingKind.Number) bars[slot].FillAmount = (s.Value(row.Id) - row.Min) / (row.Max - row.Min);
@@ -44,6 +47,7 @@ public sealed class SettingsRowSlots : Behaviour
         labels[slot].Value = "Reset this tab to its defaults";
         values[slot].Value = chosen ? "PRESS ENTER" : "";
         values[slot].Color = Palette.Amber;
+        values[slot].RectTransform.AnchoredPosition = Vector2.Zero;
         arrows[slot].SetActive(false);
         tracks[slot].SetActive(false);
     }
@@ -54,7 +58,7 @@ public sealed class SettingsRowSlots : Behaviour
     public void ShowScroll(int first, int total)
     {
         bool scrolls = total > Count;
-        scrollThumb.GameObject.SetActive(scrolls);
+        scrollBar.SetActive(scrolls);
         if (!scrolls) return;
         float length = scrollTrack * Count / total;
         scrollThumb.SizeDelta = new Vector2(scrollThumb.SizeDelta.X, length);
