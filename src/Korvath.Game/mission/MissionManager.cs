@@ -148,6 +148,7 @@ public partial class MissionManager : Behaviour
         if (hitPoints <= RefillBelow) healthInjectionAutoRefill();
         if (isPlayerHealthEnded) StripHud();
         if (BackKey.Released) Back();
+        else if (WindowFocus.PauseRequested && !isPaused && !isPlayerHealthEnded && !isMCleared && !isMFailed && !PauseSensitivitySettingGO.ActiveSelf) PauseToggle();
         Objective();
         ShowAmmo();
     }

@@ -35,7 +35,7 @@ public sealed class SettingsSystem : EngineSystem
         if (runtime.App.ShowFrameStatistics != statisticsApplied) s.Set(Setting.ShowFrameStatistics, runtime.App.ShowFrameStatistics ? 1f : 0f);
         Apply(s);
         bool nowFocused = runtime.App.IsFocused;
-        if (focused && !nowFocused && s.On(Setting.PauseWhenUnfocused)) WindowFocus.RaiseLost();
+        WindowFocus.PauseRequested = focused && !nowFocused && s.On(Setting.PauseWhenUnfocused);
         focused = nowFocused;
     }
 
