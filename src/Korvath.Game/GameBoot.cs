@@ -23,7 +23,7 @@ public static class GameBoot
         OpenSettings(runtime);
         runtime.AddSystem(new SettingsSystem(runtime));
         runtime.AddSystem(new PlatformServices(runtime));
-        runtime.Input.Config = GameInput.CreateTable();
+        runtime.AddSystem(new InputBindings(runtime));
         GameLayers.Name();
         runtime.AddSystem(new VirtualInputSystem(runtime));
         var ads = Deployment.Current.Ads;

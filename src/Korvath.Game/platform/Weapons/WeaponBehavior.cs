@@ -94,7 +94,7 @@ public sealed class WeaponBehavior : Behaviour
         if (Reloading && Time.Now >= reloadEnd) FinishReload();
 
         bool sprinting = weapons.Player?.Motor.Sprinting ?? false;
-        aim.Update(ready && input.zoomHold, dt, 0.25f);
+        aim.Update(ready && input.zoomHold, dt, 0.25f, mode: FPSPlayer.DesktopPressMode(Setting.AimMode));
         if (!ready || Reloading || meleeWeapon || sprinting) aim.Off();
         AimBlend = Mathf.MoveTowards(AimBlend, aim.On ? 1f : 0f, dt / 0.18f);
         ApplyAim();
