@@ -105,4 +105,20 @@ public class SettingsScreenTests
         Assert.True(m.isPaused && m.pausedPanel.ActiveSelf);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void TheSixMissionPausePanelOpensItAndLosingFocusPausesThatSeriesToo()
+    {
+        using var run = SixMissionRun.Run(2);
+        run.Runtime.App.IsFocused = false;
+        run.Step(2);
+        Assert.True(GameController_ZRK2.isPaused && SixMissionRun.Controller.pausedPanel.ActiveSelf);
+        run.Runtime.App.IsFocused = true;
+        run.Script($"{run.Host.FramesRun} press SettingsBtn\n").Step(3);
+        Assert.True(Screen.IsOpen);
+        Keys(run, "Escape");
+        Assert.False(Screen.IsOpen);
+        Assert.True(GameController_ZRK2.isPaused && SixMissionRun.Controller.pausedPanel.ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
 }

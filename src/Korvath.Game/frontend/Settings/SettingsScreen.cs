@@ -36,7 +36,7 @@ public sealed class SettingsScreen : Behaviour
     private SettingTab tab;
     private int selected, first, shownVersion = -1, heldDirection, bindingEntry = int.MinValue;
     private float repeatAt;
-    private bool dirty = true, escapeCancelled;
+    private bool dirty = true, escapeCancelled, closeAfterUpdates;
     private string? clash;
 
     public bool IsOpen => panel.ActiveSelf;
@@ -74,7 +74,11 @@ public sealed class SettingsScreen : Behaviour
         Click();
     }
 
-    /// <summary>The back key: a binding under way was cancelled by the press of that same key, which does nothing more.</summary>
+    /// <summary>
+    /// The back key: a binding under way was cancelled by the press of that same key, which does
+    /// nothing more. The screen closes after every update of the frame, so the screen under it
+    /// does not take the same release for its own back key.
+    /// </summary>
     public void Back()
     {
         if (escapeCancelled)
@@ -82,6 +86,13 @@ public sealed class SettingsScreen : Behaviour
             escapeCancelled = false;
             return;
         }
+        closeAfterUpdates = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!closeAfterUpdates) return;
+        closeAfterUpdates = false;
         Close();
     }
 

@@ -45,6 +45,7 @@ public static class GameInput
         c.Button("MobileZoom", Pad(GamepadButton.LeftBumper));
         c.Button("joystick button 3", Pad(GamepadButton.Y));
         Bind(c, "Toggle Flashlight", K(Setting.KeyFlashlight), Pad(GamepadButton.Back));
+        c.Button("Health Kit", KeyCode.H);
         c.Button("Drop Weapon", KeyCode.G);
         Bind(c, "Select Next Weapon", K(Setting.KeyNextWeapon));
         Bind(c, "Select Previous Weapon", K(Setting.KeyPreviousWeapon));
