@@ -75,4 +75,29 @@ public class ControlSettingsTests
             Assert.Equal(crouchedAfter, p.Fps.Motor.Crouched);
         }
     }
+
+    [Fact]
+    public void HintsNameTheBoundKeysAndFollowANewBinding()
+    {
+        GameSettings.Current = GameSettings.Load(SettingsFile.InMemory(), new Log());
+        var hint = new KeyHint("{keyReload} RELOADS  \u2022  {keyNextWeapon} OR {keyWeapon1}\u2013{keyWeapon7}  \u2022  {notAKey}", upper: true);
+        Assert.Equal("R RELOADS  \u2022  Q OR 1\u20137  \u2022  {notAKey}", hint.Text);
+        GameSettings.Current.Bind(Setting.KeyReload, KeyCode.Mouse2);
+        Assert.Equal("MIDDLE MOUSE RELOADS  \u2022  Q OR 1\u20137  \u2022  {notAKey}", hint.Text);
+        GameSettings.Current = GameSettings.Load(SettingsFile.InMemory(), new Log());
+        Assert.StartsWith("R RELOADS", hint.Text);
+    }
+
+    [Fact]
+    public void APauseKeyOfThePlayersOwnPausesAMissionBesideEscape()
+    {
+        using var run = GameRun.InScene("Level_ZRK_1", "--setting", "keyPause=P");
+        run.Seconds(2f);
+        var m = EngineObject.FindObjectOfType<MissionManager>()!;
+        run.Script($"{run.Host.FramesRun} key P\n").Step(3);
+        Assert.True(m.isPaused);
+        run.Script($"{run.Host.FramesRun} key Escape\n").Step(3);
+        Assert.False(m.isPaused);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -146,7 +146,7 @@ public partial class GameController_ZRK2 : MissionCore
         ShowHealth();
         LowHealthPrompt();
         if (isPlayerHealthEnded) ReactToDeath();
-        if (BackKey.Released && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
+        if (BackKey.PauseReleased && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
         {
             clickSound();
             PauseToggle();

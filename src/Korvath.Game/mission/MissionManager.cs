@@ -84,7 +84,7 @@ public partial class MissionManager : MissionCore
         ShowHealth();
         if (HitPoints <= RefillBelow) healthInjectionAutoRefill();
         if (isPlayerHealthEnded) StripHud();
-        if (BackKey.Released) Back();
+        if (BackKey.PauseReleased) Back();
         else if (FocusPauses(isPaused, isPlayerHealthEnded, isMCleared, isMFailed)) PauseToggle();
         Objective();
         ShowAmmo();
