@@ -65,6 +65,8 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
     internal FrameStats Statistics => stats;
+    /// <summary>The size of the picture the cameras are drawn at before it is scaled up, when the render scale is under 1.</summary>
+    internal (int Width, int Height)? SceneSize => scene?.ScaledSize;
     internal AudioOut? Audio => audio;
 
     public bool IsHeadless => false;

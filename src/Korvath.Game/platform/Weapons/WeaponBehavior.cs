@@ -139,8 +139,9 @@ public sealed class WeaponBehavior : Behaviour
             baseFov = cam.FieldOfView;
             fovTaken = true;
         }
-        cam.FieldOfView = Mathf.Lerp(baseFov, zoomFov, AimBlend);
-        if (weapons!.Look is { } look) look.sensitivityAmt = look.sensitivity * Mathf.Lerp(1f, zoomFov / baseFov, AimBlend);
+        float view = ViewAngles.Player(baseFov);
+        cam.FieldOfView = Mathf.Lerp(view, zoomFov, AimBlend);
+        if (weapons!.Look is { } look) look.sensitivityAmt = look.sensitivity * Mathf.Lerp(1f, zoomFov / view, AimBlend);
         if (weapons.Player is { } p) p.aiming = AimBlend > 0.5f;
     }
 
