@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 
@@ -55,6 +56,9 @@ public static class MissionPanels
         figures.reward = UiKit.Label("RewardText", UiKit.Node("RewardBox", pay, Centre, new Vector2(28f, 0f), new Vector2(200f, 60f)).Transform, "", 40, Palette.Gold, bold: true);
         figures.kills = PanelParts.Figure(box, "Kills", HudArt.Enemies, "HOSTILES NEUTRALISED", new Vector2(-124f, -332f));
         figures.cash = PanelParts.Figure(box, "Cash", Icons.Coin, "TOTAL CASH", new Vector2(124f, -332f));
+        var difficulty = UiKit.Label("Difficulty", UiKit.Node("DifficultyBox", box, Top, new Vector2(0f, -386f), new Vector2(460f, 24f)).Transform,
+            "", 14, Palette.Muted, bold: true, shadow: false);
+        difficulty.GameObject.AddComponent<DifficultyLabel>(d => d.text = difficulty);
 
         if (brief.IsLast)
         {
