@@ -11,7 +11,7 @@ public static class QualityPresets
 
     public static readonly Preset[] Rows =
     [
-        new(RenderScale: 0.5f, Shadows: 0, DrawDistance: 250f, Antialiasing: false, EffectsDensity: 0),
+        new(RenderScale: 0.5f, Shadows: 0, DrawDistance: 150f, Antialiasing: false, EffectsDensity: 0),
         new(RenderScale: 0.75f, Shadows: 1, DrawDistance: 450f, Antialiasing: true, EffectsDensity: 1),
         new(RenderScale: 1f, Shadows: 2, DrawDistance: 800f, Antialiasing: true, EffectsDensity: 2),
     ];
