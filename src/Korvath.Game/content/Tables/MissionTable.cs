@@ -20,40 +20,44 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 1, "Level1_ZRK") with
         {
             Rule = WinRule.Rescue,
-            Next = "Level2_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 1,
+            Next = "Level2_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 1, Ground = PrisonCamp.Terrain,
             Place = new()
             {
-                At = new(-5.0f, -2.1f), Camp = CampKind.Checkpoint, Name = "OUTPOST VARN", Picture = 0,
-                Briefing = "A rebel checkpoint holds the valley road at Varn: a barrier, two watchtowers and a squad dug in behind sandbags. " +
-                    "Go in at first light, clear the post and keep the road open for the convoy.",
-                Objectives = ["Clear every guard at the checkpoint", "Take out the watchtower gunners", "Reach the far side of the barrier"],
-                Tip = "The towers see the road. Come in through the trees.",
+                At = new(-5.0f, -2.1f), Camp = CampKind.Checkpoint, Name = "CAMP TOR", Picture = 0,
+                Briefing = "Rebels hold three of our aid workers in the cell block of their forest camp at Tor. " +
+                    "Fight your way through the gate, shoot the lock off the cell door and lead the prisoners out " +
+                    "through the back gate to the helicopter in the clearing.",
+                Objectives = ["Get inside the wire", "Shoot the lock off the cell door", "Lead the prisoners to the helicopter"],
+                Tip = "The prisoners follow you. Clear the way before you lead them out.",
             },
         },
         Row(MissionSeries.SixMission, 2, "Level2_ZRK") with
         {
             Rule = WinRule.KeyAndBriefcase,
-            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2,
+            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2, Ground = KalderQuarry.Terrain,
             Place = new()
             {
-                At = new(-2.5f, 0.7f), Camp = CampKind.Quarry, Name = "THE STONE CELLS", Picture = 1,
-                Briefing = "Three of our men are held in the old quarry north of the road. The warden carries the cell key. " +
-                    "Find him, take the key and bring every prisoner out alive.",
-                Objectives = ["Find the warden and take the cell key", "Open the cells", "Lead the prisoners to safety"],
-                Tip = "Keep the prisoners behind you when the shooting starts.",
+                At = new(-2.5f, 0.7f), Camp = CampKind.Quarry, Name = "KALDER QUARRY", Picture = 1,
+                Briefing = "An enemy courier has locked his briefcase of orders in the strongroom of the Kalder quarry. " +
+                    "The foreman keeps the key in his office. Find the key, open the strongroom, take the briefcase " +
+                    "and carry it to the pick-up point on the rim.",
+                Objectives = ["Find the strongroom key", "Open the strongroom and take the briefcase", "Carry it to the pick-up point"],
+                Tip = "Look at the key or the briefcase up close to pick it up.",
             },
         },
         Row(MissionSeries.SixMission, 3, "Level3_ZRK") with
         {
             Rule = WinRule.BombCountdown,
-            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3,
+            SwitchesObjects = true,
+            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3, Ground = SupplyDepot.Terrain,
             Place = new()
             {
-                At = new(0.3f, -1.8f), Camp = CampKind.Depot, Name = "THE COURIER", Picture = 2,
-                Briefing = "An enemy courier reached the supply depot last night with orders for the whole sector. " +
-                    "Find the key to his strongroom, recover the briefcase and carry it out.",
-                Objectives = ["Search the depot for the strongroom key", "Recover the briefcase", "Carry it to the pick-up point"],
-                Tip = "Crates stop bullets. Move from cover to cover.",
+                At = new(0.3f, -1.8f), Camp = CampKind.Depot, Name = "THE DEPOT", Picture = 2,
+                Briefing = "The enemy has wired its own supply depot to blow the moment it is attacked. " +
+                    "Once they see you, or you step into the yard, the clock starts. Reach the detonator by the helicopter " +
+                    "before it runs out: the helicopter lifts you out and the depot goes up on our terms.",
+                Objectives = ["Get into the depot", "Reach the detonator before the clock runs out", "Get clear on the helicopter"],
+                Tip = "The clock is short. Fight only what stands in your way.",
             },
         },
         Row(MissionSeries.SixMission, 4, "Level4_ZRK") with
@@ -72,6 +76,7 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
         {
             Rule = WinRule.HelicopterFinale,
+            SwitchesObjects = true,
             Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true,
             Place = new()
             {
