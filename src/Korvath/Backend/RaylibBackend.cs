@@ -101,6 +101,8 @@ public sealed class RaylibBackend : IHostBackend
         }
         open = true;
         this.runtime = runtime;
+        // The panel asked for before the window opened stays asked for.
+        runtime.App.ShowFrameStatistics |= overlay.Visible;
         this.options = options;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(RL.KeyboardKey.Null);
