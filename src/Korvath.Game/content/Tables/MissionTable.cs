@@ -63,41 +63,43 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 4, "Level4_ZRK") with
         {
             Rule = WinRule.ReachPoint,
-            Next = "Level5_ZRK", EnemyBulletDamage = 170f, AnalyticsLevel = 4,
+            Next = "Level5_ZRK", EnemyBulletDamage = 170f, AnalyticsLevel = 4, Ground = SignalStation.Terrain,
             Place = new()
             {
-                At = new(2.6f, 1.9f), Camp = CampKind.FuelDepot, Name = "COUNTDOWN", Picture = 3, DetailInVr = true,
-                Briefing = "Saboteurs have wired the fuel depot at Kessa Ridge and the timer is already running. " +
-                    "Fight through the yard, find the charge and stop the clock before the tanks go up.",
-                Objectives = ["Fight through the fuel yard", "Find the charge", "Stop the timer before it runs out"],
-                Tip = "Watch the clock on your screen. Do not stop to loot.",
+                At = new(2.6f, 1.9f), Camp = CampKind.FuelDepot, Name = "KESSA RIDGE", Picture = 3, DetailInVr = true,
+                Briefing = "The enemy's signal station on Kessa Ridge talks to every post in the valley. Go in alone tonight, " +
+                    "up the forest track past the checkpoint and the patrols, and reach the relay hut's door at the back of the yard. " +
+                    "Keep moving: a sentry on the knoll raises the alarm on anyone who lingers.",
+                Objectives = ["Climb the forest track past the checkpoint", "Slip through the station yard", "Reach the relay hut's door"],
+                Tip = "Stay off the track and out of the floodlights, and do not linger: the knoll is watched.",
             },
         },
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
         {
             Rule = WinRule.HelicopterFinale,
             SwitchesObjects = true,
-            Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true,
+            Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true, Ground = GorgeLandingZone.Terrain,
             Place = new()
             {
                 At = new(4.9f, -1.1f), Camp = CampKind.Pass, Name = "DEAD MAN'S PASS", Picture = 4,
-                Briefing = "Our scout team is pinned down in the pass and their ammunition is nearly gone. " +
-                    "Break the enemy line on the ridge and reach the extraction point.",
-                Objectives = ["Break through the enemy line", "Clear the ridge", "Reach the extraction point"],
-                Tip = "Snipers on the ridge. Headshots end fights quickly.",
+                Briefing = "Your cover is blown and the only way out is up the pass. Cross the stream, fight through the ruined hamlet " +
+                    "and the trench line, and reach the landing zone on the hilltop: the helicopter will set down for you there.",
+                Objectives = ["Cross the stream by the bridge", "Fight through the hamlet and the trenches", "Reach the helicopter on the hilltop"],
+                Tip = "The ruins give cover. Take the trench line from its ends.",
             },
         },
         Row(MissionSeries.SixMission, 6, "Level6_ZRK") with
         {
             Rule = WinRule.ClearArea,
-            Next = "Level_ZRK_2", EnemyBulletDamage = 130f,
+            Next = "Level_ZRK_2", EnemyBulletDamage = 130f, Ground = DesertAirfield.Terrain,
             Place = new()
             {
                 At = new(7.3f, 1.5f), Camp = CampKind.Airfield, Name = "LAST BIRD OUT", Picture = 5,
-                Briefing = "The airfield is falling and the last helicopter is waiting on the pad. " +
-                    "Hold the landing zone against everything they send until the bird is ready, then get aboard.",
-                Objectives = ["Hold the landing zone", "Keep the helicopter safe", "Board before it lifts off"],
-                Tip = "Stock up on health kits before you go.",
+                Briefing = "The enemy holds the desert airstrip and the last helicopter on it. Clear the field: every soldier in the " +
+                    "hangars, the tower and the fuel farm, and the men they send when their garrison falls. " +
+                    "When the counter reads zero, get to the helicopter at the runway's end.",
+                Objectives = ["Clear the hangars, the tower and the fuel farm", "Beat back the reinforcements", "Get to the helicopter"],
+                Tip = "Watch the counter on your screen. More men come from the hangars.",
             },
         },
 
