@@ -6,7 +6,8 @@ namespace Korvath.Backend;
 
 /// <summary>
 /// Our one lit shader: vertex colours times material colour times texture, one sun with an
-/// optional shadow map, ambient light, distance fog, then the material's glow.
+/// optional shadow map, up to four point lights (muzzle flashes), ambient light, distance fog,
+/// then the material's glow.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -59,7 +60,24 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fog;
         uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
+
+        vec3 pointLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - fragWorld;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                sum += pointColor[i] * fall * fall * (0.25 + 0.75 * max(dot(n, d / max(dist, 0.0001)), 0.0));
+            }
+            return sum;
+        }
 
         float sunVisible(vec3 n, float facing)
         {
@@ -83,7 +101,7 @@ internal sealed class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 float facing = max(dot(n, -sunDirection), 0.0);
                 float visible = (receiveShadow == 1 && facing > 0.0) ? sunVisible(n, facing) : 1.0;
-                color *= ambient + sunColor * facing * visible;
+                color *= ambient + sunColor * facing * visible + pointLight(n);
             }
             color += emission;
             float distance = length(fragWorld - cameraPosition);
@@ -95,7 +113,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     public readonly RL.Shader Shader;
-    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel;
+    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel, pointCount, pointPosition, pointColor, pointRange;
 
     public LitShader()
     {
@@ -114,6 +132,10 @@ internal sealed class LitShader : IDisposable
         fog = Location("fog");
         lightViewProjection = Location("lightViewProjection");
         shadowTexel = Location("shadowTexel");
+        pointCount = Location("pointCount");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointRange = Location("pointRange");
         unsafe
         {
             // The shadow map sits in the material's second map, which raylib binds to texture1.
@@ -138,6 +160,16 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(lightWorldToClip));
         Raylib.SetShaderValue(Shader, shadowTexel, texel, RL.ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The first <paramref name="count"/> point lights: where, their colour times intensity, and reach.</summary>
+    public void SetPoints(int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+    {
+        Raylib.SetShaderValue(Shader, pointCount, count, RL.ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, pointPosition, positions, RL.ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointColor, colors, RL.ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointRange, ranges, RL.ShaderUniformDataType.Float, count);
     }
 
     public void SetSurface(Vector3 glow, Vector2 repeat, bool flat, bool shadowed, bool fog)

@@ -28,6 +28,11 @@ internal sealed class SceneRenderer : IDisposable
     private float[] sortKeys = new float[64];
     private MeshRenderer[] sortItems = new MeshRenderer[64];
     private Matrix4x4 lightMatrix;
+    private readonly Vector3[] pointPositions = new Vector3[PointLight.MaxLit];
+    private readonly Vector3[] pointColors = new Vector3[PointLight.MaxLit];
+    private readonly float[] pointRanges = new float[PointLight.MaxLit];
+    private readonly float[] pointDistances = new float[PointLight.MaxLit];
+    private int pointCount;
     private bool shadowsThisFrame;
     // The surface whose uniforms the shader holds; a run of renderers sharing a material sets them once.
     private Material? surface;
@@ -73,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         surface = null;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
         Between(width, height, ref flatProjection, ref flatView);
+        GatherPointLights(rt, (Camera.Main ?? cameras[0]).Transform.Position);
 
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -101,6 +107,38 @@ internal sealed class SceneRenderer : IDisposable
         if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
         flatProjection = Rlgl.GetMatrixProjection();
         flatView = Rlgl.GetMatrixModelview();
+    }
+
+    /// <summary>The enabled point lights nearest <paramref name="eye"/>, kept nearest first.</summary>
+    private void GatherPointLights(EngineRuntime rt, Vector3 eye)
+    {
+        pointCount = 0;
+        var lights = rt.ComponentsOfType(typeof(PointLight));
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i] is not PointLight { IsActiveAndEnabled: true } l || l.Intensity <= 0f || l.Range <= 0f) continue;
+            Vector3 at = l.Transform.Position;
+            float d = Vector3.DistanceSquared(at, eye);
+            int slot = pointCount < PointLight.MaxLit ? pointCount++ : PointLight.MaxLit;
+            while (slot > 0 && pointDistances[slot - 1] > d)
+            {
+                if (slot < PointLight.MaxLit) Move(slot - 1, slot);
+                slot--;
+            }
+            if (slot >= PointLight.MaxLit) continue;
+            pointDistances[slot] = d;
+            pointPositions[slot] = at;
+            pointColors[slot] = Rgb(l.Color) * l.Intensity;
+            pointRanges[slot] = l.Range;
+        }
+    }
+
+    private void Move(int from, int to)
+    {
+        pointDistances[to] = pointDistances[from];
+        pointPositions[to] = pointPositions[from];
+        pointColors[to] = pointColors[from];
+        pointRanges[to] = pointRanges[from];
     }
 
     /// <summary>The shadowed square follows the first perspective camera, reaching ahead of it.</summary>
@@ -153,6 +191,7 @@ internal sealed class SceneRenderer : IDisposable
             : new Vector3(2f, MathF.Max(env.FogDensity, 0f), 0f);
         shader.SetScene(sunDir, sunLight, Rgb(env.AmbientLight), eye, Rgb(env.FogColor), fog);
         shader.SetShadow(lightMatrix, shadowsThisFrame ? 1f / ShadowMap.Size : 0f);
+        shader.SetPoints(pointCount, pointPositions, pointColors, pointRanges);
         unsafe { material.Maps[1].Texture = shadowsThisFrame ? shadow!.Texture : default; }
 
         var frustum = cam.Frustum;

@@ -22,6 +22,8 @@ public static class WeaponModels
     private static readonly Color Brass = new(0.8f, 0.62f, 0.26f);
     private static readonly Color ShellRed = new(0.62f, 0.1f, 0.08f);
     private static readonly Color Bore = new(0.03f, 0.03f, 0.03f);
+    /// <summary>Where the rifles' magazines sit in their wells.</summary>
+    private static readonly Vector3 Mp5Well = new(0f, -0.004f, 0.115f), AkWell = new(0f, 0f, 0.12f), M4Well = new(0f, -0.008f, 0.12f);
 
     /// <summary>A point in a grip's frame: centred at <paramref name="centre"/>, its bottom raked back by <paramref name="rake"/> degrees.</summary>
     private static Vector3 Raked(Vector3 centre, float rake, float x, float y, float z) =>
@@ -86,8 +88,7 @@ public static class WeaponModels
         Hands.RightOnGrip(k, grip, 14f, 0.016f, 0.026f, trigger);
         Hands.LeftCupping(k, grip + new Vector3(0f, -0.006f, 0.004f), 14f, 0.016f, 0.026f);
         var magazine = new ModelMeshBuilder();
-        magazine.Block(new(0f, 0f, 0f), new(0.02f, 0.1f, 0.036f), Blued, new(14f, 0f, 0f), 0.003f);
-        magazine.Block(Raked(Vector3.Zero, 14f, 0f, -0.052f, 0.002f), new(0.026f, 0.008f, 0.044f), Blued * 0.8f, new(14f, 0f, 0f), 0.003f);
+        M1911Magazine(magazine, Vector3.Zero);
         return new WeaponModel(k.Build("M1911"), new(0f, 0.03f, 0.178f), new(0.12f, -0.15f, 0.34f), new(0f, -0.055f, 0.28f))
         {
             Reload = ReloadMotion.Magazine,
@@ -122,8 +123,14 @@ public static class WeaponModels
             k.Ball(Raked(grip, 14f, s * 0.0175f, 0.03f, 0f), new(0.004f, 0.004f, 0.004f), Steel);
             k.Ball(Raked(grip, 14f, s * 0.0175f, -0.036f, 0f), new(0.004f, 0.004f, 0.004f), Steel);
         }
-        k.Block(Raked(grip, 14f, 0f, -0.058f, 0.002f), new(0.026f, 0.008f, 0.044f), Blued * 0.8f, new(14f, 0f, 0f), 0.003f);
         return grip;
+    }
+
+    /// <summary>The pistol's magazine, centred at <paramref name="at"/> inside the grip, its base plate under it.</summary>
+    private static void M1911Magazine(ModelMeshBuilder k, Vector3 at)
+    {
+        k.Block(at, new(0.02f, 0.1f, 0.036f), Blued, new(14f, 0f, 0f), 0.003f);
+        k.Block(Raked(at, 14f, 0f, -0.058f, 0.002f), new(0.026f, 0.008f, 0.044f), Blued * 0.8f, new(14f, 0f, 0f), 0.003f);
     }
 
     public static WeaponModel Shotgun()
@@ -176,14 +183,12 @@ public static class WeaponModels
         Hands.RightOnGrip(k, grip, 16f, 0.015f, 0.024f, trigger);
         Hands.LeftUnder(k, new Vector3(0f, 0.022f, 0.24f), 0.022f, 0.025f);
         var magazine = new ModelMeshBuilder();
-        magazine.Block(new(0f, -0.03f, 0f), new(0.018f, 0.07f, 0.034f), Blued, default, 0.003f);
-        magazine.Block(new(0f, -0.085f, 0.01f), new(0.018f, 0.06f, 0.032f), Blued, new(-16f, 0f, 0f), 0.003f);
-        magazine.Block(new(0f, -0.117f, 0.02f), new(0.02f, 0.008f, 0.036f), Polymer, new(-16f, 0f, 0f), 0.002f);
+        Mp5Magazine(magazine, Vector3.Zero);
         return new WeaponModel(k.Build("MP5"), new(0f, 0.034f, 0.345f), new(0.13f, -0.16f, 0.27f), new(0f, -0.072f, 0.22f))
         {
             Reload = ReloadMotion.Magazine,
             Part = magazine.Build("MP5 magazine"),
-            PartAt = new(0f, -0.004f, 0.115f),
+            PartAt = Mp5Well,
             Ejection = new(0.018f, 0.036f, 0.1f),
         };
     }
@@ -207,15 +212,20 @@ public static class WeaponModels
         k.Taper(new(-0.011f, 0.066f, -0.02f), new(0.011f, 0.066f, -0.02f), 0.012f, 0.012f, Polymer * 1.5f, 8);
         k.Block(new(0f, 0.057f, -0.02f), new(0.02f, 0.012f, 0.03f), Polymer * 1.5f, default, 0.003f);
         k.Block(new(0f, -0.004f, 0.115f), new(0.024f, 0.03f, 0.042f), Polymer * 1.5f, default, 0.004f);
-        k.Block(new(0f, -0.03f, 0.115f), new(0.018f, 0.07f, 0.034f), Blued, default, 0.003f);
-        k.Block(new(0f, -0.085f, 0.125f), new(0.018f, 0.06f, 0.032f), Blued, new(-16f, 0f, 0f), 0.003f);
-        k.Block(new(0f, -0.117f, 0.135f), new(0.02f, 0.008f, 0.036f), Polymer, new(-16f, 0f, 0f), 0.002f);
         trigger = Trigger(k, 0.008f, 0.03f, Polymer);
         var grip = Grip(k, new(0.03f, 0.09f, 0.046f), 16f, Polymer);
         // The collapsing stock: two rails and a butt plate.
         for (int s = -1; s <= 1; s += 2) k.Tube(new(s * 0.015f, 0.03f, -0.07f), new(s * 0.015f, 0.03f, -0.24f), 0.0042f, Steel);
         k.Block(new(0f, 0.018f, -0.245f), new(0.045f, 0.08f, 0.016f), Polymer, default, 0.005f);
         return grip;
+    }
+
+    /// <summary>The curved magazine, its top at <paramref name="top"/>.</summary>
+    private static void Mp5Magazine(ModelMeshBuilder k, Vector3 top)
+    {
+        k.Block(top + new Vector3(0f, -0.03f, 0f), new(0.018f, 0.07f, 0.034f), Blued, default, 0.003f);
+        k.Block(top + new Vector3(0f, -0.085f, 0.01f), new(0.018f, 0.06f, 0.032f), Blued, new(-16f, 0f, 0f), 0.003f);
+        k.Block(top + new Vector3(0f, -0.117f, 0.02f), new(0.02f, 0.008f, 0.036f), Polymer, new(-16f, 0f, 0f), 0.002f);
     }
 
     public static WeaponModel AK47()
@@ -230,7 +240,7 @@ public static class WeaponModels
         {
             Reload = ReloadMotion.Magazine,
             Part = magazine.Build("AK47 magazine"),
-            PartAt = new(0f, 0f, 0.12f),
+            PartAt = AkWell,
             Ejection = new(0.019f, 0.04f, 0.1f),
         };
     }
@@ -267,7 +277,6 @@ public static class WeaponModels
         k.Block(new(0f, 0.066f, 0.2f), new(0.024f, 0.014f, 0.034f), Parkerized, default, 0.004f);
         k.Block(new(0f, 0.075f, 0.2f), new(0.018f, 0.004f, 0.06f), Parkerized * 1.2f, default, 0.001f);
         k.Block(new(0f, -0.002f, 0.12f), new(0.03f, 0.012f, 0.05f), Parkerized, default, 0.003f);
-        AkMagazine(k, new Vector3(0f, 0f, 0.12f));
         trigger = Trigger(k, 0.004f, 0.045f, Parkerized);
         var grip = Grip(k, new(0.028f, 0.088f, 0.044f), 18f, DarkWood);
         k.Block(new(0f, 0.004f, -0.2f), new(0.036f, 0.058f, 0.28f), Wood, new(8f, 0f, 0f), 0.01f, 0.85f);
@@ -282,13 +291,12 @@ public static class WeaponModels
         Hands.RightOnGrip(k, grip, 22f, 0.015f, 0.025f, trigger);
         Hands.LeftUnder(k, new Vector3(0f, 0.032f, 0.3f), 0.022f, 0.026f);
         var magazine = new ModelMeshBuilder();
-        magazine.Block(new(0f, -0.055f, 0.003f), new(0.022f, 0.11f, 0.056f), Parkerized, new(-8f, 0f, 0f), 0.004f);
-        magazine.Block(new(0f, -0.111f, 0.011f), new(0.026f, 0.01f, 0.062f), Polymer, new(-8f, 0f, 0f), 0.003f);
+        M4Magazine(magazine, Vector3.Zero);
         return new WeaponModel(k.Build("M4"), new(0f, 0.035f, 0.6f), new(0.14f, -0.165f, 0.26f), new(0f, -0.082f, 0.22f))
         {
             Reload = ReloadMotion.Magazine,
             Part = magazine.Build("M4 magazine"),
-            PartAt = new(0f, -0.008f, 0.12f),
+            PartAt = M4Well,
             Ejection = new(0.017f, 0.038f, 0.1f),
         };
     }
@@ -315,8 +323,6 @@ public static class WeaponModels
         for (int i = 0; i < 4; i++) k.Box(Vector3.Transform(new Vector3(0.0105f, 0f, 0f), Quaternion.Euler(0f, 0f, i * 90f + 45f)) + new Vector3(0f, 0.035f, 0.588f), new(0.004f, 0.004f, 0.022f), Bore);
         k.Tube(new(0f, 0.035f, 0.599f), new(0f, 0.035f, 0.6005f), 0.006f, Bore);
         k.Block(new(0f, -0.008f, 0.12f), new(0.03f, 0.03f, 0.066f), Anodised, default, 0.004f);
-        k.Block(new(0f, -0.063f, 0.123f), new(0.022f, 0.11f, 0.056f), Parkerized, new(-8f, 0f, 0f), 0.004f);
-        k.Block(new(0f, -0.119f, 0.131f), new(0.026f, 0.01f, 0.062f), Polymer, new(-8f, 0f, 0f), 0.003f);
         trigger = Trigger(k, -0.006f, 0.035f, Anodised);
         var grip = Grip(k, new(0.028f, 0.09f, 0.044f), 22f, Polymer);
         // The buffer tube and the sliding stock.
@@ -324,6 +330,13 @@ public static class WeaponModels
         k.Block(new(0f, 0.022f, -0.2f), new(0.04f, 0.075f, 0.13f), Polymer * 1.4f, new(4f, 0f, 0f), 0.01f, 0.8f);
         k.Block(new(0f, 0.018f, -0.268f), new(0.042f, 0.09f, 0.012f), Polymer, new(4f, 0f, 0f), 0.004f);
         return grip;
+    }
+
+    /// <summary>The straight thirty-round magazine, its top at <paramref name="top"/>.</summary>
+    private static void M4Magazine(ModelMeshBuilder k, Vector3 top)
+    {
+        k.Block(top + new Vector3(0f, -0.055f, 0.003f), new(0.022f, 0.11f, 0.056f), Parkerized, new(-8f, 0f, 0f), 0.004f);
+        k.Block(top + new Vector3(0f, -0.111f, 0.011f), new(0.026f, 0.01f, 0.062f), Polymer, new(-8f, 0f, 0f), 0.003f);
     }
 
     public static WeaponModel Sniper()
@@ -424,8 +437,23 @@ public static class WeaponModels
     /// <summary>The bodies of the guns by weapon slot (0, empty hands, has none).</summary>
     private static readonly Action<ModelMeshBuilder>?[] Bodies =
     [
-        null, KnifeBody, k => M1911Body(k, out _), k => ShotgunBody(k, out _), k => Mp5Body(k, out _),
-        k => Ak47Body(k, out _), k => M4Body(k, out _), k => SniperBody(k, out _),
+        null, KnifeBody, k => M1911Magazine(k, M1911Body(k, out _)), k => ShotgunBody(k, out _),
+        k =>
+        {
+            Mp5Body(k, out _);
+            Mp5Magazine(k, Mp5Well);
+        },
+        k =>
+        {
+            Ak47Body(k, out _);
+            AkMagazine(k, AkWell);
+        },
+        k =>
+        {
+            M4Body(k, out _);
+            M4Magazine(k, M4Well);
+        },
+        k => SniperBody(k, out _),
     ];
 
     /// <summary>The bare gun of a weapon slot, without hands, for the store's pictures and the soldiers' rifles.</summary>
