@@ -197,6 +197,7 @@ public static class WeaponSet
                 v.aimPosition = model.Aim;
                 v.slash = gun.Melee;
                 v.flashLight = flashLight;
+                v.muzzle = model.Muzzle;
                 v.part = part;
                 v.partRest = model.PartAt;
                 v.reloadMotion = model.Reload;

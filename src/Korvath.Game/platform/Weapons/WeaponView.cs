@@ -12,6 +12,8 @@ public sealed class WeaponView : Behaviour
 {
     /// <summary>The model's object, posed in the weapon's space.</summary>
     public Transform? model;
+    /// <summary>The muzzle in the model's space.</summary>
+    public Vector3 muzzle;
     public GameObject? muzzleFlash;
     /// <summary>The light the flash throws on the hands and the world round them.</summary>
     public PointLight? flashLight;
@@ -62,6 +64,9 @@ public sealed class WeaponView : Behaviour
         muzzleFlash?.SetActive(on);
         if (flashLight != null) flashLight.Enabled = on;
     }
+
+    /// <summary>Where the muzzle is drawn now, in the world.</summary>
+    public Vector3 MuzzlePoint => model != null ? model.TransformPoint(muzzle) : Transform.Position;
 
     /// <summary>A shot or a swing: the kick, the flash and its light, the spent case.</summary>
     public void Fire()
