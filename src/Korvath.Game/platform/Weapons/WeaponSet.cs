@@ -204,8 +204,8 @@ public static class WeaponSet
                 v.cases = cases;
                 v.ejection = model.Ejection;
                 // Each gun kicks as hard as it climbs: a pistol flicks, a shotgun shoves.
-                v.kickBack = gun.Melee ? 0f : 0.012f + 0.005f * gun.RecoilUp;
-                v.kickPitch = gun.Melee ? 0f : 1.5f + 1.1f * gun.RecoilUp;
+                v.kickBack = gun.Melee ? 0f : 0.03f + 0.012f * gun.RecoilUp;
+                v.kickPitch = gun.Melee ? 0f : 4f + 1.6f * gun.RecoilUp;
                 v.kickSide = gun.Melee ? 0f : 2f * gun.RecoilSide;
             });
             go.GetComponent<WeaponBehavior>()!.view = view3;
