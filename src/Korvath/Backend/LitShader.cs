@@ -20,12 +20,10 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightViewProjection;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec4 fragLight;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -33,7 +31,6 @@ internal sealed class LitShader : IDisposable
             fragNormal = mat3(matNormal) * vertexNormal;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
-            fragLight = lightViewProjection * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -44,7 +41,6 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -59,7 +55,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fog;
+        uniform mat4 lightViewProjection;
         uniform float shadowTexel;
+        uniform int shadowFilter;
+        uniform float shadowTexelWorld;
+        uniform float shadowBias;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
@@ -79,16 +79,31 @@ internal sealed class LitShader : IDisposable
             return sum;
         }
 
+        // The point is looked up a little out along its normal, more as the sun grazes it: that
+        // keeps a surface from shadowing itself without pushing shadows off their casters.
+        // Each of the filter's texels is compared, then blended by where the point falls between
+        // them, so the edge is a smooth ramp rather than a staircase.
         float sunVisible(vec3 n, float facing)
         {
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            vec4 l = lightViewProjection * vec4(fragWorld + n * shadowTexelWorld * (0.7 + 1.6 * (1.0 - facing)), 1.0);
+            vec3 p = l.xyz / l.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - facing), 0.0008);
+            vec2 texel = p.xy / shadowTexel - 0.5;
+            vec2 cell = floor(texel);
+            vec2 f = texel - cell;
             float seen = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    seen += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return seen / 9.0;
+            for (int x = -shadowFilter; x <= shadowFilter + 1; x++)
+            {
+                float wx = x == -shadowFilter ? 1.0 - f.x : (x == shadowFilter + 1 ? f.x : 1.0);
+                for (int y = -shadowFilter; y <= shadowFilter + 1; y++)
+                {
+                    float wy = y == -shadowFilter ? 1.0 - f.y : (y == shadowFilter + 1 ? f.y : 1.0);
+                    float stored = texture(texture1, (cell + vec2(x, y) + 0.5) * shadowTexel).r;
+                    seen += wx * wy * (p.z - shadowBias > stored ? 0.0 : 1.0);
+                }
+            }
+            float span = float(2 * shadowFilter + 1);
+            return seen / (span * span);
         }
 
         void main()
@@ -113,7 +128,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     public readonly RL.Shader Shader;
-    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel, pointCount, pointPosition, pointColor, pointRange;
+    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel, shadowFilter, shadowTexelWorld, shadowBias, pointCount, pointPosition, pointColor, pointRange;
 
     public LitShader()
     {
@@ -132,6 +147,9 @@ internal sealed class LitShader : IDisposable
         fog = Location("fog");
         lightViewProjection = Location("lightViewProjection");
         shadowTexel = Location("shadowTexel");
+        shadowFilter = Location("shadowFilter");
+        shadowTexelWorld = Location("shadowTexelWorld");
+        shadowBias = Location("shadowBias");
         pointCount = Location("pointCount");
         pointPosition = Location("pointPosition");
         pointColor = Location("pointColor");
@@ -155,11 +173,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fog, fogModeStartEnd, RL.ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>The sun's world-to-clip matrix (engine convention) and the shadow map's texel size; texel 0 means no shadow map.</summary>
-    public void SetShadow(Matrix4x4 lightWorldToClip, float texel)
+    /// <summary>The sun's world-to-clip matrix (engine convention) and the map it was drawn into this frame; none means no shadows.</summary>
+    public void SetShadow(Matrix4x4 lightWorldToClip, ShadowMap? map)
     {
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(lightWorldToClip));
-        Raylib.SetShaderValue(Shader, shadowTexel, texel, RL.ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowTexel, map is null ? 0f : 1f / map.Quality.Size, RL.ShaderUniformDataType.Float);
+        if (map is null) return;
+        Raylib.SetShaderValue(Shader, shadowFilter, map.Quality.Filter, RL.ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shadowTexelWorld, map.TexelWorld, RL.ShaderUniformDataType.Float);
+        // A few centimetres of depth: the offset along the normal does the rest.
+        Raylib.SetShaderValue(Shader, shadowBias, 0.04f / MathF.Max(map.DepthSpan, 1f), RL.ShaderUniformDataType.Float);
     }
 
     /// <summary>The first <paramref name="count"/> point lights: where, their colour times intensity, and reach.</summary>

@@ -21,7 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
     private readonly UiRenderer ui;
-    private readonly ShadowMap? shadow;
+    private ShadowMap? shadow;
+    private readonly Log log;
+    private bool shadowsUnsupported;
     private readonly FrameStats stats;
     private RL.Material material;
     private readonly RL.Texture2D white;
@@ -50,13 +52,23 @@ internal sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-        var map = new ShadowMap();
-        if (map.Ready) shadow = map;
-        else
-        {
-            map.Dispose();
-            log.Warning("shadow maps are not supported by this graphics driver; drawing without shadows");
-        }
+        this.log = log;
+    }
+
+    /// <summary>The shadow map for the quality chosen, made again when the choice changes; none when shadows are off or unsupported.</summary>
+    private ShadowMap? ShadowFor(ShadowQuality quality)
+    {
+        if (quality == ShadowQuality.Off || shadowsUnsupported) return null;
+        var grade = ShadowMap.For(quality);
+        if (shadow is { } kept && kept.Quality == grade) return kept;
+        shadow?.Dispose();
+        shadow = new ShadowMap(grade);
+        if (shadow.Ready) return shadow;
+        shadow.Dispose();
+        shadow = null;
+        shadowsUnsupported = true;
+        log.Warning("shadow maps are not supported by this graphics driver; drawing without shadows");
+        return null;
     }
 
     /// <summary>All cameras, each followed by its screen-space-camera canvases; leaves raylib in its 2D state.</summary>
@@ -74,9 +86,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
 
-        shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
+        var map = sun is { Shadows: true } && sun.Intensity > 0f ? ShadowFor(RenderingSystem.Of(rt).Quality.Shadows) : null;
+        shadowsThisFrame = map is not null;
         surface = null;
-        if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
+        if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, Camera.Main ?? cameras[0], frame);
         Between(width, height, ref flatProjection, ref flatView);
         GatherPointLights(rt, (Camera.Main ?? cameras[0]).Transform.Position);
 
@@ -141,18 +154,12 @@ internal sealed class SceneRenderer : IDisposable
         pointRanges[to] = pointRanges[from];
     }
 
-    /// <summary>The shadowed square follows the first perspective camera, reaching ahead of it.</summary>
-    private static Vector3 ShadowFocus(IReadOnlyList<Camera> cameras)
+    /// <summary>The shadowed part of the world follows the main camera's view.</summary>
+    private void DrawShadowMap(IReadOnlyList<Component> renderers, Vector3 sunDirection, Camera view, int frame)
     {
-        var cam = Camera.Main ?? cameras[0];
-        return cam.Transform.Position + cam.Transform.Forward * 20f;
-    }
-
-    private void DrawShadowMap(IReadOnlyList<Component> renderers, Vector3 sunDirection, Vector3 focus, int frame)
-    {
-        lightMatrix = ShadowMap.LightMatrix(sunDirection, focus);
+        lightMatrix = shadow!.LightMatrix(sunDirection, view);
         var frustum = new Frustum(lightMatrix);
-        shadow!.Begin();
+        shadow.Begin();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
@@ -190,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
             : env.FogMode == FogMode.Linear ? new Vector3(1f, env.FogStartDistance, env.FogEndDistance)
             : new Vector3(2f, MathF.Max(env.FogDensity, 0f), 0f);
         shader.SetScene(sunDir, sunLight, Rgb(env.AmbientLight), eye, Rgb(env.FogColor), fog);
-        shader.SetShadow(lightMatrix, shadowsThisFrame ? 1f / ShadowMap.Size : 0f);
+        shader.SetShadow(lightMatrix, shadowsThisFrame ? shadow : null);
         shader.SetPoints(pointCount, pointPositions, pointColors, pointRanges);
         unsafe { material.Maps[1].Texture = shadowsThisFrame ? shadow!.Texture : default; }
 
