@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Log log;
     private bool shadowsUnsupported;
     private readonly FrameStats stats;
+    private readonly EdgeSmoothing smoothing = new();
     private RL.Material material;
     private readonly RL.Texture2D white;
     private float[] sortKeys = new float[64];
@@ -93,6 +94,23 @@ internal sealed class SceneRenderer : IDisposable
         Between(width, height, ref flatProjection, ref flatView);
         GatherPointLights(rt, (Camera.Main ?? cameras[0]).Transform.Position);
 
+        // After the shadow pass, which draws into its own picture and then back to the screen.
+        bool smooth = RenderingSystem.Of(rt).Quality.AntiAliasing && smoothing.Ready;
+        if (smooth) smoothing.Begin(width, height);
+        try
+        {
+            DrawCameras(cameras, env, sun, renderers, frame, width, height, ref flatProjection, ref flatView);
+        }
+        finally
+        {
+            if (smooth) smoothing.End();
+        }
+        if (frame % 120 == 0) meshes.Sweep(frame);
+    }
+
+    private void DrawCameras(IReadOnlyList<Camera> cameras, RenderEnvironment env, Light? sun, IReadOnlyList<Component> renderers, int frame, int width, int height,
+        ref Matrix4x4 flatProjection, ref Matrix4x4 flatView)
+    {
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -106,7 +124,6 @@ internal sealed class SceneRenderer : IDisposable
             ui.DrawForCamera(cam, height);
             Between(width, height, ref flatProjection, ref flatView);
         }
-        if (frame % 120 == 0) meshes.Sweep(frame);
     }
 
     /// <summary>
@@ -285,6 +302,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shadow?.Dispose();
+        smoothing.Dispose();
         shader.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }
     }
