@@ -82,7 +82,9 @@ public class WeaponViewTests
         }
         Assert.True(target.Hits.Count >= 10, $"{target.Hits.Count} rounds reached the wall");
         Assert.True(moved > 0.003f, $"the model moved only {moved} m");
+        // Down the sights the gun's own sights aim: the crosshair is gone.
         Assert.Equal(aimed, rig.Fps.aiming);
+        Assert.Equal(!aimed, rig.Fps.ShowCrosshair);
     }
 
     /// <summary>Ten thousand rounds into one wall: the holes never pass their budget and no shot allocates once the marks are up.</summary>

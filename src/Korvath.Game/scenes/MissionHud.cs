@@ -210,6 +210,11 @@ public static partial class MissionHud
     {
         var group = UiKit.Node("CrossHairNew", root, new(0.5f, 0.5f), Vector2.Zero, new(96f, 96f));
         var second = UiKit.Picture(UiKit.Node("SecondCrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(84f, 84f)), HudArt.CrosshairRing);
+        group.AddComponent<HideWhileAiming>(h =>
+        {
+            h.player = rig.Fps;
+            h.picture = second;
+        });
         var node = UiKit.Node("CrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(56f, 56f));
         var cross = UiKit.Picture(node, PlayerArt.Crosshair);
         var anim = node.AddComponent<Animator>(a => a.Controller = HudMotion.Crosshair);
