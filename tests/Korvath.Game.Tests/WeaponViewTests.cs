@@ -110,8 +110,46 @@ public class WeaponViewTests
         }
 
         Assert.Equal(0, allocated);
-        Assert.InRange(marks.HolesShowing, 1, ImpactMarks.PoolSize);
-        Assert.InRange(wall.GetComponentsInChildren<MeshRenderer>().Count(r => r.GameObject.Name == "Hole"), ImpactMarks.PoolSize / 2, ImpactMarks.PoolSize);
+        Assert.InRange(marks.HolesShowing, ImpactMarks.PoolSize / 2, ImpactMarks.PoolSize);
+
+        // The holes go with the wall they are in, and go away with it.
+        var holes = marks.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name == "Hole" && r.GameObject.ActiveSelf).ToList();
+        float was = holes[0].Transform.Position.X;
+        wall.Position += new Vector3(1f, 0f, 0f);
+        run.Step();
+        Assert.Equal(was + 1f, holes[0].Transform.Position.X, 3);
+        wall.GameObject.SetActive(false);
+        run.Step();
+        Assert.Equal(0, marks.HolesShowing);
+    }
+
+    /// <summary>A streak shows only along a round's path beyond the first metres: never for a wall close by, never where the pool keeps it.</summary>
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(40f)]
+    public void TracersRunOnlyAlongTheRoundsPath(float wallAt)
+    {
+        using var run = Range(out var rig, wallAt);
+        InputControl.PlayWithTouchControls = true;
+        var input = new LiveInput();
+        run.Host.AddInput(input);
+        rig.Weapons.SelectWeapon(WeaponSlot.AK47);
+        run.Seconds(0.6f);
+        input.Do(s => s.NamedButtonEvent("Fire", true));
+        int seen = 0;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            run.Step();
+            foreach (var r in Tracers.Ensure().GetComponentsInChildren<MeshRenderer>())
+            {
+                var t = r.Transform;
+                if (t.LocalScale == Vector3.Zero) continue;
+                seen++;
+                Assert.InRange(t.Position.Z, 2f, wallAt + 0.1f);
+                Assert.InRange(t.LocalScale.X, 0.001f, 0.05f);
+            }
+        }
+        Assert.Equal(wallAt > 10f, seen > 0);
     }
 
     /// <summary>The crosshair marks a round that lands, a distinct mark for one that brings its target down, and nothing for a miss.</summary>

@@ -43,6 +43,10 @@ public sealed class ImpactMarks : Behaviour
     private readonly Material[] holeMaterials = new Material[PoolSize];
     private readonly Color[] holeTints = new Color[PoolSize];
     private readonly float[] holeBorn = new float[PoolSize];
+    // What each hole was left on, and where on it: the hole follows it as it moves (a target falling).
+    private readonly Transform?[] holeOn = new Transform?[PoolSize];
+    private readonly Vector3[] holeAt = new Vector3[PoolSize];
+    private readonly Quaternion[] holeTurn = new Quaternion[PoolSize];
     private readonly GameObject[] puffs = new GameObject[PoolSize];
     private readonly Material[] puffMaterials = new Material[PoolSize];
     private readonly Color[] puffColors = new Color[PoolSize];
@@ -89,7 +93,7 @@ public sealed class ImpactMarks : Behaviour
         {
             // Lit with the surface it is on, and see-through at the rim's outer edge and as it fades.
             holeMaterials[i] = new Material("Bullet hole") { Transparent = true };
-            holes[i] = MakeHole(i);
+            holes[i] = Piece("Hole", holeMesh, holeMaterials[i]);
             puffMaterials[i] = new Material("Puff") { Transparent = true, Unlit = true };
             puffs[i] = Piece("Puff", puffMesh, puffMaterials[i]);
         }
@@ -146,8 +150,6 @@ public sealed class ImpactMarks : Behaviour
     /// <summary>A fixed ragged wave round the rim, 0 to 1.</summary>
     private static float Torn(int side) => 0.5f + 0.5f * MathF.Sin(side * 2.7f) * MathF.Cos(side * 1.3f);
 
-    private GameObject MakeHole(int i) => Piece("Hole", holeMesh!, holeMaterials[i]);
-
     private void Place(Vector3 point, Vector3 normal, string surface, Transform? on)
     {
         var look = BySurface.TryGetValue(surface, out var known) ? known : surface == "EnemyHead" ? BySurface["Flesh"] : Dust;
@@ -155,16 +157,20 @@ public sealed class ImpactMarks : Behaviour
         next = (next + 1) % PoolSize;
         float now = Time.Now;
         var rotation = Quaternion.FromToRotation(Vector3.UnitY, normal);
-        // A hole goes with the object it was left on, and is made again once that is gone.
-        if (holes[i] == null) holes[i] = MakeHole(i);
         var hole = holes[i];
         hole.SetActive(look.Hole);
+        holeOn[i] = null;
         if (look.Hole)
         {
-            hole.Transform.SetParent(on != null && on.GameObject.ActiveInHierarchy ? on : Transform, true);
             hole.Transform.Position = point + normal * 0.004f;
             hole.Transform.Rotation = rotation * Quaternion.Euler(0f, Random.Range(0f, 90f), 0f);
             hole.Transform.LocalScale = Vector3.One * Random.Range(0.85f, 1.15f);
+            if (on != null && on.GameObject.ActiveInHierarchy)
+            {
+                holeOn[i] = on;
+                holeAt[i] = on.InverseTransformPoint(hole.Transform.Position);
+                holeTurn[i] = Quaternion.Inverse(on.Rotation) * hole.Transform.Rotation;
+            }
             holeTints[i] = look.HoleTint;
             holeMaterials[i].Color = look.HoleTint;
             holeBorn[i] = now;
@@ -204,11 +210,21 @@ public sealed class ImpactMarks : Behaviour
         for (int i = 0; i < PoolSize; i++)
         {
             var hole = holes[i];
-            if (hole != null && hole.ActiveSelf)
+            if (hole.ActiveSelf)
             {
                 float age = now - holeBorn[i];
-                if (age >= HoleLife) hole.SetActive(false);
-                else if (age > HoleLife - HoleFade) holeMaterials[i].Color = holeTints[i].WithAlpha((HoleLife - age) / HoleFade);
+                var on = holeOn[i];
+                // A hole goes when what it was left on is gone.
+                if (age >= HoleLife || on is not null && (on == null || !on.GameObject.ActiveInHierarchy)) hole.SetActive(false);
+                else
+                {
+                    if (age > HoleLife - HoleFade) holeMaterials[i].Color = holeTints[i].WithAlpha((HoleLife - age) / HoleFade);
+                    if (on is not null)
+                    {
+                        hole.Transform.Position = on.TransformPoint(holeAt[i]);
+                        hole.Transform.Rotation = on.Rotation * holeTurn[i];
+                    }
+                }
             }
             var puff = puffs[i];
             if (!puff.ActiveSelf) continue;

@@ -68,8 +68,13 @@ public sealed class Tracers : Behaviour
         Vector3 dir = path / total;
         // The first metres stay dark: a streak that close would fill the view.
         float head = MathF.Min(travelled + Length * 0.5f, total), tail = MathF.Max(travelled - Length * 0.5f, MathF.Min(Clear, total));
-        if (head <= tail) return travelled < total;
         var t = streaks[i].Transform;
+        if (head <= tail)
+        {
+            // Nothing of it in sight yet (or the round struck within the first metres).
+            t.LocalScale = Vector3.Zero;
+            return travelled < total;
+        }
         t.Position = from[i] + dir * ((head + tail) / 2f);
         t.Rotation = Quaternion.LookRotation(dir, MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         t.LocalScale = new Vector3(0.018f, 0.018f, MathF.Max(head - tail, 0.01f));
