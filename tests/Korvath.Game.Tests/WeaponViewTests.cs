@@ -25,7 +25,8 @@ public class WeaponViewTests
     private sealed class Target : Behaviour, IWeaponHitReceiver
     {
         public bool downOnFirstHit;
-        public readonly List<WeaponHit> Hits = new();
+        // Room for every hit a test makes, so that counting them allocates nothing.
+        public readonly List<WeaponHit> Hits = new(1024);
 
         public bool IsDown { get; private set; }
 
@@ -121,6 +122,30 @@ public class WeaponViewTests
         wall.GameObject.SetActive(false);
         run.Step();
         Assert.Equal(0, marks.HolesShowing);
+    }
+
+    /// <summary>Holding the trigger of each automatic gun: the shots, their flashes, cases, streaks and marks make nothing new once firing has begun.</summary>
+    [Theory]
+    [InlineData(WeaponSlot.MP5)]
+    [InlineData(WeaponSlot.M4)]
+    public void SteadyFireAllocatesNothing(int slot)
+    {
+        using var run = Range(out var rig, wallAt: 8f);
+        InputControl.PlayWithTouchControls = true;
+        var input = new LiveInput();
+        run.Host.AddInput(input);
+        rig.Weapons.SelectWeapon(slot);
+        run.Seconds(0.6f);
+        var gun = rig.Weapons.Current!;
+        gun.bulletsPerClip = gun.bulletsLeft = 1000;
+        input.Do(s => s.NamedButtonEvent("Fire", true));
+        run.Seconds(0.5f);
+        int shots = gun.ShotCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Seconds(2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(gun.ShotCount - shots > 15, $"{gun.ShotCount - shots} shots");
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>A streak shows only along a round's path beyond the first metres: never for a wall close by, never where the pool keeps it.</summary>
