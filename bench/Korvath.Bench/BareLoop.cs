@@ -57,17 +57,7 @@ internal sealed class BareLoop : IDisposable
     }
 
     /// <summary>A shadow map of the game's quality, as the game's renderer keeps one.</summary>
-    private bool ShadowMapFor(ShadowQuality quality)
-    {
-        var grade = ShadowMap.For(quality);
-        if (shadow is { } kept && kept.Quality == grade) return true;
-        shadow?.Dispose();
-        shadow = new ShadowMap(grade);
-        if (shadow.Ready) return true;
-        shadow.Dispose();
-        shadow = null;
-        return false;
-    }
+    private bool ShadowMapFor(ShadowQuality quality) => ShadowMap.Keep(ref shadow, ShadowMap.For(quality)) is not null;
 
     public int DrawCalls { get; private set; }
     public FrameSamples Samples { get; } = new(1024);

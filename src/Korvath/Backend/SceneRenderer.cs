@@ -60,13 +60,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? ShadowFor(ShadowQuality quality)
     {
         if (quality == ShadowQuality.Off || shadowsUnsupported) return null;
-        var grade = ShadowMap.For(quality);
-        if (shadow is { } kept && kept.Quality == grade) return kept;
-        shadow?.Dispose();
-        shadow = new ShadowMap(grade);
-        if (shadow.Ready) return shadow;
-        shadow.Dispose();
-        shadow = null;
+        if (ShadowMap.Keep(ref shadow, ShadowMap.For(quality)) is { } map) return map;
         shadowsUnsupported = true;
         log.Warning("shadow maps are not supported by this graphics driver; drawing without shadows");
         return null;

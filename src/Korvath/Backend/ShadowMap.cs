@@ -61,6 +61,21 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>
+    /// The map of <paramref name="grade"/> kept in <paramref name="map"/>: the one there if it is
+    /// of that grade, else a new one in its place; none when the driver cannot draw shadow maps.
+    /// </summary>
+    public static ShadowMap? Keep(ref ShadowMap? map, Grade grade)
+    {
+        if (map is { } kept && kept.Quality == grade) return kept;
+        map?.Dispose();
+        map = new ShadowMap(grade);
+        if (map.Ready) return map;
+        map.Dispose();
+        map = null;
+        return null;
+    }
+
+    /// <summary>
     /// The sun's world-to-clip matrix over the view of <paramref name="view"/> out to the
     /// grade's reach: the square that holds that slice of the view as the sun sees it, its side
     /// in steps and its centre moved in whole texels, so edges neither crawl as the camera moves
