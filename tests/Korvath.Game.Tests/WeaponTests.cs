@@ -63,8 +63,6 @@ public class WeaponTests
     {
         public readonly List<WeaponHit> Hits = new();
         public void OnWeaponHit(in WeaponHit hit) => Hits.Add(hit);
-
-        public bool IsDown => false;
     }
 
     [Fact]

@@ -22,6 +22,6 @@ public interface IWeaponHitReceiver
 {
     void OnWeaponHit(in WeaponHit hit);
 
-    /// <summary>Down or dead: a hit that brings it down is a kill for the crosshair's marker.</summary>
-    bool IsDown { get; }
+    /// <summary>Down or dead: a hit that brings it down is a kill for the crosshair's marker. A lock or a crate never is.</summary>
+    bool IsDown => false;
 }
