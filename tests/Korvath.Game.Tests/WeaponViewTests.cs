@@ -139,7 +139,8 @@ public class WeaponViewTests
         var gun = rig.Weapons.Current!;
         gun.bulletsPerClip = gun.bulletsLeft = 1000;
         input.Do(s => s.NamedButtonEvent("Fire", true));
-        run.Seconds(0.5f);
+        // Long enough for the runtime to have compiled the firing path's optimised code, as the bench waits for it.
+        run.Seconds(1.5f);
         int shots = gun.ShotCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Seconds(2f);
