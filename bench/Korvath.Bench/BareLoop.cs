@@ -35,7 +35,7 @@ internal sealed class BareLoop : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures = new();
-    private readonly ShadowMap? shadow;
+    private ShadowMap? shadow;
     private readonly RL.Texture2D white;
     private RL.Material material;
     private readonly List<View> views = new();
@@ -54,10 +54,10 @@ internal sealed class BareLoop : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-        var map = new ShadowMap();
-        if (map.Ready) shadow = map;
-        else map.Dispose();
     }
+
+    /// <summary>A shadow map of the game's quality, as the game's renderer keeps one.</summary>
+    private bool ShadowMapFor(ShadowQuality quality) => ShadowMap.Keep(ref shadow, ShadowMap.For(quality)) is not null;
 
     public int DrawCalls { get; private set; }
     public FrameSamples Samples { get; } = new(1024);
@@ -90,11 +90,12 @@ internal sealed class BareLoop : IDisposable
         var renderers = rt.ComponentsOfType(typeof(MeshRenderer));
         var cameras = RenderingSystem.Of(rt).CamerasInDepthOrder(rt);
         casters.Clear();
-        shadowsOn = shadow is not null && cameras.Count > 0 && sun is { Shadows: true, Intensity: > 0f };
+        var quality = RenderingSystem.Of(rt).Quality.Shadows;
+        shadowsOn = quality != ShadowQuality.Off && cameras.Count > 0 && sun is { Shadows: true, Intensity: > 0f } && ShadowMapFor(quality);
         if (shadowsOn)
         {
             var main = Camera.Main ?? cameras[0];
-            lightMatrix = ShadowMap.LightMatrix(sunDirection, main.Transform.Position + main.Transform.Forward * 20f);
+            lightMatrix = shadow!.LightMatrix(sunDirection, main);
             var seenBySun = new Frustum(lightMatrix);
             for (int i = 0; i < renderers.Count; i++)
             {
@@ -184,7 +185,7 @@ internal sealed class BareLoop : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullOpenGlFront);
             shader.SetScene(sunDirection, sunLight, ambient, v.Eye, fogColor, fog);
-            shader.SetShadow(lightMatrix, shadowsOn ? 1f / ShadowMap.Size : 0f);
+            shader.SetShadow(lightMatrix, shadowsOn ? shadow : null);
             material.Maps[1].Texture = shadowsOn ? shadow!.Texture : default;
             Material? surface = null;
             for (int i = 0; i < v.Items.Count; i++)

@@ -39,7 +39,7 @@ public sealed class SettingsStorageTests : IDisposable
         var s = GameSettings.Current;
         Assert.True(s.On(Setting.InvertY));
         Assert.Equal(0, s.Index(Setting.Preset));
-        Assert.Equal(ShadowQuality.Off, second.Runtime.Screen.Shadows);
+        Assert.Equal(ShadowQuality.Off, RenderingSystem.Of(second.Runtime).Quality.Shadows);
         Assert.Equal(KeyCode.F, s.Key(Setting.KeyJump));
     }
 
@@ -50,7 +50,7 @@ public sealed class SettingsStorageTests : IDisposable
         {
             run.Step(3);
             Assert.Equal(-1, run.Runtime.App.TargetFrameRate);
-            Assert.Equal((1f, 1f, ShadowQuality.High), (run.Runtime.Screen.RenderScale, run.Runtime.Screen.UiScale, run.Runtime.Screen.Shadows));
+            Assert.Equal((1f, 1f, ShadowQuality.High), (run.Runtime.Screen.RenderScale, run.Runtime.Screen.UiScale, RenderingSystem.Of(run.Runtime).Quality.Shadows));
             Assert.False(run.Runtime.Screen.FullScreen);
         }
         Assert.False(File.Exists(FilePath));

@@ -69,9 +69,6 @@ public static class QualitySettings
     }
 }
 
-/// <summary>How much care the sun's shadows get.</summary>
-public enum ShadowQuality { Off, Low, High }
-
 /// <summary>How the window fills the screen when it is full screen.</summary>
 public enum FullScreenMode
 {
@@ -99,8 +96,6 @@ public sealed class ScreenState
         get => renderScale;
         set => renderScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.25f, 1f);
     }
-    /// <summary>How the sun's shadows are drawn; the backend gives the level to its shadow renderer.</summary>
-    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
     /// <summary>Multisampled edges; the window takes them when it opens.</summary>
     public bool Antialiasing { get; set; } = true;
     /// <summary>How much larger the canvases that follow it (<c>Canvas.FollowsUiScale</c>) are drawn.</summary>

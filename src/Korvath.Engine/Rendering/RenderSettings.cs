@@ -44,4 +44,7 @@ public static class RenderSettings
     public static float FogStartDistance { get => E.FogStartDistance; set => E.FogStartDistance = value; }
     public static float FogEndDistance { get => E.FogEndDistance; set => E.FogEndDistance = value; }
     public static float FogDensity { get => E.FogDensity; set => E.FogDensity = value; }
+
+    /// <summary>The run's drawing quality (shadows, anti-aliasing), kept across scenes.</summary>
+    public static RenderQuality Quality => RenderingSystem.Of(EngineRuntime.Require()).Quality;
 }

@@ -1,14 +1,17 @@
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
-/// Keeps the scene's render environment (reset when a scene goes) and the list of cameras
-/// in drawing order for the backend.
+/// Keeps the scene's render environment (reset when a scene goes), the run's render quality
+/// and the list of cameras in drawing order for the backend.
 /// </summary>
 public sealed class RenderingSystem : EngineSystem
 {
     private readonly List<Camera> cameras = new();
 
     public RenderEnvironment Environment { get; private set; } = new();
+
+    /// <summary>The quality the player chose; unlike the environment it outlives the scene.</summary>
+    public RenderQuality Quality { get; } = new();
 
     public static RenderingSystem Of(EngineRuntime rt) =>
         rt.GetSystem<RenderingSystem>() ?? throw new InvalidOperationException("the engine has no rendering system");

@@ -22,6 +22,8 @@ public sealed class HealthDamage_Enemy : Behaviour, IWeaponHitReceiver
     /// <summary>Blast damage is taken; it pauses for 0.5 s after each blast hit.</summary>
     public bool DecreaseHealth = true;
 
+    public bool IsDown => OnDeath;
+
     public void OnWeaponHit(in WeaponHit hit)
     {
         if (hit.Surface is "Flesh" or "Metal" or "EnemyHead") OnHit(PlayerShot);

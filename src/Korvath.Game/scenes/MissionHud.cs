@@ -213,6 +213,14 @@ public static partial class MissionHud
         var group = UiKit.Node("CrossHairNew", root, new(0.5f, 0.5f), Vector2.Zero, new(96f, 96f));
         var second = UiKit.Picture(UiKit.Node("SecondCrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(84f, 84f)), HudArt.CrosshairRing);
         var outline = UiKit.Picture(UiKit.Node("CrossHairOutline", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(62f, 62f)), PlayerArt.Crosshair, Color.Black.WithAlpha(0.75f));
+        foreach (var picture in (ReadOnlySpan<Image>)[second, outline])
+        {
+            group.AddComponent<HideWhileAiming>(h =>
+            {
+                h.player = rig.Fps;
+                h.picture = picture;
+            });
+        }
         var node = UiKit.Node("CrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(56f, 56f));
         var cross = UiKit.Picture(node, PlayerArt.Crosshair, CrosshairColours.Chosen);
         var anim = node.AddComponent<Animator>(a => a.Controller = HudMotion.Crosshair);

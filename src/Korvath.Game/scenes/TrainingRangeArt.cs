@@ -1,6 +1,7 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -34,7 +35,8 @@ public sealed class TrainingRangeArt
 
     public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, bool solid)
     {
-        var go = new GameObject(name);
+        // Wooden blocks splinter when shot.
+        var go = new GameObject(name) { Tag = color == Wood ? ImpactMarks.WoodTag : GameObject.Untagged };
         go.Transform.Position = centre;
         var mesh = MeshFactory.Box(size, color);
         go.AddComponent<MeshRenderer>(r =>

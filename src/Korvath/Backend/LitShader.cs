@@ -6,7 +6,8 @@ namespace Korvath.Backend;
 
 /// <summary>
 /// Our one lit shader: vertex colours times material colour times texture, one sun with an
-/// optional shadow map, ambient light, distance fog, then the material's glow.
+/// optional shadow map, up to four point lights (muzzle flashes), ambient light, distance fog,
+/// then the material's glow.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -19,12 +20,10 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightViewProjection;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec4 fragLight;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -32,7 +31,6 @@ internal sealed class LitShader : IDisposable
             fragNormal = mat3(matNormal) * vertexNormal;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
-            fragLight = lightViewProjection * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,7 +41,6 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -58,19 +55,55 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fog;
+        uniform mat4 lightViewProjection;
         uniform float shadowTexel;
+        uniform int shadowFilter;
+        uniform float shadowTexelWorld;
+        uniform float shadowBias;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
 
+        vec3 pointLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - fragWorld;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                sum += pointColor[i] * fall * fall * (0.25 + 0.75 * max(dot(n, d / max(dist, 0.0001)), 0.0));
+            }
+            return sum;
+        }
+
+        // The point is looked up a little out along its normal, more as the sun grazes it: that
+        // keeps a surface from shadowing itself without pushing shadows off their casters.
+        // Each of the filter's texels is compared, then blended by where the point falls between
+        // them, so the edge is a smooth ramp rather than a staircase.
         float sunVisible(vec3 n, float facing)
         {
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            vec4 l = lightViewProjection * vec4(fragWorld + n * shadowTexelWorld * (0.7 + 1.6 * (1.0 - facing)), 1.0);
+            vec3 p = l.xyz / l.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - facing), 0.0008);
+            vec2 texel = p.xy / shadowTexel - 0.5;
+            vec2 cell = floor(texel);
+            vec2 f = texel - cell;
             float seen = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    seen += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return seen / 9.0;
+            for (int x = -shadowFilter; x <= shadowFilter + 1; x++)
+            {
+                float wx = x == -shadowFilter ? 1.0 - f.x : (x == shadowFilter + 1 ? f.x : 1.0);
+                for (int y = -shadowFilter; y <= shadowFilter + 1; y++)
+                {
+                    float wy = y == -shadowFilter ? 1.0 - f.y : (y == shadowFilter + 1 ? f.y : 1.0);
+                    float stored = texture(texture1, (cell + vec2(x, y) + 0.5) * shadowTexel).r;
+                    seen += wx * wy * (p.z - shadowBias > stored ? 0.0 : 1.0);
+                }
+            }
+            float span = float(2 * shadowFilter + 1);
+            return seen / (span * span);
         }
 
         void main()
@@ -83,7 +116,7 @@ internal sealed class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 float facing = max(dot(n, -sunDirection), 0.0);
                 float visible = (receiveShadow == 1 && facing > 0.0) ? sunVisible(n, facing) : 1.0;
-                color *= ambient + sunColor * facing * visible;
+                color *= ambient + sunColor * facing * visible + pointLight(n);
             }
             color += emission;
             float distance = length(fragWorld - cameraPosition);
@@ -95,7 +128,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     public readonly RL.Shader Shader;
-    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel;
+    private readonly int emission, tiling, unlit, fogged, receiveShadow, sunDirection, sunColor, ambient, cameraPosition, fogColor, fog, lightViewProjection, shadowTexel, shadowFilter, shadowTexelWorld, shadowBias, pointCount, pointPosition, pointColor, pointRange;
 
     public LitShader()
     {
@@ -114,6 +147,13 @@ internal sealed class LitShader : IDisposable
         fog = Location("fog");
         lightViewProjection = Location("lightViewProjection");
         shadowTexel = Location("shadowTexel");
+        shadowFilter = Location("shadowFilter");
+        shadowTexelWorld = Location("shadowTexelWorld");
+        shadowBias = Location("shadowBias");
+        pointCount = Location("pointCount");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointRange = Location("pointRange");
         unsafe
         {
             // The shadow map sits in the material's second map, which raylib binds to texture1.
@@ -133,11 +173,26 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fog, fogModeStartEnd, RL.ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>The sun's world-to-clip matrix (engine convention) and the shadow map's texel size; texel 0 means no shadow map.</summary>
-    public void SetShadow(Matrix4x4 lightWorldToClip, float texel)
+    /// <summary>The sun's world-to-clip matrix (engine convention) and the map it was drawn into this frame; none means no shadows.</summary>
+    public void SetShadow(Matrix4x4 lightWorldToClip, ShadowMap? map)
     {
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(lightWorldToClip));
-        Raylib.SetShaderValue(Shader, shadowTexel, texel, RL.ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowTexel, map is null ? 0f : 1f / map.Quality.Size, RL.ShaderUniformDataType.Float);
+        if (map is null) return;
+        Raylib.SetShaderValue(Shader, shadowFilter, map.Quality.Filter, RL.ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shadowTexelWorld, map.TexelWorld, RL.ShaderUniformDataType.Float);
+        // A few centimetres of depth: the offset along the normal does the rest.
+        Raylib.SetShaderValue(Shader, shadowBias, 0.04f / MathF.Max(map.DepthSpan, 1f), RL.ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The first <paramref name="count"/> point lights: where, their colour times intensity, and reach.</summary>
+    public void SetPoints(int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+    {
+        Raylib.SetShaderValue(Shader, pointCount, count, RL.ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, pointPosition, positions, RL.ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointColor, colors, RL.ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointRange, ranges, RL.ShaderUniformDataType.Float, count);
     }
 
     public void SetSurface(Vector3 glow, Vector2 repeat, bool flat, bool shadowed, bool fog)

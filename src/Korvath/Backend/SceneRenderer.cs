@@ -21,13 +21,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
     private readonly UiRenderer ui;
-    private readonly ShadowMap? shadow;
+    private ShadowMap? shadow;
+    private readonly Log log;
+    private bool shadowsUnsupported;
     private readonly FrameStats stats;
+    private readonly EdgeSmoothing smoothing = new();
     private RL.Material material;
     private readonly RL.Texture2D white;
     private float[] sortKeys = new float[64];
     private MeshRenderer[] sortItems = new MeshRenderer[64];
     private Matrix4x4 lightMatrix;
+    private readonly Vector3[] pointPositions = new Vector3[PointLight.MaxLit];
+    private readonly Vector3[] pointColors = new Vector3[PointLight.MaxLit];
+    private readonly float[] pointRanges = new float[PointLight.MaxLit];
+    private readonly float[] pointDistances = new float[PointLight.MaxLit];
+    private int pointCount;
     private bool shadowsThisFrame;
     /// <summary>The smaller picture the cameras are drawn into at a render scale under 1.</summary>
     private RL.RenderTexture2D? scaled;
@@ -47,13 +55,17 @@ internal sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-        var map = new ShadowMap();
-        if (map.Ready) shadow = map;
-        else
-        {
-            map.Dispose();
-            log.Warning("shadow maps are not supported by this graphics driver; drawing without shadows");
-        }
+        this.log = log;
+    }
+
+    /// <summary>The shadow map for the quality chosen, made again when the choice changes; none when shadows are off or unsupported.</summary>
+    private ShadowMap? ShadowFor(ShadowQuality quality)
+    {
+        if (quality == ShadowQuality.Off || shadowsUnsupported) return null;
+        if (ShadowMap.Keep(ref shadow, ShadowMap.For(quality)) is { } map) return map;
+        shadowsUnsupported = true;
+        log.Warning("shadow maps are not supported by this graphics driver; drawing without shadows");
+        return null;
     }
 
     /// <summary>All cameras, each followed by its screen-space-camera canvases; leaves raylib in its 2D state.</summary>
@@ -71,11 +83,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
 
-        // The player's shadow level: off skips the pass; the shadow map's own care follows the level.
-        shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f && rt.Screen.Shadows != ShadowQuality.Off;
+        var map = sun is { Shadows: true } && sun.Intensity > 0f ? ShadowFor(RenderingSystem.Of(rt).Quality.Shadows) : null;
+        shadowsThisFrame = map is not null;
         surface = null;
-        if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
+        if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, Camera.Main ?? cameras[0], frame);
         Between(width, height, ref flatProjection, ref flatView);
+        GatherPointLights(rt, (Camera.Main ?? cameras[0]).Transform.Position);
 
         if (rt.Screen.RenderScale < 1f)
         {
@@ -84,6 +97,23 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         ReleaseScaledTarget();
+        // After the shadow pass, which draws into its own picture and then back to the screen.
+        bool smooth = RenderingSystem.Of(rt).Quality.AntiAliasing && smoothing.Ready;
+        if (smooth) smoothing.Begin(width, height);
+        try
+        {
+            DrawCameras(cameras, env, sun, renderers, frame, width, height, ref flatProjection, ref flatView);
+        }
+        finally
+        {
+            if (smooth) smoothing.End();
+        }
+        if (frame % 120 == 0) meshes.Sweep(frame);
+    }
+
+    private void DrawCameras(IReadOnlyList<Camera> cameras, RenderEnvironment env, Light? sun, IReadOnlyList<Component> renderers, int frame, int width, int height,
+        ref Matrix4x4 flatProjection, ref Matrix4x4 flatView)
+    {
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -97,7 +127,6 @@ internal sealed class SceneRenderer : IDisposable
             ui.DrawForCamera(cam, height);
             Between(width, height, ref flatProjection, ref flatView);
         }
-        if (frame % 120 == 0) meshes.Sweep(frame);
     }
 
     /// <summary>
@@ -164,18 +193,44 @@ internal sealed class SceneRenderer : IDisposable
         flatView = Rlgl.GetMatrixModelview();
     }
 
-    /// <summary>The shadowed square follows the first perspective camera, reaching ahead of it.</summary>
-    private static Vector3 ShadowFocus(IReadOnlyList<Camera> cameras)
+    /// <summary>The enabled point lights nearest <paramref name="eye"/>, kept nearest first.</summary>
+    private void GatherPointLights(EngineRuntime rt, Vector3 eye)
     {
-        var cam = Camera.Main ?? cameras[0];
-        return cam.Transform.Position + cam.Transform.Forward * 20f;
+        pointCount = 0;
+        var lights = rt.ComponentsOfType(typeof(PointLight));
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i] is not PointLight { IsActiveAndEnabled: true } l || l.Intensity <= 0f || l.Range <= 0f) continue;
+            Vector3 at = l.Transform.Position;
+            float d = Vector3.DistanceSquared(at, eye);
+            int slot = pointCount < PointLight.MaxLit ? pointCount++ : PointLight.MaxLit;
+            while (slot > 0 && pointDistances[slot - 1] > d)
+            {
+                if (slot < PointLight.MaxLit) Move(slot - 1, slot);
+                slot--;
+            }
+            if (slot >= PointLight.MaxLit) continue;
+            pointDistances[slot] = d;
+            pointPositions[slot] = at;
+            pointColors[slot] = Rgb(l.Color) * l.Intensity;
+            pointRanges[slot] = l.Range;
+        }
     }
 
-    private void DrawShadowMap(IReadOnlyList<Component> renderers, Vector3 sunDirection, Vector3 focus, int frame)
+    private void Move(int from, int to)
     {
-        lightMatrix = ShadowMap.LightMatrix(sunDirection, focus);
+        pointDistances[to] = pointDistances[from];
+        pointPositions[to] = pointPositions[from];
+        pointColors[to] = pointColors[from];
+        pointRanges[to] = pointRanges[from];
+    }
+
+    /// <summary>The shadowed part of the world follows the main camera's view.</summary>
+    private void DrawShadowMap(IReadOnlyList<Component> renderers, Vector3 sunDirection, Camera view, int frame)
+    {
+        lightMatrix = shadow!.LightMatrix(sunDirection, view);
         var frustum = new Frustum(lightMatrix);
-        shadow!.Begin();
+        shadow.Begin();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer { IsActiveAndEnabled: true, CastShadows: true, Mesh: { } mesh } r) continue;
@@ -213,7 +268,8 @@ internal sealed class SceneRenderer : IDisposable
             : env.FogMode == FogMode.Linear ? new Vector3(1f, env.FogStartDistance, env.FogEndDistance)
             : new Vector3(2f, MathF.Max(env.FogDensity, 0f), 0f);
         shader.SetScene(sunDir, sunLight, Rgb(env.AmbientLight), eye, Rgb(env.FogColor), fog);
-        shader.SetShadow(lightMatrix, shadowsThisFrame ? 1f / ShadowMap.Size : 0f);
+        shader.SetShadow(lightMatrix, shadowsThisFrame ? shadow : null);
+        shader.SetPoints(pointCount, pointPositions, pointColors, pointRanges);
         unsafe { material.Maps[1].Texture = shadowsThisFrame ? shadow!.Texture : default; }
 
         var frustum = cam.Frustum;
@@ -301,6 +357,7 @@ internal sealed class SceneRenderer : IDisposable
         ReleaseScaledTarget();
         meshes.Dispose();
         shadow?.Dispose();
+        smoothing.Dispose();
         shader.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }
     }

@@ -6,15 +6,22 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Korvath.Backend;
 
 /// <summary>
-/// A depth picture of the scene seen from the sun over a square around the camera; the lit
-/// shader compares against it for simple soft-edged shadows.
+/// A depth picture of the scene seen from the sun, fitted round the part of the view that
+/// shadows reach; the lit shader compares against it through a bilinear filter for soft edges.
+/// Its resolution, reach and filter follow the player's shadow quality.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
-    /// <summary>Half the side of the shadowed square, in metres.</summary>
-    private const float Reach = 45f;
-    private const float Depth = 400f;
+    /// <summary>What a shadow quality draws: the map's side in texels, the filter's reach in texels either way, and metres of view shadowed.</summary>
+    public readonly record struct Grade(int Size, int Filter, float Reach);
+
+    /// <summary>The grade of a quality; there is none for no shadows.</summary>
+    public static Grade For(ShadowQuality quality) => quality == ShadowQuality.Low ? new Grade(1024, 0, 35f) : new Grade(2048, 1, 55f);
+
+    /// <summary>How far behind the view, toward the sun, casters are still caught (hills, trees, roofs).</summary>
+    private const float Behind = 150f;
+    /// <summary>The fitted square grows and shrinks in steps of this many metres, so its texels keep their size as the view turns.</summary>
+    private const float SideStep = 4f;
 
     private const string DepthVertex = """
         #version 330
@@ -32,12 +39,18 @@ internal sealed class ShadowMap : IDisposable
     public readonly RL.Texture2D Texture;
     public readonly RL.Material Material;
     public bool Ready { get; }
+    public Grade Quality { get; }
+    /// <summary>Metres one texel covers this frame, for the shader's offset along the normal.</summary>
+    public float TexelWorld { get; private set; }
+    /// <summary>Metres of depth the map spans this frame, to turn the shader's small bias into its depth units.</summary>
+    public float DepthSpan { get; private set; }
 
-    public ShadowMap()
+    public ShadowMap(Grade quality)
     {
+        Quality = quality;
         framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Texture = new RL.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR32 };
+        uint depth = Rlgl.LoadTextureDepth(quality.Size, quality.Size, false);
+        Texture = new RL.Texture2D { Id = depth, Width = quality.Size, Height = quality.Size, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR32 };
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, depth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer);
@@ -47,31 +60,65 @@ internal sealed class ShadowMap : IDisposable
         Ready &= Raylib.IsShaderValid(Material.Shader);
     }
 
-    /// <summary>The sun's world-to-clip matrix for a square centred ahead of the camera, moved in whole texels so edges do not crawl.</summary>
-    public static Matrix4x4 LightMatrix(Vector3 sunDirection, Vector3 focus)
+    /// <summary>
+    /// The map of <paramref name="grade"/> kept in <paramref name="map"/>: the one there if it is
+    /// of that grade, else a new one in its place; none when the driver cannot draw shadow maps.
+    /// </summary>
+    public static ShadowMap? Keep(ref ShadowMap? map, Grade grade)
+    {
+        if (map is { } kept && kept.Quality == grade) return kept;
+        map?.Dispose();
+        map = new ShadowMap(grade);
+        if (map.Ready) return map;
+        map.Dispose();
+        map = null;
+        return null;
+    }
+
+    /// <summary>
+    /// The sun's world-to-clip matrix over the view of <paramref name="view"/> out to the
+    /// grade's reach: the square that holds that slice of the view as the sun sees it, its side
+    /// in steps and its centre moved in whole texels, so edges neither crawl as the camera moves
+    /// nor swim as it turns; its depth from just beyond the slice back toward the sun.
+    /// </summary>
+    public Matrix4x4 LightMatrix(Vector3 sunDirection, Camera view)
     {
         Vector3 up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var rotation = Quaternion.LookRotation(sunDirection, up);
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        Vector3 f = Vector3.Transform(focus, toLight);
-        float texel = 2f * Reach / Size;
-        f.X = MathF.Floor(f.X / texel) * texel;
-        f.Y = MathF.Floor(f.Y / texel) * texel;
-        var view = toLight * Matrix4x4.CreateTranslation(-f.X, -f.Y, -f.Z + Depth / 2f);
-        const float n = 0f, far = Depth;
+        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Quaternion.LookRotation(sunDirection, up)));
+        var t = view.Transform;
+        Vector3 eye = t.Position, forward = t.Forward, right = t.Right, upward = t.Up;
+        float reach = MathF.Min(Quality.Reach, view.FarClipPlane), near = MathF.Min(view.NearClipPlane, reach);
+        float tan = view.Orthographic ? 0f : MathF.Tan(view.FieldOfView * Mathf.Deg2Rad / 2f), aspect = view.Aspect;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int k = 0; k < 8; k++)
+        {
+            float d = k < 4 ? near : reach;
+            float hh = view.Orthographic ? view.OrthographicSize : d * tan, hw = hh * aspect;
+            Vector3 corner = eye + forward * d + right * (k % 2 == 0 ? -hw : hw) + upward * ((k / 2) % 2 == 0 ? -hh : hh);
+            Vector3 p = Vector3.Transform(corner, toLight);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        float side = MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) / SideStep) * SideStep;
+        float texel = side / Quality.Size;
+        TexelWorld = texel;
+        float cx = MathF.Floor((min.X + max.X) / 2f / texel) * texel, cy = MathF.Floor((min.Y + max.Y) / 2f / texel) * texel;
+        float n = min.Z - Behind, far = max.Z + 1f, half = side / 2f;
+        DepthSpan = far - n;
+        var move = Matrix4x4.CreateTranslation(-cx, -cy, 0f);
         var projection = new Matrix4x4(
-            1f / Reach, 0, 0, 0,
-            0, 1f / Reach, 0, 0,
+            1f / half, 0, 0, 0,
+            0, 1f / half, 0, 0,
             0, 0, 2f / (far - n), 0,
             0, 0, -(far + n) / (far - n), 1);
-        return view * projection;
+        return toLight * move * projection;
     }
 
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.Viewport(0, 0, Quality.Size, Quality.Size);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);

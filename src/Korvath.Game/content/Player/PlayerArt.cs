@@ -31,6 +31,18 @@ public static class PlayerArt
 
     public static Texture2D HitMarker => hitMarker.Value;
 
+    /// <summary>A kill: a heavier X with a dark rim, tinted as it is drawn.</summary>
+    private static readonly Lazy<Texture2D> killMarker = new(() => Draw(64, "Kill marker", (x, y) =>
+    {
+        float a = MathF.Abs(MathF.Abs(x) - MathF.Abs(y));
+        float d = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (a < 2.4f && d is > 6f and < 22f) return Color.White;
+        if (a < 4f && d is > 4.5f and < 23.5f) return new Color(0f, 0f, 0f, 0.6f);
+        return Color.Clear;
+    }));
+
+    public static Texture2D KillMarker => killMarker.Value;
+
     /// <summary>A scope's view: clear inside the ring, black outside, a fine cross with a thicker outer post.</summary>
     private static readonly Lazy<Texture2D> scope = new(() => Draw(512, "Scope", (x, y) =>
     {
@@ -84,7 +96,7 @@ public static class PlayerArt
 
     internal static void MakeAll()
     {
-        foreach (var picture in new[] { crosshair, hitMarker, scope, stickBase, stickKnob, button }) _ = picture.Value;
+        foreach (var picture in new[] { crosshair, hitMarker, killMarker, scope, stickBase, stickKnob, button }) _ = picture.Value;
     }
 
     /// <summary>Draws a square texture from a function of the offset from its centre (y up).</summary>

@@ -231,19 +231,11 @@ public static class SoldierRig
 
     private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
+    /// <summary>The player's AK47 without hands, its butt plate moved to the origin and a shade smaller, so the soldiers' hands still meet its grip.</summary>
     private static Mesh RifleMesh()
     {
-        Color metal = SoldierLook.GunMetal, wood = SoldierLook.GunWood;
-        return new PartMesh()
-            .Solid(PartMesh.Frustum(0.04f, 0.12f, 0.045f, 0.08f, 0.24f), wood, new Vector3(0f, -0.035f, 0.12f), new Vector3(90f, 0f, 0f))
-            .Solid(MeshFactory.Box(new Vector3(0.052f, 0.075f, 0.3f)), metal, new Vector3(0f, 0f, 0.37f))
-            .Solid(MeshFactory.Box(new Vector3(0.04f, 0.1f, 0.045f)), Shade(wood, 0.85f), new Vector3(0f, -0.075f, 0.27f), new Vector3(-18f, 0f, 0f))
-            .Solid(MeshFactory.Box(new Vector3(0.032f, 0.17f, 0.06f)), Shade(metal, 1.4f), new Vector3(0f, -0.1f, 0.45f), new Vector3(-22f, 0f, 0f))
-            .Solid(MeshFactory.Box(new Vector3(0.055f, 0.06f, 0.17f)), wood, new Vector3(0f, -0.005f, 0.6f))
-            .Solid(MeshFactory.Cylinder(0.012f, 0.22f, 8), metal, new Vector3(0f, 0.02f, 0.75f), new Vector3(90f, 0f, 0f))
-            .Solid(MeshFactory.Cylinder(0.01f, 0.2f, 6), metal, new Vector3(0f, 0.045f, 0.63f), new Vector3(90f, 0f, 0f))
-            .Solid(MeshFactory.Box(new Vector3(0.008f, 0.04f, 0.01f)), metal, new Vector3(0f, 0.05f, 0.82f))
-            .Solid(MeshFactory.Box(new Vector3(0.03f, 0.025f, 0.04f)), metal, new Vector3(0f, 0.045f, 0.5f))
-            .Build("SoldierRifle");
+        var rifle = new MeshCombiner();
+        rifle.Add(WeaponModels.Body(WeaponSlot.AK47), Matrix4x4.CreateTranslation(0f, -0.02f, 0.347f) * Matrix4x4.CreateScale(0.88f), Color.White);
+        return rifle.Build("SoldierRifle");
     }
 }

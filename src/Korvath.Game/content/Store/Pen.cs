@@ -28,6 +28,13 @@ internal readonly struct Pen(Sketch sketch, Vector2 offset, float scale, Color? 
         return this;
     }
 
+    /// <summary>A model side on, fitted into the box from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>).</summary>
+    public Pen Model(Mesh mesh, float x0, float y0, float x1, float y1)
+    {
+        ModelPicture.Draw(sketch, mesh, P(x0, y0), P(x1, y1), only);
+        return this;
+    }
+
     public Pen Circle(Color c, float cx, float cy, float radius)
     {
         var centre = P(cx, cy);

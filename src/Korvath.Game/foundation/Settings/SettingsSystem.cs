@@ -55,7 +55,7 @@ public sealed class SettingsSystem : EngineSystem
         screen.FullScreenMode = mode == 2 ? FullScreenMode.Exclusive : FullScreenMode.Borderless;
         (screen.WindowedWidth, screen.WindowedHeight) = Sizes[s.Index(Setting.WindowSize)];
         screen.RenderScale = s.Value(Setting.RenderScale);
-        screen.Shadows = (ShadowQuality)s.Index(Setting.Shadows);
+        if (runtime.GetSystem<RenderingSystem>() is { } rendering) rendering.Quality.Shadows = (ShadowQuality)s.Index(Setting.Shadows);
         screen.Antialiasing = s.On(Setting.Antialiasing);
         screen.UiScale = s.Value(Setting.UiScale);
         if (runtime.GetSystem<AudioSystem>() is not { } audio) return;

@@ -35,6 +35,12 @@ public sealed class PlayerWeapons : Behaviour
     public float LastShotTime { get; set; } = -10f;
     /// <summary>When a shot last landed on something that takes damage (for the hit marker).</summary>
     public float LastHitTime { get; set; } = -10f;
+    /// <summary>When a shot last brought down what it struck (for the kill marker).</summary>
+    public float LastKillTime { get; set; } = -10f;
+    /// <summary>The marker the crosshair shows now: a kill's outlasts a hit's.</summary>
+    public HitMarker Marker => Time.Now - LastKillTime is >= 0f and < KillMarkerTime ? HitMarker.Kill
+        : Time.Now - LastHitTime is >= 0f and < HitMarkerTime ? HitMarker.Hit : HitMarker.None;
+    private const float HitMarkerTime = 0.15f, KillMarkerTime = 0.45f;
     /// <summary>0 when the weapon in hand is up, toward 1 while it is lowered for a switch.</summary>
     public float Lowered { get; private set; }
     public bool Switching => pendingWeapon >= 0 || Lowered > 0f;
@@ -56,6 +62,9 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Start()
     {
+        // The marks and streaks are ready before the first shot, so firing makes nothing new.
+        ImpactMarks.Ensure();
+        Tracers.Ensure();
         int first = Has(firstWeapon) ? firstWeapon : FirstOwned();
         for (int i = 0; i < weaponOrder.Length; i++)
             weaponOrder[i]?.SetActive(i == first);
@@ -153,7 +162,8 @@ public sealed class PlayerWeapons : Behaviour
         int views = FPSPlayer.ViewCount;
         float viewWidth = w / views;
         bool scoped = Current is { Scoped: true } && player is not { IsDead: true };
-        float since = Time.Now - LastHitTime;
+        var marker = Marker;
+        float fade = marker == HitMarker.Kill ? 1f - (Time.Now - LastKillTime) / KillMarkerTime : 1f - (Time.Now - LastHitTime) / HitMarkerTime;
         for (int i = 0; i < views; i++)
         {
             Vector2 c = FPSPlayer.ViewCentre(i);
@@ -168,10 +178,13 @@ public sealed class PlayerWeapons : Behaviour
                 GUI.Box(new Rect(left, 0f, size, top + 1f), "", Blackout);
                 GUI.Box(new Rect(left, top + size - 1f, size, h - top - size + 1f), "", Blackout);
             }
-            if (since is >= 0f and < 0.15f)
+            if (marker != HitMarker.None)
             {
-                GUI.Color = new Color(1f, 1f, 1f, 1f - since / 0.15f);
-                GUI.DrawTexture(new Rect(c.X - 32f, c.Y - 32f, 64f, 64f), PlayerArt.HitMarker);
+                bool kill = marker == HitMarker.Kill;
+                // A kill's cross is red, larger and swells as it fades.
+                float size = kill ? 80f + 16f * (1f - fade) : 64f;
+                GUI.Color = (kill ? new Color(1f, 0.2f, 0.15f) : Color.White).WithAlpha(fade);
+                GUI.DrawTexture(new Rect(c.X - size / 2f, c.Y - size / 2f, size, size), kill ? PlayerArt.KillMarker : PlayerArt.HitMarker);
                 GUI.Color = Color.White;
             }
         }

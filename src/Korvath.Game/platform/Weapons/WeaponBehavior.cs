@@ -225,8 +225,15 @@ public sealed class WeaponBehavior : Behaviour
 
     private void Cast(Vector3 origin, Vector3 direction, float distance, float amount, bool melee)
     {
-        if (!Physics.Raycast(origin, direction, out RaycastHit hit, distance, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore)) return;
-        if (ReportHit(hit, direction, amount, melee, weapons?.Player?.GameObject) && weapons is not null) weapons.LastHitTime = Time.Now;
+        bool struck = Physics.Raycast(origin, direction, out RaycastHit hit, distance, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore);
+        // The streak starts at the muzzle as drawn; the round itself flies from the eye.
+        if (!melee) Tracers.Fire(view?.MuzzlePoint ?? origin, struck ? hit.Point : origin + direction * MathF.Min(distance, 300f));
+        if (!struck) return;
+        if (ReportHit(hit, direction, amount, melee, weapons?.Player?.GameObject, out bool killed) && weapons is not null)
+        {
+            weapons.LastHitTime = Time.Now;
+            if (killed) weapons.LastKillTime = Time.Now;
+        }
         hit.Rigidbody?.AddForce(direction * force, ForceMode.Impulse);
         ImpactMarks.Spawn(hit.Point, hit.Normal, hit.Collider.Tag, hit.Collider.Transform);
     }
@@ -236,7 +243,11 @@ public sealed class WeaponBehavior : Behaviour
     /// collider's root (the soldier), for anything else those of the collider's own object.
     /// True when something took the hit.
     /// </summary>
-    public static bool ReportHit(in RaycastHit hit, Vector3 direction, float amount, bool melee, GameObject? attacker)
+    public static bool ReportHit(in RaycastHit hit, Vector3 direction, float amount, bool melee, GameObject? attacker) =>
+        ReportHit(hit, direction, amount, melee, attacker, out _);
+
+    /// <summary>Reports a hit as above; <paramref name="killed"/> says it brought down what it struck.</summary>
+    public static bool ReportHit(in RaycastHit hit, Vector3 direction, float amount, bool melee, GameObject? attacker, out bool killed)
     {
         var collider = hit.Collider;
         string tag = collider.Tag;
@@ -246,7 +257,13 @@ public sealed class WeaponBehavior : Behaviour
         var report = new WeaponHit(amount, hit.Point, hit.Normal, direction, collider, zone, tag, head, melee, attacker);
         receivers.Clear();
         target.GetComponents(receivers);
-        foreach (var r in receivers) r.OnWeaponHit(report);
+        killed = false;
+        foreach (var r in receivers)
+        {
+            bool wasDown = r.IsDown;
+            r.OnWeaponHit(report);
+            killed |= !wasDown && r.IsDown;
+        }
         bool taken = receivers.Count > 0;
         receivers.Clear();
         return taken;

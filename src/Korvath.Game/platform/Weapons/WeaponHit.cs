@@ -21,4 +21,7 @@ public readonly record struct WeaponHit(
 public interface IWeaponHitReceiver
 {
     void OnWeaponHit(in WeaponHit hit);
+
+    /// <summary>Down or dead: a hit that brings it down is a kill for the crosshair's marker. A lock or a crate never is.</summary>
+    bool IsDown => false;
 }

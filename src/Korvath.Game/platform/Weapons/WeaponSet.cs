@@ -81,6 +81,8 @@ public static class WeaponSet
     // Every rig of every load holds the same models: each is made once, and again only if it was changed since.
     private static readonly (WeaponModel Model, int Version)?[] models = new (WeaponModel, int)?[WeaponSlot.Count];
     private static (Mesh Mesh, int Version)? flash;
+    private static readonly Lazy<Mesh> brassCase = new(() => WeaponModels.Case(shotgunShell: false));
+    private static readonly Lazy<Mesh> shotgunCase = new(() => WeaponModels.Case(shotgunShell: true));
 
     private static WeaponModel Model(int i)
     {
@@ -109,6 +111,7 @@ public static class WeaponSet
         var material = new Material("First-person weapons");
         var flashMesh = FlashMesh();
         var flashMaterial = new Material("Muzzle flash") { Unlit = true, EmissionColor = new Color(1f, 0.7f, 0.3f) };
+        var caseMaterial = new Material("Spent cases");
         for (int i = 1; i < WeaponSlot.Count; i++)
         {
             var gun = Stats[i]!;
@@ -122,6 +125,7 @@ public static class WeaponSet
                 r.CastShadows = false;
             });
             GameObject? flash = null;
+            PointLight? flashLight = null;
             if (!gun.Melee)
             {
                 flash = new GameObject("MuzzleFlash", shape.Transform) { Layer = GameLayers.FirstPersonView };
@@ -131,6 +135,35 @@ public static class WeaponSet
                     r.Mesh = flashMesh;
                     r.Material = flashMaterial;
                     r.CastShadows = false;
+                });
+                flashLight = flash.AddComponent<PointLight>(l =>
+                {
+                    l.Color = new Color(1f, 0.72f, 0.38f);
+                    l.Intensity = 2.2f;
+                    l.Range = 7f;
+                });
+            }
+            Transform? part = null;
+            if (model.Part is { } partMesh)
+            {
+                var p = new GameObject("Reload part", shape.Transform) { Layer = GameLayers.FirstPersonView };
+                p.Transform.LocalPosition = model.PartAt;
+                p.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = partMesh;
+                    r.Material = material;
+                    r.CastShadows = false;
+                });
+                part = p.Transform;
+            }
+            CaseEjector? cases = null;
+            if (!gun.Melee && model.Reload != ReloadMotion.Bolt)
+            {
+                var caseMesh = gun.Pellets > 1 ? shotgunCase.Value : brassCase.Value;
+                cases = go.AddComponent<CaseEjector>(c =>
+                {
+                    c.caseMesh = caseMesh;
+                    c.caseMaterial = caseMaterial;
                 });
             }
             go.AddComponent<WeaponBehavior>(w =>
@@ -163,7 +196,17 @@ public static class WeaponSet
                 v.hipPosition = model.Hip;
                 v.aimPosition = model.Aim;
                 v.slash = gun.Melee;
-                if (gun.Melee) v.kickBack = v.kickPitch = 0f;
+                v.flashLight = flashLight;
+                v.muzzle = model.Muzzle;
+                v.part = part;
+                v.partRest = model.PartAt;
+                v.reloadMotion = model.Reload;
+                v.cases = cases;
+                v.ejection = model.Ejection;
+                // Each gun kicks as hard as it climbs: a pistol flicks, a shotgun shoves.
+                v.kickBack = gun.Melee ? 0f : 0.03f + 0.012f * gun.RecoilUp;
+                v.kickPitch = gun.Melee ? 0f : 4f + 1.6f * gun.RecoilUp;
+                v.kickSide = gun.Melee ? 0f : 2f * gun.RecoilSide;
             });
             go.GetComponent<WeaponBehavior>()!.view = view3;
             order[i] = go;
