@@ -11,11 +11,11 @@ public class RenderQualityWindowTests
     private static string Shot(string profile, string name, ShadowQuality shadows, bool smooth)
     {
         string shot = Path.Combine(profile, name + ".png");
-        var options = HostOptions.Parse(new[] { "--scene", TrainingRange.SceneName, "--profile", profile, "--frames", "20", "--screenshot", shot }, out string? error)!;
+        // Shadows as the player sets them; the smoothing pass straight on the renderer.
+        string setting = "shadows=" + shadows.ToString().ToLowerInvariant();
+        var options = HostOptions.Parse(new[] { "--scene", TrainingRange.SceneName, "--profile", profile, "--frames", "20", "--screenshot", shot, "--setting", setting }, out string? error)!;
         using var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!;
-        var quality = RenderingSystem.Of(host.Runtime).Quality;
-        quality.Shadows = shadows;
-        quality.AntiAliasing = smooth;
+        RenderingSystem.Of(host.Runtime).Quality.AntiAliasing = smooth;
         host.RunToEnd();
         Assert.Equal(0, host.Finish());
         Assert.Empty(host.Runtime.Log.Errors);
