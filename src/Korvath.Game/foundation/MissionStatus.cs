@@ -36,5 +36,7 @@ public static class MissionStatus
         public static bool isPause;
         public static bool isGameOver;
         public static bool isMissionComplete;
+        /// <summary>The prisoner's cell lock has been shot off; set by the sniper kit's shot.</summary>
+        public static bool lockBroken;
     }
 }

@@ -152,7 +152,7 @@ public static class MissionTable
         Legacy(6, "Mission 6:", "Enemy are busy in their yearly victory celebration event, its a \nperfect time for a surprise attack on the isolated unit."),
         Legacy(7, "Mission 7:", "Enemy command center causing lots of damage, mission is to \ntake down the entire command center, Good Luck!"),
         Legacy(8, "Mission 8:", "Enemy forces plan to attack north side village area and take control, \nrip down their plan and kill them. Good Luck!"),
-        Legacy(9, "Mission 9:", "Enemy forces capture your man; rescue him before they cross \nthe border and vanish."),
+        Legacy(9, "Mission 9:", "Enemy forces capture your man; rescue him before they cross \nthe border and vanish.") with { LockStage = true },
     ];
 
     private static readonly Dictionary<string, MissionRow> byScene = All.ToDictionary(m => m.Scene, StringComparer.Ordinal);

@@ -19,10 +19,10 @@ public sealed class SniperBullet : Behaviour
     /// <summary>The step the flight is foreseen in, for the action camera.</summary>
     private const float PredictStep = 1f / 60f;
 
-    /// <summary>A civilian was struck; the argument is the civilian's root.</summary>
-    public static event Action<GameObject>? CivilianHit;
-    /// <summary>A cell's lock was shot off (the lock object, already on its way out).</summary>
-    public static event Action<GameObject>? LockHit;
+    /// <summary>A civilian was struck (after the civilian's root heard "CivilianHit").</summary>
+    public static event Action? CivilianHit;
+    /// <summary>A cell's lock was shot off.</summary>
+    public static event Action? LockHit;
 
     public Vector3 velocity;
     public float gravity = 9.81f;
@@ -130,14 +130,14 @@ public sealed class SniperBullet : Behaviour
                 break;
             case CivilianTag:
                 root.SendMessage("CivilianHit");
-                CivilianHit?.Invoke(root);
+                CivilianHit?.Invoke();
                 break;
             case HeliTag:
                 collider.GameObject.SendMessage("HeliHit");
                 break;
             case LockTag:
                 Destroy(collider.GameObject);
-                LockHit?.Invoke(collider.GameObject);
+                LockHit?.Invoke();
                 break;
         }
     }
