@@ -5,7 +5,9 @@ namespace Korvath.Game.Scenes;
 /// <summary>The scenes of the game in build order; the order fixes the build indices (the main menu is index 2).</summary>
 public static class BuildOrder
 {
-    public static SceneBuildList Create() => new SceneBuildList()
+    public static SceneBuildList Create()
+    {
+        var list = new SceneBuildList()
         .Add(SceneNames.MakerSplash, MakerSplashScene.Build)
         .Add(SceneNames.GameSplash, GameSplashScene.Build)
         .Add(SceneNames.MainMenu, MainMenuScene.Build)
@@ -21,4 +23,7 @@ public static class BuildOrder
         .Add(Level_ZRK_3.Row.Scene, Level_ZRK_3.Build)
         .Add(Level_ZRK_4.Row.Scene, Level_ZRK_4.Build)
         .Add(Level_ZRK_5.Row.Scene, Level_ZRK_5.Build);
+        foreach (var row in SniperMissions.Rows) list.Add(row.Scene, SniperMissions.Builder(row));
+        return list;
+    }
 }

@@ -197,6 +197,7 @@ public static class MissionTable
         {
             Next = k < 9 ? "Level" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null,
             Entry = new() { Label = label, Briefing = briefing },
+            Ground = SniperPlaces.Terrains[k - 1],
         };
 
     private static int IndexOf(IReadOnlyList<MissionRow> rows, MissionRow row)
