@@ -31,6 +31,8 @@ public class FPSInputController : Behaviour
     private const float TriggerPressed = 0.1f;
 
     private bool zoomTriggerHeld, padZoomHeld;
+    /// <summary>The frame the cursor was captured: the mouse's jump to the window's middle then is no aim.</summary>
+    private int capturedAt;
 
     protected override void Awake()
     {
@@ -47,6 +49,7 @@ public class FPSInputController : Behaviour
         touchBreath = SniperTouchArea.Aligned(SniperAreaKind.Button, 8, new Vector2(-25f - Screen.Width / 80, -20f - Screen.Width / 8), Screen.Width / 10, w, h);
         // A phone has no cursor; a window's is captured for mouse aim (never in a headless run).
         if (!Application.IsHeadless) Cursor.LockState = CursorLockMode.Locked;
+        capturedAt = Time.FrameCount;
         firstFire = false;
     }
 
@@ -73,7 +76,7 @@ public class FPSInputController : Behaviour
             OnDisable();
             return;
         }
-        bool mouse = Cursor.LockState == CursorLockMode.Locked && !Application.IsHeadless;
+        bool mouse = Cursor.LockState == CursorLockMode.Locked && !Application.IsHeadless && Time.FrameCount > capturedAt + 2;
         var stick = new Vector2(Input.GetAxisRaw("Joystick Look X"), Input.GetAxisRaw("Joystick Look Y"));
 
         Vector2 aim = (touchAim?.Direction ?? Vector2.Zero) + (mouse ? Input.MouseDelta * MouseAim : Vector2.Zero) + stick * (StickAim * Time.DeltaTime);

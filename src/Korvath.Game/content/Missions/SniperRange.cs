@@ -33,8 +33,10 @@ public static class SniperRange
     {
         float h = FloorHeight + place.Relief * Relief.Ease(0.5f + Relief.Hills(x, z, 160f, place.Seed)) * Relief.Ease(Math.Abs(x) / 260f + Math.Max(0f, z - 200f) / 160f);
         h += 2.5f * Relief.Hills(x, z, 45f, place.Seed + 1);
-        float ridge = Relief.Ease(1f - Math.Abs(z - HideOut.Y) / 55f);
-        h = Mathf.Lerp(h, RidgeHeight + 3f * Relief.Hills(x, z, 60f, place.Seed + 2), ridge);
+        // The ridge runs along the south edge; its crest is the hide-out, and north of it the slope falls away to the valley.
+        float ridge = z <= HideOut.Y ? Relief.Ease(1f - (HideOut.Y - z) / 70f) : Relief.Ease(1f - (z - HideOut.Y) / 60f);
+        float crest = RidgeHeight + (z <= HideOut.Y ? 3f * Relief.Hills(x, z, 60f, place.Seed + 2) : -6f * Relief.Ease((z - HideOut.Y) / 20f));
+        h = Mathf.Lerp(h, crest, ridge);
         h = Mathf.Lerp(h, RidgeHeight, Relief.Pad(x, z, HideOut, 6f, 8f));
         foreach (var camp in place.Camps) h = Mathf.Lerp(h, FloorHeight, Relief.Pad(x, z, camp.At, 30f, 40f));
         if (place.Water is { } sea) h = Mathf.Lerp(h, sea - 3f, Relief.Ease((z - 150f) / 40f) * (1f - Relief.Ease((Math.Abs(x) - 150f) / 80f)));
@@ -67,7 +69,7 @@ public static class SniperRange
         }
         bool Clear(Vector2 p)
         {
-            if (Math.Abs(p.Y - HideOut.Y) < 60f && Math.Abs(p.X) < 40f) return true;
+            if (p.Y > HideOut.Y - 20f && p.Y < HideOut.Y + 90f && Math.Abs(p.X) < 45f + (p.Y - HideOut.Y)) return true;
             foreach (var camp in place.Camps)
                 if (Vector2.Distance(p, camp.At) < 40f) return true;
             return place.Water is { } level && ground.HeightAt(p.X, p.Y) < level + 1f;
@@ -101,8 +103,8 @@ public static class SniperRange
     {
         var at = ground.On(HideOut);
         Props.Sandbags(world, Frame.At(ground.On(HideOut + new Vector2(0f, 2.6f))), 4.5f, 2);
-        Props.Boulder(world, ground.On(HideOut + new Vector2(-4.5f, 1.5f)), 2.4f, 3);
-        Props.Boulder(world, ground.On(HideOut + new Vector2(4.8f, 0.8f)), 2.1f, 7);
+        Props.Boulder(world, ground.On(HideOut + new Vector2(-5.5f, -0.5f)), 2f, 3);
+        Props.Boulder(world, ground.On(HideOut + new Vector2(5.8f, -1f)), 1.8f, 7);
         Props.Crate(world, Frame.At(at + new Vector3(1.5f, 0f, -2.5f), 20f), 0.9f, military: true);
         Props.Bush(world, ground.On(HideOut + new Vector2(-2.5f, 3.5f)), 1.4f, 5);
         Props.Bush(world, ground.On(HideOut + new Vector2(2.8f, 3.8f)), 1.2f, 9);
