@@ -1,0 +1,85 @@
+namespace Korvath.Game.Tests;
+
+/// <summary>
+/// Plays a sniper mission as its player does: the scope up with the zoom button, the view turned
+/// onto a target, the breath held and the fire button pressed, through the scripted input.
+/// </summary>
+internal sealed class SniperDriver
+{
+    private readonly GameRun run;
+
+    public SniperDriver(GameRun run)
+    {
+        this.run = run;
+        run.Step(2);
+        Player = GameObject.Find("Player")!;
+        Motor = Player.GetComponent<SniperMotor>()!;
+        Gun = Player.GetComponent<SniperGunHandler>()!;
+        Controller = GameObject.Find("GameController")!.GetComponent<GameController>()!;
+    }
+
+    public GameObject Player { get; }
+    public SniperMotor Motor { get; }
+    public SniperGunHandler Gun { get; }
+    public GameController Controller { get; }
+    public Transform View => Gun.viewCamera!.Transform;
+
+    public static List<SniperTarget> Soldiers() => EngineObject.FindObjectsOfType<SniperTarget>().Where(t => !t.isCivilian && !t.IsDead).ToList();
+    public static List<SniperTarget> Civilians() => EngineObject.FindObjectsOfType<SniperTarget>().Where(t => t.isCivilian && !t.IsDead).ToList();
+
+    /// <summary>Presses a button of the input table for a frame.</summary>
+    public void Press(string button)
+    {
+        int f = run.Host.FramesRun;
+        run.Script($"{f} button {button} down\n{f + 1} button {button} up\n");
+        run.Step(3);
+    }
+
+    public void ScopeUp()
+    {
+        if (!Gun.IsZoomed) Press("Zoom");
+    }
+
+    /// <summary>Turns the view onto a point, as the mouse would, against the rifle's sway.</summary>
+    public void Aim(Vector3 point)
+    {
+        var d = point - View.Position;
+        float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+        float elevation = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathf.Rad2Deg;
+        Motor.Face(yaw - Gun.Sway.X, elevation + Gun.Sway.Y);
+        run.Step();
+    }
+
+    /// <summary>Holds the breath, aims at <paramref name="point"/>, fires once the rifle is ready and lets the bullet fly.</summary>
+    public void Shoot(Vector3 point)
+    {
+        ScopeUp();
+        int f = run.Host.FramesRun;
+        run.Script($"{f} keydown LeftShift\n");
+        run.Seconds(0.3f);
+        Aim(point);
+        int shots = Gun.ShotsFired;
+        for (int i = 0; i < 120 && Gun.ShotsFired == shots; i++)
+        {
+            Aim(point);
+            f = run.Host.FramesRun;
+            run.Script($"{f} button Fire down\n{f + 1} button Fire up\n");
+            run.Step(2);
+        }
+        Assert.True(Gun.ShotsFired > shots, "the rifle never fired");
+        run.Script($"{run.Host.FramesRun} keyup LeftShift\n");
+        // The flight, slowed when the action camera follows it, and the hold after it.
+        for (int i = 0; i < 600 && (Gun.LastBullet != null || Time.TimeScale < 1f); i++) run.Step();
+    }
+
+    public static Vector3 Chest(SniperTarget t) => t.Transform.Position + new Vector3(0f, 1.3f, 0f);
+
+    /// <summary>Shoots every soldier in the valley.</summary>
+    public int KillAll()
+    {
+        int shots = 0;
+        for (var left = Soldiers(); left.Count > 0 && shots < 40; left = Soldiers(), shots++) Shoot(Chest(left[0]));
+        Assert.Empty(Soldiers());
+        return shots;
+    }
+}
