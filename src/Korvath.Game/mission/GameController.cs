@@ -228,7 +228,6 @@ public partial class GameController : Behaviour
     /// <summary>The sniper kit's bullet shot a cell's lock off: with no enemy left, the mission is complete.</summary>
     public static void LockHit()
     {
-        MissionStatus.Legacy.lockBroken = true;
         if (GameObject.FindWithTag(EnemyRootTag) == null) isMissionComplete = true;
     }
 
