@@ -54,15 +54,14 @@ internal sealed class SniperDriver
     public void Shoot(Vector3 point)
     {
         ScopeUp();
-        int f = run.Host.FramesRun;
-        run.Script($"{f} keydown LeftShift\n");
+        run.Script($"{run.Host.FramesRun} keydown LeftShift\n");
         run.Seconds(0.3f);
-        Aim(point);
+        Assert.True(Gun.HoldingBreath, "Shift does not hold the breath");
         int shots = Gun.ShotsFired;
         for (int i = 0; i < 120 && Gun.ShotsFired == shots; i++)
         {
             Aim(point);
-            f = run.Host.FramesRun;
+            int f = run.Host.FramesRun;
             run.Script($"{f} button Fire down\n{f + 1} button Fire up\n");
             run.Step(2);
         }
@@ -72,13 +71,32 @@ internal sealed class SniperDriver
         for (int i = 0; i < 600 && (Gun.LastBullet != null || Time.TimeScale < 1f); i++) run.Step();
     }
 
-    public static Vector3 Chest(SniperTarget t) => t.Transform.Position + new Vector3(0f, 1.3f, 0f);
+    /// <summary>Heights over the feet a marksman aims at, best first: the chest, the belly, the head.</summary>
+    private static readonly float[] AimHeights = [1.3f, 1.0f, 1.6f];
+
+    /// <summary>The first point of the body the scope has a clear view of, or null while it is hidden.</summary>
+    public Vector3? Sighted(Transform body)
+    {
+        var eye = View.Position;
+        foreach (float up in AimHeights)
+        {
+            var point = body.Position + new Vector3(0f, up, 0f);
+            var d = point - eye;
+            if (Physics.Raycast(eye, Vector3.Normalize(d), out RaycastHit hit, d.Length() + 1f, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore)
+                && hit.Collider.Transform.Root == body.Root)
+                return point;
+        }
+        return null;
+    }
+
+    /// <summary>Shoots a target wherever the scope sees it.</summary>
+    public void Shoot(SniperTarget target) => Shoot(Sighted(target.Transform) ?? throw new InvalidOperationException(target.Name + " is hidden from the hide-out"));
 
     /// <summary>Shoots every soldier in the valley.</summary>
     public int KillAll()
     {
         int shots = 0;
-        for (var left = Soldiers(); left.Count > 0 && shots < 40; left = Soldiers(), shots++) Shoot(Chest(left[0]));
+        for (var left = Soldiers(); left.Count > 0 && shots < 40; left = Soldiers(), shots++) Shoot(left[0]);
         Assert.Empty(Soldiers());
         return shots;
     }

@@ -7,7 +7,7 @@ namespace Korvath.Game.Tests;
 /// </summary>
 public class SniperMissionTests
 {
-    [Theory(Skip = "The scripted marksman still misses targets at 250 m and more; to be mended")]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -38,7 +38,7 @@ public class SniperMissionTests
         Assert.Empty(run.Errors);
     }
 
-    [Fact(Skip = "The scripted marksman still misses targets at 250 m and more; to be mended")]
+    [Fact]
     public void ThePrisonIsClearedOnlyThroughTheLockOnceTheGuardsAreDown()
     {
         using var run = GameRun.InScene("Level9");
@@ -70,12 +70,19 @@ public class SniperMissionTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     public void EnemyFireEndsTheMissionWithTheDeathCameraAndPaysForTheKills(int k)
     {
         using var run = GameRun.InScene("Level" + k);
         var p = new SniperDriver(run);
-        p.Shoot(SniperDriver.Chest(SniperDriver.Soldiers()[0]));
+        p.Shoot(SniperDriver.Soldiers()[0]);
         Assert.Equal(1, p.Controller.enemyKilled);
         for (int i = 0; i < 240 && !GameController.isGameOver; i++) run.Seconds(0.5f);
         Assert.True(GameController.isGameOver);
@@ -90,15 +97,19 @@ public class SniperMissionTests
         Assert.NotEqual("true", PlayerPrefs.GetString("level" + k + "Clear"));
     }
 
-    [Theory(Skip = "The scripted marksman still misses targets at 250 m and more; to be mended")]
+    [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
     public void ShootingACivilianFailsTheMissionShownByThePrisonerCamera(int k)
     {
         using var run = GameRun.InScene("Level" + k);
         var p = new SniperDriver(run);
-        p.Shoot(SniperDriver.Chest(SniperDriver.Soldiers()[0]));
-        p.Shoot(SniperDriver.Chest(SniperDriver.Civilians()[0]));
+        p.Shoot(SniperDriver.Soldiers()[0]);
+        p.Shoot(SniperDriver.Civilians()[0]);
         Assert.True(GameController.isGameOver);
         Assert.True(GameController.isMissionFailedPrisonerKilled);
         run.Seconds(0.5f);

@@ -114,6 +114,7 @@ public static class SniperMissionScene
         {
             g.viewCamera = view;
             g.actionCamera = actionCamera;
+            g.zeroRange = SniperRange.ZeroRange;
             g.fireSound = GameSounds.Gunshot(GunSound.Sniper);
             g.scopeOverlay = scope;
             g.rifleModel = guns;

@@ -44,35 +44,35 @@ public static class SniperPlaces
         {
             Name = "NORTHERN POST", Air = Morning, Grass = Meadow, Dry = Hay, Camo = SoldierCamo.Woodland, Ambience = AmbienceKind.Meadow, Seed = 11,
             Camps = [new(SniperCampKind.Post, new Vector2(-20f, 40f)), new(SniperCampKind.Camp, new Vector2(60f, 110f), 30f)],
-            Enemies = [M(-22f, 33f, 160f), M(-17f, 33f, 200f), M(-29f, 44f, 120f), M(-12f, 47f, 90f), M(57f, 104f, 210f)],
-            Civilians = [M(66f, 112f, 250f)],
+            Enemies = [M(-22f, 33f, 160f), M(-17f, 33f, 200f), M(-29f, 44f, 120f), M(-8f, 47f, 90f), M(57f, 104f, 210f)],
+            Civilians = [M(63f, 114f, 250f)],
         },
         new()
         {
             Name = "CONVOY ROAD", Air = Noon, Grass = Hay, Dry = Scrub, Camo = SoldierCamo.Woodland, Ambience = AmbienceKind.DryWind, Seed = 23,
             Camps = [new(SniperCampKind.Road, new Vector2(10f, 70f), 90f)],
-            Enemies = [M(4f, 66f, 180f), M(-10f, 74f, 200f), M(22f, 73f, 150f), M(36f, 66f, 190f), M(-24f, 67f, 170f), M(-36f, 74f, 240f)],
+            Enemies = [M(4f, 66f, 180f), M(-10f, 74f, 200f), M(19f, 76f, 150f), M(36f, 66f, 190f), M(-24f, 67f, 170f), M(-36f, 74f, 240f)],
             Civilians = [M(50f, 90f, 200f)],
         },
         new()
         {
             Name = "BORDER VILLAGE", Air = Morning, Grass = Meadow, Dry = Hay, Camo = SoldierCamo.Urban, Ambience = AmbienceKind.Meadow, Seed = 37,
             Camps = [new(SniperCampKind.Village, new Vector2(0f, 60f))],
-            Enemies = [M(-6f, 50f, 180f), M(9f, 48f, 160f), M(-18f, 64f, 120f), M(16f, 72f, 230f), M(2f, 80f, 180f), M(-25f, 46f, 150f)],
+            Enemies = [M(-6f, 50f, 180f), M(9f, 48f, 160f), M(-23f, 64f, 120f), M(12f, 73f, 230f), M(2f, 80f, 180f), M(-25f, 46f, 150f)],
             Civilians = [M(4f, 58f, 40f), M(-10f, 74f, 300f)],
         },
         new()
         {
             Name = "THE HARBOUR", Air = Overcast, Grass = Meadow, Dry = Scrub, Camo = SoldierCamo.Urban, Ambience = AmbienceKind.River, Seed = 41, Water = 0.6f,
             Camps = [new(SniperCampKind.Harbour, new Vector2(0f, 140f)), new(SniperCampKind.Post, new Vector2(-70f, 80f), 20f)],
-            Enemies = [M(-4f, 130f, 180f), M(8f, 136f, 200f), M(-12f, 140f, 160f), M(2f, 152f, 190f), M(-72f, 72f, 170f), M(-64f, 78f, 210f)],
+            Enemies = [M(-4f, 130f, 180f), M(8f, 136f, 200f), M(-11f, 139f, 160f), M(2f, 152f, 190f), M(-72f, 72f, 170f), M(-59f, 78f, 210f)],
             Civilians = [M(14f, 134f, 240f)],
         },
         new()
         {
             Name = "DESERT EXERCISE", Air = Noon, Grass = Sand, Dry = Scrub, Camo = SoldierCamo.Desert, Ambience = AmbienceKind.DryWind, Seed = 53, Relief = 9f,
             Camps = [new(SniperCampKind.Exercise, new Vector2(20f, 90f))],
-            Enemies = [M(12f, 84f, 180f), M(28f, 86f, 200f), M(18f, 100f, 170f), M(6f, 94f, 140f), M(34f, 96f, 220f), M(22f, 76f, 180f), M(-2f, 84f, 160f)],
+            Enemies = [M(12f, 84f, 180f), M(28f, 86f, 200f), M(16f, 102f, 170f), M(6f, 94f, 140f), M(34f, 96f, 220f), M(22f, 76f, 180f), M(-2f, 84f, 160f)],
         },
         new()
         {
@@ -85,14 +85,14 @@ public static class SniperPlaces
         {
             Name = "COMMAND CENTRE", Air = Overcast, Grass = new Color(0.5f, 0.55f, 0.48f), Dry = new Color(0.62f, 0.62f, 0.6f), Camo = SoldierCamo.Mountain, Ambience = AmbienceKind.Gale, Seed = 79, Snow = true, Relief = 30f,
             Camps = [new(SniperCampKind.Command, new Vector2(0f, 120f)), new(SniperCampKind.Camp, new Vector2(-60f, 60f), -20f)],
-            Enemies = [M(-6f, 112f, 180f), M(6f, 110f, 170f), M(-10f, 126f, 200f), M(10f, 122f, 160f), M(0f, 104f, 180f), M(-62f, 54f, 150f), M(-56f, 64f, 210f)],
+            Enemies = [M(-6f, 112f, 180f), M(6f, 110f, 170f), M(-6f, 126f, 200f), M(10f, 122f, 160f), M(0f, 104f, 180f), M(-59f, 54f, 150f), M(-56f, 64f, 210f)],
         },
         new()
         {
             Name = "NORTH VILLAGE", Air = Dusk, Grass = Meadow, Dry = Hay, Camo = SoldierCamo.Woodland, Ambience = AmbienceKind.Dusk, Seed = 83,
             Camps = [new(SniperCampKind.Village, new Vector2(30f, 100f), 40f), new(SniperCampKind.Camp, new Vector2(-50f, 40f))],
-            Enemies = [M(22f, 92f, 180f), M(36f, 90f, 200f), M(28f, 110f, 160f), M(-52f, 34f, 170f), M(-46f, 44f, 220f), M(44f, 104f, 240f)],
-            Civilians = [M(30f, 98f, 90f), M(18f, 106f, 270f)],
+            Enemies = [M(22f, 92f, 180f), M(39f, 90f, 200f), M(28f, 110f, 160f), M(-52f, 34f, 170f), M(-48f, 44f, 220f), M(47f, 104f, 240f)],
+            Civilians = [M(28f, 100f, 90f), M(24f, 106f, 270f)],
         },
         new()
         {

@@ -26,6 +26,11 @@ public static class SniperRange
     public static readonly Rect Play = new(-300f, -280f, 600f, 620f);
     public static readonly Vector2 HideOut = new(0f, -250f);
     private const float RidgeHeight = 26f, FloorHeight = 2f;
+    /// <summary>
+    /// The camps lie 280 to 420 m from the hide-out: a rifle zeroed here strikes within a hand's
+    /// breadth of the crosshair over the whole valley.
+    /// </summary>
+    public const float ZeroRange = 330f;
 
     public static GroundPlan Terrain(SniperPlace place) => new(Min, Max - Min, 4f, (x, z) => Height(place, x, z), (p, n) => Paint(place, p, n), Play);
 
