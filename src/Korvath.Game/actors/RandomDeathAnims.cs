@@ -1,0 +1,42 @@
+using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Actors;
+
+/// <summary>
+/// A sniper mission's dead body played by named clips: one death clip picked at random and
+/// held, its death sound, and the kill counted on the mission's controller (the scene object
+/// "GameController") unless the body is one that does not count.
+/// </summary>
+public sealed class RandomDeathAnims : Behaviour
+{
+    public const string ControllerName = "GameController";
+
+    public AnimationClip[] deathAnims = Array.Empty<AnimationClip>();
+    /// <summary>The body goes limp by itself: no clip is played.</summary>
+    public bool isRagdoll;
+    /// <summary>The kill counts for the mission.</summary>
+    public bool AddScore = true;
+    public int RandomStaticAnim;
+
+    protected override void Start()
+    {
+        if (!isRagdoll && deathAnims.Length > 0 && GetComponent<Animation>() is { } animation)
+        {
+            RandomStaticAnim = Random.Range(0, deathAnims.Length);
+            var clip = deathAnims[RandomStaticAnim];
+            if (!Has(animation, clip.Name)) animation.AddClip(clip);
+            animation[clip.Name]!.WrapMode = WrapMode.ClampForever;
+            animation.Play(clip.Name);
+        }
+        if (Profile.SoundOn && GetComponent<AudioSource>() is { } voice) voice.Enabled = true;
+        if (AddScore && GameObject.Find(ControllerName)?.GetComponent<GameController>() is { } controller) controller.enemyKilled++;
+    }
+
+    private static bool Has(Animation animation, string name)
+    {
+        foreach (var s in animation.States)
+            if (s.Name == name) return true;
+        return false;
+    }
+}
