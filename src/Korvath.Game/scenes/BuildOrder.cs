@@ -15,6 +15,8 @@ public static class BuildOrder
         .Add(SceneNames.LevelSelectionStarter, SelectionStarterScene.Build)
         .Add(SceneNames.LevelSelection_ZRK, StrikeMissionsScene.Build)
         .Add(SceneNames.SelectionLevel, SelectionLevelScene.Build)
+        .Add(SceneNames.Mainmenu, SniperMenuScene.Build)
+        .Add(SceneNames.Store, SniperStoreScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
         .Add(Level_ZRK_1.Row.Scene, Level_ZRK_1.Build)
