@@ -68,8 +68,10 @@ public static partial class MissionHud
         var t = node.Transform;
         UiKit.Label("Caption", UiKit.Node("CaptionBox", t, new(0f, 1f), new(14f, -6f), new(300f, 16f), new(0f, 1f)).Transform,
             "OBJECTIVE", 11, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
-        UiKit.Label("Task", UiKit.Node("TaskBox", t, new(0f, 0f), new(14f, 6f), new(size.X - 24f, 26f), Vector2.Zero).Transform,
+        var line = UiKit.Label("Task", UiKit.Node("TaskBox", t, new(0f, 0f), new(14f, 6f), new(size.X - 24f, 26f), Vector2.Zero).Transform,
             task, fontSize, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        // A long task shrinks to one line rather than running into the caption or losing its end.
+        (line.BestFit, line.MinSize, line.MaxSize) = (true, 10, fontSize);
         node.SetActive(false);
         return node;
     }

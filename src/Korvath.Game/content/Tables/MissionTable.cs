@@ -113,8 +113,8 @@ public static class MissionTable
             {
                 At = new(9.6f, -1.5f), Camp = CampKind.Fortress, Name = DustCompound.Title, Picture = 6,
                 Briefing = "At the valley's end the enemy holds a hamlet and the walled compound behind it. " +
-                    "Clear the houses and the yard of every hostile, then get out to the lorry waiting past the back gate.",
-                Objectives = ["Clear the hamlet", "Take the walled compound", "Reach the lorry past the back gate"],
+                    "Clear the houses and the yard of every hostile, then get out to the helicopter waiting past the back gate.",
+                Objectives = ["Clear the hamlet", "Take the walled compound", "Reach the helicopter past the back gate"],
                 Tip = "The walls hide riflemen. Check the corners before you cross the yard.",
             },
         },
