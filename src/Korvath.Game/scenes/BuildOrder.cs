@@ -17,6 +17,7 @@ public static class BuildOrder
         .Add(SceneNames.SelectionLevel, SelectionLevelScene.Build)
         .Add(SceneNames.Mainmenu, SniperMenuScene.Build)
         .Add(SceneNames.Store, SniperStoreScene.Build)
+        .Add(SceneNames.FrontEndDebug, FrontEndDebugScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
         .Add(Level_ZRK_1.Row.Scene, Level_ZRK_1.Build)
