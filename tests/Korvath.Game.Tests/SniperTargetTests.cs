@@ -233,4 +233,36 @@ public class SniperTargetTests
         Assert.True(target != null);
         Assert.Null(GameObject.Find("Posed(Clone)"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALegacyDeadBodyHoldsOneOfItsClipsAndCountsTheKill(bool ragdoll)
+    {
+        GameController controller = null!;
+        Animation animation = null!;
+        using var run = GameRun.Of(_ =>
+        {
+            new GameObject("HealthBar");
+            new GameObject("Player");
+            controller = new GameObject("GameController").AddComponent<GameController>(c => c.Enabled = false);
+            var body = new GameObject("DeadSoldier");
+            animation = body.AddComponent<Animation>();
+            body.AddComponent<RandomDeathAnims>(d =>
+            {
+                d.deathAnims = [new AnimationClip("FallBack", 1f), new AnimationClip("FallFront", 1f)];
+                d.isRagdoll = ragdoll;
+            });
+        });
+        run.Seconds(2f);
+        Assert.Equal(1, controller.enemyKilled);
+        if (ragdoll) Assert.Empty(animation.States);
+        else
+        {
+            var held = Assert.Single(animation.States);
+            Assert.Equal(WrapMode.ClampForever, held.WrapMode);
+            Assert.True(animation.IsPlaying(held.Name));
+        }
+        Assert.Empty(run.Errors);
+    }
 }

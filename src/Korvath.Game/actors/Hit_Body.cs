@@ -56,7 +56,7 @@ public sealed class Hit_Body : SniperHitReceiver
             allowHit = false;
             Invoke(nameof(AllowHitAgain), HitPause);
             hitCounter--;
-            if (GetComponent<Animation>() is { } animation && Has(animation, HitClip)) animation.Play(HitClip);
+            if (GetComponent<Animation>() is { } animation && DeathClip.HasClip(animation, HitClip)) animation.Play(HitClip);
         }
         if (hitCounter > 0) return;
         Die();
@@ -109,12 +109,5 @@ public sealed class Hit_Body : SniperHitReceiver
         var root = Transform.Root;
         deadBody = Instantiate(deadBodyPrefab, root.Position, root.Rotation);
         deadBody.Transform.LocalScale = myScale;
-    }
-
-    private static bool Has(Animation animation, string name)
-    {
-        foreach (var s in animation.States)
-            if (s.Name == name) return true;
-        return false;
     }
 }

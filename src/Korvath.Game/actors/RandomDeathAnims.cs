@@ -1,4 +1,3 @@
-using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Actors;
@@ -21,22 +20,8 @@ public sealed class RandomDeathAnims : Behaviour
 
     protected override void Start()
     {
-        if (!isRagdoll && deathAnims.Length > 0 && GetComponent<Animation>() is { } animation)
-        {
-            RandomStaticAnim = Random.Range(0, deathAnims.Length);
-            var clip = deathAnims[RandomStaticAnim];
-            if (!Has(animation, clip.Name)) animation.AddClip(clip);
-            animation[clip.Name]!.WrapMode = WrapMode.ClampForever;
-            animation.Play(clip.Name);
-        }
-        if (Profile.SoundOn && GetComponent<AudioSource>() is { } voice) voice.Enabled = true;
+        int chosen = DeathClip.Play(this, deathAnims, isRagdoll);
+        if (chosen >= 0) RandomStaticAnim = chosen;
         if (AddScore && GameObject.Find(ControllerName)?.GetComponent<GameController>() is { } controller) controller.enemyKilled++;
-    }
-
-    private static bool Has(Animation animation, string name)
-    {
-        foreach (var s in animation.States)
-            if (s.Name == name) return true;
-        return false;
     }
 }
