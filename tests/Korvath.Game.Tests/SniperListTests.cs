@@ -41,6 +41,7 @@ public class SniperListTests
         Assert.Equal(entry, SelectionLevel.imageCount);
         Assert.False(Locked(entry));
         Assert.True(PlayShown(run));
+        Assert.False(SelectionRuns.Active("ListCanvas/LockedHint"));
         var row = MissionTable.LegacyMission(entry).Entry!;
         Assert.Equal(row.Label, GameObject.Find("ListCanvas/BriefingBand/LabelBox/Label")!.GetComponent<Text>()!.Value);
         Assert.Equal(row.Briefing, GameObject.Find("ListCanvas/BriefingBand/BriefingBox/Briefing")!.GetComponent<Text>()!.Value);
@@ -61,6 +62,8 @@ public class SniperListTests
         NextArrow(run);
         Assert.Equal(3, SelectionLevel.imageCount);
         Assert.False(PlayShown(run));
+        Assert.True(SelectionRuns.Active("ListCanvas/LockedHint"));
+        Assert.Equal("CLEAR MISSION 2\nTO OPEN", GameObject.Find("ListCanvas/LockedHint/TextBox/Text")!.GetComponent<Text>()!.Value);
         PreviousArrow(run);
         PreviousArrow(run);
         Assert.Equal(1, SelectionLevel.imageCount);

@@ -38,6 +38,9 @@ public sealed class SelectionLevel : Behaviour
     public AudioClip? buttonClick;
     public GameObject? mainCanvasText1, mainCanvasText2, major;
     public AsyncOperation? asyncvar;
+    /// <summary>Where the play button stands, a closed entry says what opens it.</summary>
+    public GameObject? lockedHint;
+    public Text? lockedHintText;
 
     private Transform[] images = [];
     private int shownEntry = -1, shownPercent = -1;
@@ -174,6 +177,10 @@ public sealed class SelectionLevel : Behaviour
         var entry = MissionTable.LegacyMission(imageCount).Entry!;
         TextMisObj.Value = entry.Label;
         TextObj.Value = entry.Briefing;
+        bool open = IsOpen(imageCount);
+        lockedHint?.SetActive(!open);
+        if (!open && lockedHintText != null)
+            lockedHintText.Value = "CLEAR MISSION " + (imageCount - 1).ToString(CultureInfo.InvariantCulture) + "\nTO OPEN";
     }
 
     private void ShowProgress()

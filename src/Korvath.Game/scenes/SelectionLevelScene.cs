@@ -29,6 +29,11 @@ public static class SelectionLevelScene
         var title = Title(canvas);
         var (labelBox, briefingBox, label, briefing) = Briefing(canvas);
         var (cover, bar, fill, percent) = Loading(canvas);
+        var hint = UiKit.Panel("LockedHint", canvas, PanelStyle.Secondary, new Vector2(1f, 0f), new Vector2(-122f, 112f), new Vector2(200f, 110f), blocksPointers: false);
+        UiKit.Picture("Lock", hint.Transform, ControlArt.Lock, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(26f), Palette.Muted);
+        var hintText = UiKit.Label("Text", UiKit.Node("TextBox", hint.Transform, C, new Vector2(0f, -14f), new Vector2(180f, 50f)).Transform,
+            "", 16, Palette.Khaki, bold: true, shadow: false);
+        hint.GameObject.SetActive(false);
         var music = new GameObject("ListMusic");
         music.AddComponent<AudioSource>(s =>
         {
@@ -64,6 +69,8 @@ public static class SelectionLevelScene
             l.mainCanvasText1 = labelBox;
             l.mainCanvasText2 = briefingBox;
             l.major = title;
+            l.lockedHint = hint.GameObject;
+            l.lockedHintText = hintText;
         });
     }
 
