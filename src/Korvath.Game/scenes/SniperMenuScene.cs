@@ -54,5 +54,8 @@ public static class SniperMenuScene
             "SNIPER ARMORY", 20, m, nameof(SniperMenu.StoreClicked));
         store.GameObject.GetComponentsInChildren<Text>(includeInactive: true).ForEach(t => t.RectTransform.AnchoredPosition += new Vector2(16f, 0f));
         UiKit.Picture("Icon", store.Transform, Icons.Store, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(30f), Palette.Amber);
+
+        // On a developer's machine the profile's read-out comes along from here on.
+        if (Application.IsDevelopment && GameObject.Find(nameof(DispalyPref)) is null) new GameObject(nameof(DispalyPref)).AddComponent<DispalyPref>();
     }
 }
