@@ -11,6 +11,10 @@ public sealed class DispalyPref : Behaviour
     private const int Missions = 7;
     private const float Box = 200f;
 
+    /// <summary>The keys shown, line by line.</summary>
+    private static readonly string[] keys =
+        [.. Enumerable.Range(1, Missions).Select(ProfileKeys.LevelClear), ProfileKeys.SoundOn, ProfileKeys.MusicOn];
+
     private readonly string?[] values = new string?[Missions + 2];
     private readonly string[] lines = new string[Missions + 2];
 
@@ -29,7 +33,7 @@ public sealed class DispalyPref : Behaviour
     /// <summary>Line <paramref name="i"/> is made again only when its key's value has changed, so the pass makes no garbage.</summary>
     private void Refresh(int i)
     {
-        string value = PlayerPrefs.GetString(i < Missions ? ProfileKeys.LevelClear(i + 1) : i == Missions ? ProfileKeys.SoundOn : ProfileKeys.MusicOn);
+        string value = PlayerPrefs.GetString(keys[i]);
         if (lines[i] is not null && value == values[i]) return;
         values[i] = value;
         lines[i] = (i < Missions ? ProfileKeys.Numbered("Level", i + 1, " Pref : ") : i == Missions ? "SOUND : " : "MUSIC : ") + value;

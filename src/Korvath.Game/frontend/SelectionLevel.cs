@@ -42,18 +42,21 @@ public sealed class SelectionLevel : Behaviour
     public GameObject? lockedHint;
     public Text? lockedHintText;
 
+    /// <summary>The list's missions in order; entry k is row k − 1.</summary>
+    private static readonly IReadOnlyList<MissionRow> rows = MissionTable.InSeries(MissionSeries.Legacy);
+
     private Transform[] images = [];
     private int shownEntry = -1, shownPercent = -1;
 
     /// <summary>Entry <paramref name="k"/> can be played: the first always, any other once the mission before it is cleared.</summary>
-    public static bool IsOpen(int k) => k == 1 || Profile.IsCleared(k - 1);
+    public static bool IsOpen(int k) => k == 1 || PlayerPrefs.GetString(rows[k - 2].ClearKey) == ProfileKeys.Cleared;
 
     /// <summary>The entry a run's first visit opens on: the one after the last cleared mission, else the first.</summary>
     public static int FirstVisitEntry()
     {
         int entry = imageCount;
         for (int k = 1; k < Missions; k++)
-            if (Profile.IsCleared(k)) entry = k + 1;
+            if (PlayerPrefs.GetString(rows[k - 1].ClearKey) == ProfileKeys.Cleared) entry = k + 1;
         return entry;
     }
 
@@ -137,7 +140,7 @@ public sealed class SelectionLevel : Behaviour
         mainCanvasText1?.SetActive(false);
         mainCanvasText2?.SetActive(false);
         major?.SetActive(false);
-        asyncvar = SceneManager.LoadSceneAsync(MissionTable.LegacyMission(imageCount).Scene);
+        asyncvar = SceneManager.LoadSceneAsync(rows[imageCount - 1].Scene);
         asyncvar.Failed += BackToList;
     }
 
@@ -174,7 +177,7 @@ public sealed class SelectionLevel : Behaviour
     {
         if (shownEntry == imageCount) return;
         shownEntry = imageCount;
-        var entry = MissionTable.LegacyMission(imageCount).Entry!;
+        var entry = rows[imageCount - 1].Entry!;
         TextMisObj.Value = entry.Label;
         TextObj.Value = entry.Briefing;
         bool open = IsOpen(imageCount);

@@ -32,6 +32,7 @@ public sealed class ImpFunctions : Behaviour
     private Text? zoomValueText, healthText;
     private Transform? healthBar;
     private readonly GameObject?[] arrows = new GameObject?[4];
+    private int shownHealth = int.MinValue;
 
     /// <summary>The read-out of the magnification: the slider's value over the divisor, to one decimal (halves to even), and "x".</summary>
     public static string ZoomText(float slider, float divisor) =>
@@ -69,7 +70,7 @@ public sealed class ImpFunctions : Behaviour
         int rifle = PlayerPrefs.GetInt(ProfileKeys.GunEquipped);
         if (rifle is >= 0 and <= LastRifle) zoomDivisor = ZoomDivisor(rifle);
         if (healthBar != null && healthText != null)
-            healthText.Value = Percent((float)Math.Round(Math.Round(healthBar.LocalScale.X, 1, MidpointRounding.ToEven) * 100.0));
+            healthText.Value = Percent((int)Math.Round(Math.Round(healthBar.LocalScale.X, 1, MidpointRounding.ToEven) * 100.0));
         if (armourHealthText != null && ArmourText(PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped)) is { } armour) armourHealthText.Value = armour;
     }
 
@@ -81,7 +82,11 @@ public sealed class ImpFunctions : Behaviour
             slider?.Value = 0f;
         }
         if (Input.GetKeyUp(KeyCode.W)) sliderMoved();
-        if (healthBar != null && healthText != null) healthText.Value = Percent(healthBar.LocalScale.X * 100f);
+        if (healthBar == null || healthText == null) return;
+        int health = (int)(healthBar.LocalScale.X * 100f);
+        if (health == shownHealth) return;
+        shownHealth = health;
+        healthText.Value = Percent(health);
     }
 
     /// <summary>The slider moved: the scope goes up off 0 and down at 0, and the zoom index and its read-out follow the value.</summary>
@@ -126,5 +131,5 @@ public sealed class ImpFunctions : Behaviour
         foreach (var go in arrows) go?.SetActive(shown);
     }
 
-    private static string Percent(float percent) => ((int)percent).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 }
