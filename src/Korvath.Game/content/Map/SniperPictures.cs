@@ -46,6 +46,12 @@ public static class SniperPictures
     /// <summary>The dark glass with a padlock laid over a mission not yet open.</summary>
     public static Texture2D LockPlate => lockPlate.Value;
 
+    internal static void MakeAll()
+    {
+        foreach (var picture in pictures) _ = picture.Value;
+        _ = LockPlate;
+    }
+
     private static Texture2D Paint(Look look, int index)
     {
         const float horizon = 170f;

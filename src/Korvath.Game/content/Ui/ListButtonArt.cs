@@ -17,6 +17,14 @@ public static class ListButtonArt
     public static Texture2D Play => play.Value;
     public static Texture2D Back => back.Value;
 
+    internal static void MakeAll()
+    {
+        _ = RightArrow;
+        _ = LeftArrow;
+        _ = Play;
+        _ = Back;
+    }
+
     private static Sketch Face(int w, int h, Color top, Color bottom, Color edge, float radius)
     {
         var s = new Sketch(w, h);
