@@ -12,7 +12,6 @@ namespace Korvath.Game.Actors;
 /// </summary>
 public sealed class Hit_Body : SniperHitReceiver
 {
-    public const string DogName = "Dog";
     public const string HitClip = "HitFromFront";
     /// <summary>Seconds after a counted body hit before the next one counts.</summary>
     public const float HitPause = 0.2f;
@@ -46,7 +45,7 @@ public sealed class Hit_Body : SniperHitReceiver
     {
         Destroy(GameObject.FindWithTag(SniperBullet.BulletTag));
         if (thisOneDead) return;
-        if (GameObject.Name == DogName)
+        if (GameObject.Name == AllyFactory.DogName)
         {
             Die();
             return;
@@ -92,7 +91,7 @@ public sealed class Hit_Body : SniperHitReceiver
     public override bool IsFatal(string tag) => tag switch
     {
         SniperBullet.HeadTag => true,
-        SniperBullet.BodyTag or SniperBullet.DogTag => GameObject.Name == DogName || (hitCounter <= 1 && allowHit),
+        SniperBullet.BodyTag or SniperBullet.DogTag => GameObject.Name == AllyFactory.DogName || (hitCounter <= 1 && allowHit),
         _ => false,
     };
 

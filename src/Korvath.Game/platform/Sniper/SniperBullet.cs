@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 
 namespace Korvath.Game.Platform;
 
@@ -21,7 +22,7 @@ public sealed class SniperBullet : Behaviour
 
     /// <summary>A civilian was struck (after the civilian's root heard "CivilianHit").</summary>
     public static event Action? CivilianHit;
-    /// <summary>A cell's lock was shot off.</summary>
+    /// <summary>A cell's lock was shot off (the prisoner's flag is already set).</summary>
     public static event Action? LockHit;
 
     public Vector3 velocity;
@@ -137,6 +138,7 @@ public sealed class SniperBullet : Behaviour
                 break;
             case LockTag:
                 Destroy(collider.GameObject);
+                MissionStatus.Legacy.lockBroken = true;
                 LockHit?.Invoke();
                 break;
         }
