@@ -24,8 +24,11 @@ internal sealed class SniperDriver
     public GameController Controller { get; }
     public Transform View => Gun.viewCamera!.Transform;
 
-    public static List<SniperTarget> Soldiers() => EngineObject.FindObjectsOfType<SniperTarget>().Where(t => !t.isCivilian && !t.IsDead).ToList();
-    public static List<SniperTarget> Civilians() => EngineObject.FindObjectsOfType<SniperTarget>().Where(t => t.isCivilian && !t.IsDead).ToList();
+    public static List<Hit_Body> Soldiers() => Alive(GameController.EnemyRootTag);
+    public static List<Hit_Body> Civilians() => Alive(AllyFactory.CivilianTag);
+
+    private static List<Hit_Body> Alive(string tag) =>
+        EngineObject.FindObjectsOfType<Hit_Body>().Where(t => t.GameObject.Tag == tag && !t.thisOneDead && !t.IsDestroyed).ToList();
 
     /// <summary>Presses a button of the input table for a frame.</summary>
     public void Press(string button)
@@ -54,6 +57,8 @@ internal sealed class SniperDriver
     public void Shoot(Vector3 point)
     {
         ScopeUp();
+        // Winded, a marksman waits for his breath before he holds it again.
+        for (int i = 0; i < 1200 && Gun.Breath < 0.6f; i++) run.Step();
         run.Script($"{run.Host.FramesRun} keydown LeftShift\n");
         run.Seconds(0.3f);
         Assert.True(Gun.HoldingBreath, "Shift does not hold the breath");
@@ -89,14 +94,21 @@ internal sealed class SniperDriver
         return null;
     }
 
-    /// <summary>Shoots a target wherever the scope sees it.</summary>
-    public void Shoot(SniperTarget target) => Shoot(Sighted(target.Transform) ?? throw new InvalidOperationException(target.Name + " is hidden from the hide-out"));
+    /// <summary>Shoots a target wherever the scope sees it until it falls; the shots it took.</summary>
+    public int Shoot(Hit_Body target)
+    {
+        int shots = 0;
+        for (; shots < 8 && !target.thisOneDead; shots++)
+            Shoot(Sighted(target.Transform) ?? throw new InvalidOperationException(target.Name + " is hidden from the hide-out"));
+        Assert.True(target.thisOneDead, target.Name + " never fell");
+        return shots;
+    }
 
     /// <summary>Shoots every soldier in the valley.</summary>
     public int KillAll()
     {
         int shots = 0;
-        for (var left = Soldiers(); left.Count > 0 && shots < 40; left = Soldiers(), shots++) Shoot(left[0]);
+        for (var left = Soldiers(); left.Count > 0 && shots < 80; left = Soldiers()) shots += Shoot(left[0]);
         Assert.Empty(Soldiers());
         return shots;
     }

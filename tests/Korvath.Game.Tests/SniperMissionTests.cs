@@ -125,7 +125,7 @@ public class SniperMissionTests
     {
         using var run = GameRun.InScene("Level1");
         var p = new SniperDriver(run);
-        foreach (var s in SniperDriver.Soldiers()) s.ApplyDamage();
+        foreach (var s in SniperDriver.Soldiers()) s.HeadShot();
         run.Step();
         run.Seconds(GameController.ClearDelay - 0.2f);
         Assert.False(GameController.isMissionComplete);

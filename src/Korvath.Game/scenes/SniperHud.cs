@@ -1,5 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Player;
 
 namespace Korvath.Game.Scenes;
 
@@ -11,39 +12,31 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class SniperHud
 {
-    private const float BarWidth = 236f;
-    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>Builds the HUD round the controller; returns the scope's picture.</summary>
-    public static GameObject Build(GameController c)
+    /// <summary>Builds the HUD round the controller; returns the scope's picture and the bars the enemies' fire shrinks.</summary>
+    public static (GameObject Scope, SniperHealthBars Bars) Build(GameController c)
     {
         var canvas = UiKit.Canvas("GamePlayCanvas", 5);
         var t = canvas.Transform;
         c.GamePlayCanvas = canvas;
 
-        var plate = UiKit.Picture(UiKit.Node("HealthPanel", t, TopLeft, new Vector2(18f, -16f), new Vector2(312f, 62f), TopLeft), HudArt.Plate).Transform;
-        UiKit.Picture(UiKit.Node("HealthIcon", plate, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(32f, 32f)), HudArt.Health, Palette.Alert, keepAspect: true);
-        UiKit.Picture(UiKit.Node("HealthTrack", plate, Vector2.Zero, new Vector2(58f, 12f), new Vector2(BarWidth + 6f, 22f), Vector2.Zero), HudArt.Bar, Palette.Ink.WithAlpha(0.85f));
-        var bar = UiKit.Node("HealthBar", plate, Vector2.Zero, new Vector2(61f, 15f), new Vector2(BarWidth, 16f), Vector2.Zero);
-        UiKit.Picture(bar, HudArt.Bar, Palette.Go);
-        UiKit.Label("HealthCaption", UiKit.Node("HealthCaptionBox", plate, TopLeft, new Vector2(58f, -6f), new Vector2(140f, 20f), TopLeft).Transform, "HEALTH", 14, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false);
-
-        var armourBg = UiKit.Picture(UiKit.Node("ArmourBarBG", t, TopLeft, new Vector2(79f, -86f), new Vector2(BarWidth + 6f, 14f), TopLeft), HudArt.Bar, Palette.Ink.WithAlpha(0.85f)).GameObject;
-        var armourFg = UiKit.Picture(UiKit.Node("ArmourBarFG", t, TopLeft, new Vector2(82f, -89f), new Vector2(BarWidth, 8f), TopLeft), HudArt.Bar, Color.Hex("#6FA8D6")).GameObject;
-        armourBg.SetActive(false);
-        armourFg.SetActive(false);
-        c.ArmourBarBG = armourBg;
-        c.ArmourBarFG = armourFg;
-
-        var kit = UiKit.IconButton("increaseHealthBtn", t, PanelStyle.Secondary, TopLeft, new Vector2(54f, -140f), 64f, HudArt.Medkit, c, nameof(GameController.IncreaseHealthBtn));
-        kit.GameObject.AddComponent<Animator>(a =>
+        // The bars the health decreasers shrink; the controller reads the health from "HealthBar".
+        var bars = SniperHealthHud.Build(t);
+        bars.Health.GameObject.Name = "HealthBar";
+        bars.ArmourPanel.SetActive(false);
+        bars.Armour.GameObject.SetActive(false);
+        c.ArmourBarBG = bars.ArmourPanel;
+        c.ArmourBarFG = bars.Armour.GameObject;
+        var kit = bars.HealthKitButton;
+        kit.AddComponent<Button>(b =>
         {
-            a.Controller = HudMotion.KitPulse;
-            a.Enabled = false;
+            b.TargetGraphic = kit.GetComponent<Image>();
+            b.OnClick.AddHandler(c, nameof(GameController.IncreaseHealthBtn));
         });
         c.noOfKits = UiKit.Label("noOfKits", UiKit.Node("KitsBadge", kit.Transform, new Vector2(1f, 0f), new Vector2(-4f, 6f), new Vector2(36f, 26f)).Transform, "0", 18, Palette.Paper, bold: true);
-        kit.GameObject.SetActive(false);
-        c.healthIncreaserBtn = kit.GameObject;
+        kit.SetActive(false);
+        c.healthIncreaserBtn = kit;
 
         Readout(t, "Enemies", HudArt.Enemies, "EnemiesCounter", new Vector2(-200f, -20f));
         Readout(t, "Rounds", HudArt.Bullets, "BulletsCounter", new Vector2(-90f, -20f));
@@ -67,7 +60,7 @@ public static class SniperHud
         UiKit.Picture(UiKit.Node("LeftMask", scope.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(side * 2f, UiKit.Reference.Y)), null, Color.Black);
         UiKit.Picture(UiKit.Node("RightMask", scope.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(side * 2f, UiKit.Reference.Y)), null, Color.Black);
         scope.SetActive(false);
-        return scope;
+        return (scope, bars);
     }
 
     private static void Readout(Transform canvas, string name, Texture2D icon, string textName, Vector2 at)

@@ -18,6 +18,8 @@ public static class SniperMissionScene
     private const float EyeHeight = 1.25f;
     /// <summary>The entries of the controller's guns: the rifle in hand stands at each equipped rifle's entry.</summary>
     private const int GunEntries = 11;
+    /// <summary>Seconds between the hits the valley's fire lands on the hide-out.</summary>
+    private const float EnemyFireEvery = 5f;
 
     public static GameController Build(MissionRow row, SniperPlace place, GroundPlan terrain)
     {
@@ -31,16 +33,19 @@ public static class SniperMissionScene
         go.SetActive(false);
         var c = go.AddComponent<GameController>(g => g.buttonClick = GameSounds.ButtonClick);
 
-        var scope = SniperHud.Build(c);
+        var (scope, bars) = SniperHud.Build(c);
         SniperPanels.Build(c, "MISSION " + row.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  \u2014  " + place.Name);
-        var healthBar = GameObject.Find("HealthBar")!.Transform;
+        Sounds(c, place);
         Sniper(site, c, scope, place.Night);
 
-        for (int i = 0; i < site.Enemies.Count; i++) Target(site.Enemies[i], place.Camo, i, civilian: false, healthBar);
-        for (int i = 0; i < site.Civilians.Count; i++) Target(site.Civilians[i], SoldierCamo.Urban, 40 + i, civilian: true, healthBar);
+        var fire = EnemyFire(bars);
+        var people = new SniperTargetFactory();
+        for (int i = 0; i < site.Enemies.Count; i++)
+            people.Soldier("Enemy", SoldierLook.Varied(place.Camo, i), site.Enemies[i].Position, site.Enemies[i].Yaw, fire);
+        for (int i = 0; i < site.Civilians.Count; i++) people.Civilian(site.Civilians[i].Position, site.Civilians[i].Yaw, i);
         if (site.Lock is { } lockAt && site.Prisoner is { } prisoner)
         {
-            Target(new GuardPost(prisoner, 180f), SoldierCamo.Urban, 77, civilian: true, healthBar).Name = "Prisoner";
+            people.Civilian(prisoner, 180f, 1).GameObject.Name = AllyFactory.PrisonerName;
             var cellLock = new GameObject("Lock") { Tag = SniperBullet.LockTag };
             cellLock.Transform.Position = lockAt;
             cellLock.Transform.LocalScale = new Vector3(0.28f, 0.34f, 0.14f);
@@ -60,7 +65,6 @@ public static class SniperMissionScene
         c.PrisonerShowingCameraMC = ShowCamera("PrisonerShowingCameraMC", cell + new Vector3(-10f, 6f, -16f), cell + new Vector3(0f, 1.2f, 0f));
         c.Mfailed_spray = MissionSpray();
 
-        Sounds(c, place);
         go.SetActive(true);
         return c;
     }
@@ -135,54 +139,31 @@ public static class SniperMissionScene
         });
     }
 
-    /// <summary>Someone in the valley: a soldier who fires back, or a civilian without a rifle.</summary>
-    private static GameObject Target(GuardPost post, SoldierCamo camo, int index, bool civilian, Transform healthBar)
+    /// <summary>
+    /// The valley's fire on the hide-out, "OnScreenBloodEffect": hidden until a soldier opens
+    /// fire, then a hit on the armour or the health every few seconds while any soldier stands.
+    /// </summary>
+    private static GameObject EnemyFire(SniperHealthBars bars)
     {
-        var root = new GameObject(civilian ? "Civilian" : "Enemy") { Tag = civilian ? "Untagged" : GameController.EnemyRootTag };
-        root.Transform.Position = post.Position;
-        root.Transform.Rotation = Quaternion.Euler(0f, post.Yaw, 0f);
-        var look = SoldierLook.Varied(camo, index);
-        var body = SoldierRig.Build(root, civilian ? look with { Headgear = SoldierHeadgear.Cap } : look, hitZones: true);
-        string bodyTag = civilian ? SniperBullet.CivilianTag : SniperBullet.BodyTag;
-        foreach (var collider in root.GetComponentsInChildren<Collider>())
+        var go = new GameObject("OnScreenBloodEffect");
+        go.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        go.AddComponent<OnscreenBlood>(d =>
         {
-            var part = collider.GameObject;
-            part.Tag = civilian ? SniperBullet.CivilianTag : part.Tag == "EnemyHead" ? SniperBullet.HeadTag : bodyTag;
-        }
-        if (civilian) body.Gun.GameObject.SetActive(false);
-        root.AddComponent<SniperTarget>(t =>
-        {
-            t.isCivilian = civilian;
-            t.hitSound = GameSounds.Hit;
+            d.healthBarWidth = bars.Health;
+            d.ArmourBarWidth = bars.Armour;
+            d.armourHealthText = bars.ArmourHits;
+            d.increaseHealthBtn = bars.HealthKitButton;
+            d.isShowMeAgainNagain = true;
+            d.repeatAfterTime = EnemyFireEvery;
+            d.fadeOutTexture = BloodArt.Overlay;
+            d.isFadeIn = true;
+            d.fadeAfterTime = 1.5f;
+            d.playerGetHit = GameSounds.Hit;
+            d.vestGetHit = GameSounds.VestHit;
         });
-        if (!civilian)
-        {
-            body.Muzzle.SetActive(false);
-            root.AddComponent<SniperReturnFire>(f =>
-            {
-                f.healthBar = healthBar;
-                f.muzzleFlash = MuzzleFlash(body.Muzzle.Transform);
-                f.fireSound = GameSounds.Gunshot(GunSound.AK47);
-            });
-        }
-        return root;
+        go.SetActive(false);
+        return go;
     }
-
-    private static GameObject MuzzleFlash(Transform muzzle)
-    {
-        var flash = new GameObject("MuzzleFlash", muzzle);
-        flash.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.5f);
-        flash.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Shapes.Ball;
-            r.Material = FlashMaterial;
-            r.CastShadows = false;
-        });
-        flash.SetActive(false);
-        return flash;
-    }
-
-    private static readonly Material FlashMaterial = new("SniperMuzzleFlash", new Color(1f, 0.78f, 0.35f)) { Unlit = true };
 
     /// <summary>A camera over everything, off until its step shows it.</summary>
     private static GameObject ShowCamera(string name, Vector3 at, Vector3 lookAt)
@@ -217,7 +198,7 @@ public static class SniperMissionScene
         c.cinematicSound = Source("CinematicSound", GameSounds.MenuMusic, loop: true, volume: 0.7f);
         Source("MissionCongratsLine", GameSounds.Stamp, loop: false, volume: 1f);
         Source("MissionCompleteSound", GameSounds.Beep, loop: false, volume: 1f);
-        Source("LowHealthSound", GameSounds.Beep, loop: true, volume: 0.5f);
+        Source("LowHealthSound", GameSounds.LowHealth, loop: true, volume: 0.5f);
     }
 
     /// <summary>A sound object whose source plays as it is enabled.</summary>
