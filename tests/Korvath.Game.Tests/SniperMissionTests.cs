@@ -52,6 +52,8 @@ public class SniperMissionTests
         Assert.False(p.Controller.MissionCompleteMenu.ActiveSelf);
 
         var cellLock = GameObject.FindWithTag(SniperBullet.LockTag)!;
+        var prisoner = EngineObject.FindObjectOfType<PrisonerAI>()!;
+        var cell = prisoner.Transform.Position;
         p.Shoot(cellLock.Transform.Position);
         run.Step(2);
         Assert.Null(GameObject.FindWithTag(SniperBullet.LockTag));
@@ -61,6 +63,7 @@ public class SniperMissionTests
         Assert.False(p.Controller.MissionCompleteMenu.ActiveSelf);
         run.Seconds(GameController.ClearDelay + 0.2f);
         Assert.True(p.Controller.MissionCompleteMenu.ActiveSelf);
+        Assert.True(Vector3.Distance(prisoner.Transform.Position, cell) > 2f, "the prisoner never walked out");
         Assert.Equal(GameController.ClearBonus + GameController.CashPerKill * total, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.Equal("true", PlayerPrefs.GetString("level9Clear"));
         Assert.Empty(run.Errors);

@@ -7,7 +7,8 @@ namespace Korvath.Game.Actors;
 /// Places the people of a sniper mission's valley as the rifle finds them: soldiers of named
 /// clips standing at their posts, who fire on the hide-out once the first shot gives it away
 /// (through the scene's health decreaser), take their body hits by the rifle and fall as dead
-/// bodies that count the kill; and civilians who cower where they stand and must not be hit.
+/// bodies that count the kill; civilians who cower where they stand and must not be hit; and
+/// the prison's prisoner.
 /// </summary>
 public sealed class SniperTargetFactory
 {
@@ -37,15 +38,44 @@ public sealed class SniperTargetFactory
     /// <summary>A civilian caught in the camp: he ducks and cowers on the spot.</summary>
     public GeneralAssistantAI Civilian(Vector3 at, float yaw, int variant)
     {
-        var corner = new GameObject("CivilianCorner");
-        corner.Transform.Position = at;
-        var civilian = AllyFactory.Civilian(at, yaw, corner, variant % 2);
+        var civilian = AllyFactory.Civilian(at, yaw, Marker("CivilianCorner", at), variant % 2);
         civilian.GameObject.AddComponent<Hit_Body>(h =>
         {
             h.deadBodyPrefab = DeadCivilian();
             h.hitSound = GameSounds.Hit;
         });
         return civilian;
+    }
+
+    /// <summary>
+    /// The prisoner in the prison house: he runs about it in panic once the shooting starts and,
+    /// once the lock on its door is shot off, walks out to a point in front of it. Shooting him
+    /// fails the mission as a civilian's death does.
+    /// </summary>
+    public PrisonerAI Prisoner(Vector3 at, GameObject cellLock)
+    {
+        var outward = cellLock.Transform.Position - at;
+        outward.Y = 0f;
+        outward = Vector3.Normalize(outward);
+        var across = new Vector3(outward.Z, 0f, -outward.X);
+        var meeting = Marker("MeetingPoint", at + outward * 8f);
+        var prisoner = AllyFactory.CellPrisoner(at, MathF.Atan2(outward.X, outward.Z) * Mathf.Rad2Deg,
+            [Marker("CellRest", at), Marker("CellCorner1", at + across * 1.4f - outward * 0.8f), Marker("CellCorner2", at - across * 1.4f - outward * 0.8f)],
+            meeting, Marker("CellDoor", cellLock.Transform.Position), cellLock);
+        prisoner.GameObject.Tag = AllyFactory.CivilianTag;
+        prisoner.GameObject.AddComponent<Hit_Body>(h =>
+        {
+            h.deadBodyPrefab = DeadCivilian();
+            h.hitSound = GameSounds.Hit;
+        });
+        return prisoner;
+    }
+
+    private static GameObject Marker(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        return go;
     }
 
     /// <summary>A soldier's dead body in his uniform: one of the two falls, held, and the kill counted.</summary>

@@ -45,7 +45,6 @@ public static class SniperMissionScene
         for (int i = 0; i < site.Civilians.Count; i++) people.Civilian(site.Civilians[i].Position, site.Civilians[i].Yaw, i);
         if (site.Lock is { } lockAt && site.Prisoner is { } prisoner)
         {
-            people.Civilian(prisoner, 180f, 1).GameObject.Name = AllyFactory.PrisonerName;
             var cellLock = new GameObject("Lock") { Tag = SniperBullet.LockTag };
             cellLock.Transform.Position = lockAt;
             cellLock.Transform.LocalScale = new Vector3(0.28f, 0.34f, 0.14f);
@@ -55,6 +54,9 @@ public static class SniperMissionScene
                 r.Material = new Material("Lock", new Color(0.85f, 0.7f, 0.25f));
             });
             cellLock.AddComponent<BoxCollider>();
+            // It shows on the door once the guards are down.
+            cellLock.SetActive(false);
+            people.Prisoner(prisoner, cellLock);
         }
 
         var hide = site.HideOut;
