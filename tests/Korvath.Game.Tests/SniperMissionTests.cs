@@ -198,6 +198,23 @@ public class SniperMissionTests
     }
 
     [Fact]
+    public void TheScopeSliderRaisesTheScopeSetsItsIndexAndReadsItsMagnification()
+    {
+        using var run = GameRun.InScene("Level2");
+        var p = new SniperDriver(run);
+        var slider = GameObject.Find("Slider")!.GetComponent<Slider>()!;
+        slider.Value = 8f;
+        run.Step();
+        Assert.True(p.Gun.IsZoomed);
+        Assert.Equal(8, p.Gun.zoomIndex);
+        Assert.Equal("2x", GameObject.Find("ZoomValueText")!.GetComponent<Text>()!.Value);
+        slider.Value = 0f;
+        run.Step();
+        Assert.False(p.Gun.IsZoomed);
+        Assert.Equal("100%", GameObject.Find("HealthText")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void EscapePausesOnlyWhileTheActionCameraIsOff()
     {
         using var run = GameRun.InScene("Level1");

@@ -7,7 +7,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>
 /// The sniper missions' play HUD ("GamePlayCanvas"): the health bar "HealthBar" (its horizontal
 /// scale is the health) with the armour bar under it, the health-kit button and count, the
-/// enemies and rounds read-outs, the pause button and the prompts; and the scope's picture on a
+/// scope's zoom slider and read-outs, the enemies and rounds read-outs, the pause button and the prompts; and the scope's picture on a
 /// canvas of its own, shown while the scope is up.
 /// </summary>
 public static class SniperHud
@@ -23,6 +23,7 @@ public static class SniperHud
 
         // The bars the health decreasers shrink; the controller reads the health from "HealthBar".
         var bars = SniperHealthHud.Build(t);
+        bars.Canvas.GetComponent<RectTransform>()!.Stretch(0f, 0f, 0f, 0f);
         bars.Health.GameObject.Name = "HealthBar";
         bars.ArmourPanel.SetActive(false);
         bars.Armour.GameObject.SetActive(false);
@@ -37,6 +38,18 @@ public static class SniperHud
         c.noOfKits = UiKit.Label("noOfKits", UiKit.Node("KitsBadge", kit.Transform, new Vector2(1f, 0f), new Vector2(-4f, 6f), new Vector2(36f, 26f)).Transform, "0", 18, Palette.Paper, bold: true);
         kit.SetActive(false);
         c.healthIncreaserBtn = kit;
+
+        // The scope's slider and read-outs, which the scope HUD "ImpFunctions" drives.
+        var imp = new GameObject(ImpFunctions.ObjectName).AddComponent<ImpFunctions>(f => f.armourHealthText = bars.ArmourHits);
+        var zoom = SelectionKit.Slider("Slider", t, new Vector2(0.5f, 0f), new Vector2(-40f, 56f), 420f, 0f, ImpFunctions.TopZoom);
+        zoom.WholeNumbers = true;
+        zoom.OnValueChanged.AddHandler(imp, nameof(ImpFunctions.sliderMoved));
+        UiKit.Picture(UiKit.Node("ZoomIcon", t, new Vector2(0.5f, 0f), new Vector2(-280f, 56f), new Vector2(34f, 34f)), HudArt.Magnifier, Palette.Amber, keepAspect: true);
+        var zoomPlate = UiKit.Picture(UiKit.Node("ZoomPlate", t, new Vector2(0.5f, 0f), new Vector2(212f, 56f), new Vector2(84f, 44f)), HudArt.Plate).Transform;
+        UiKit.Label("ZoomValueText", zoomPlate, "0x", 22, Palette.Paper, bold: true, shadow: false);
+        var healthPanel = bars.Health.Transform.Parent!;
+        UiKit.Label("HealthText", UiKit.Node("HealthTextBox", healthPanel, new Vector2(1f, 1f), new Vector2(-16f, -6f), new Vector2(80f, 20f), new Vector2(1f, 1f)).Transform,
+            "100%", 14, Palette.Paper, TextAnchor.MiddleRight, bold: true, shadow: false);
 
         Readout(t, "Enemies", HudArt.Enemies, "EnemiesCounter", new Vector2(-200f, -20f));
         Readout(t, "Rounds", HudArt.Bullets, "BulletsCounter", new Vector2(-90f, -20f));
