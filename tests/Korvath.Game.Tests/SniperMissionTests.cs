@@ -124,6 +124,38 @@ public class SniperMissionTests
     }
 
     [Fact]
+    public void TheConvoyThatGetsThroughUnfiredOnFailsTheMission()
+    {
+        using var run = GameRun.InScene("Level2");
+        var p = new SniperDriver(run);
+        var jeep = GameObject.FindWithTag(ImpFunctions.VehicleTag)!;
+        var end = GameObject.Find("ConvoyRoadEnd")!.Transform.Position;
+        for (int i = 0; i < 240 && !GameController.isGameOver; i++) run.Seconds(0.5f);
+        Assert.True(GameController.isGameOver, "the convoy never arrived");
+        Assert.True(Vector3.Distance(jeep.Transform.Position, end) < WithoutFireGameOver.ArrivalDistance);
+        run.Seconds(4f);
+        Assert.True(p.Controller.MissionFailedMenu.ActiveSelf);
+        Assert.True(p.Controller.deathCamera.ActiveSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
+        Assert.Equal(" 0/" + p.Controller.enemyTotalInThisMission, p.Controller.Mfailed_enemyKilledText.Value);
+    }
+
+    [Fact]
+    public void TheFirstShotStopsTheConvoyShortOfTheRoadsEnd()
+    {
+        using var run = GameRun.InScene("Level2");
+        var p = new SniperDriver(run);
+        var jeep = GameObject.FindWithTag(ImpFunctions.VehicleTag)!;
+        p.Shoot(SniperDriver.Soldiers()[0]);
+        run.Seconds(ImpFunctions.VehicleStopDelay + 0.2f);
+        Assert.Null(jeep.GetComponent<WaypointMover>());
+        var stopped = jeep.Transform.Position;
+        run.Seconds(5f);
+        Assert.Equal(stopped, jeep.Transform.Position);
+        Assert.False(GameController.isGameOver);
+    }
+
+    [Fact]
     public void TheClearedStepComesFourSecondsAfterTheLastEnemy()
     {
         using var run = GameRun.InScene("Level1");

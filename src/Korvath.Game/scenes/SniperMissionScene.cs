@@ -20,6 +20,8 @@ public static class SniperMissionScene
     private const int GunEntries = 11;
     /// <summary>Seconds between the hits the valley's fire lands on the hide-out.</summary>
     private const float EnemyFireEvery = 5f;
+    /// <summary>Metres a second the convoy drives: a minute through the valley.</summary>
+    private const float ConvoySpeed = 5f;
 
     public static GameController Build(MissionRow row, SniperPlace place, GroundPlan terrain)
     {
@@ -58,6 +60,8 @@ public static class SniperMissionScene
             cellLock.SetActive(false);
             people.Prisoner(prisoner, cellLock);
         }
+
+        if (place.Convoy.Length > 1) Convoy(site.Ground, place.Convoy);
 
         var hide = site.HideOut;
         c.deathCamera = ShowCamera("DeathCamera", hide + new Vector3(6f, 4f, 14f), hide + new Vector3(0f, 0.8f, 0f));
@@ -165,6 +169,29 @@ public static class SniperMissionScene
         });
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>
+    /// The convoy: a jeep (tagged "HoMover") on its road through the valley, which stops once its
+    /// driver has seen the first shot; should it reach the road's end first, the mission is lost.
+    /// </summary>
+    private static void Convoy(Ground ground, Vector2[] road)
+    {
+        var points = new Vector3[road.Length];
+        for (int i = 0; i < road.Length; i++) points[i] = ground.On(road[i]);
+        var start = points[0];
+        var jeep = Jeep.Build("ConvoyJeep", start, MathF.Atan2(points[1].X - start.X, points[1].Z - start.Z) * Mathf.Rad2Deg);
+        jeep.Tag = ImpFunctions.VehicleTag;
+        var path = new GameObject("ConvoyRoad").AddComponent<WaypointPath>(w => w.points = points);
+        jeep.AddComponent<WaypointMover>(m =>
+        {
+            m.path = path;
+            m.speed = ConvoySpeed;
+            m.turnSpeed = 60f;
+        });
+        var end = new GameObject("ConvoyRoadEnd");
+        end.Transform.Position = points[^1];
+        end.AddComponent<WithoutFireGameOver>(w => w.mover = jeep);
     }
 
     /// <summary>A camera over everything, off until its step shows it.</summary>

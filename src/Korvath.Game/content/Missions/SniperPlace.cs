@@ -32,4 +32,6 @@ public sealed record SniperPlace
     public required SniperCamp[] Camps { get; init; }
     public required SniperMark[] Enemies { get; init; }
     public SniperMark[] Civilians { get; init; } = [];
+    /// <summary>The road a convoy drives through the valley, from where it enters to where it must not arrive; empty where none passes.</summary>
+    public Vector2[] Convoy { get; init; } = [];
 }

@@ -53,6 +53,8 @@ public static class SniperPlaces
             Camps = [new(SniperCampKind.Road, new Vector2(10f, 70f), 90f)],
             Enemies = [M(4f, 66f, 180f), M(-10f, 74f, 200f), M(19f, 76f, 150f), M(36f, 66f, 190f), M(-24f, 67f, 170f), M(-36f, 74f, 240f)],
             Civilians = [M(50f, 90f, 200f)],
+            // Along the road's south verge, past the parked trucks and out east.
+            Convoy = [new(-150f, 62f), new(-40f, 62f), new(60f, 62f), new(160f, 66f)],
         },
         new()
         {
