@@ -7,15 +7,13 @@ namespace Korvath.Game.Tests;
 /// </summary>
 public class SniperMissionTests
 {
+    public static TheoryData<int> AllNine => new(Enumerable.Range(1, SniperPlaces.All.Count));
+    /// <summary>The missions cleared when their soldiers are down; the prison's is cleared through its lock.</summary>
+    public static TheoryData<int> OpenNext => new(Enumerable.Range(1, SniperPlaces.All.Count - 1));
+    public static TheoryData<int> WithCivilians => new(Enumerable.Range(1, SniperPlaces.All.Count).Where(k => SniperPlaces.Of(k).Civilians.Length > 0));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(OpenNext))]
     public void AMissionIsClearedByTheScopedRifleAndOpensTheNext(int k)
     {
         using var run = GameRun.InScene("Level" + k);
@@ -69,18 +67,12 @@ public class SniperMissionTests
         Assert.Empty(run.Errors);
     }
 
+    private static string Reason(SniperDriver p) => p.Controller.MissionFailedMenu.GetComponent<SniperFailureReason>()!.reasonText!.Value;
+
     private static bool LockBroken => MissionStatus.Legacy.lockBroken;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(AllNine))]
     public void EnemyFireEndsTheMissionWithTheDeathCameraAndPaysForTheKills(int k)
     {
         using var run = GameRun.InScene("Level" + k);
@@ -95,18 +87,14 @@ public class SniperMissionTests
         Assert.False(p.Controller.MissionFailedMenu.ActiveSelf);
         run.Seconds(3.5f);
         Assert.True(p.Controller.MissionFailedMenu.ActiveSelf);
+        Assert.Equal(SniperFailureReason.Killed, Reason(p));
         Assert.Equal(GameController.CashPerKill, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.Equal(" 1/" + p.Controller.enemyTotalInThisMission, p.Controller.Mfailed_enemyKilledText.Value);
         Assert.NotEqual("true", PlayerPrefs.GetString("level" + k + "Clear"));
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(6)]
-    [InlineData(8)]
+    [MemberData(nameof(WithCivilians))]
     public void ShootingACivilianFailsTheMissionShownByThePrisonerCamera(int k)
     {
         using var run = GameRun.InScene("Level" + k);
@@ -120,6 +108,7 @@ public class SniperMissionTests
         Assert.False(p.Controller.deathCamera.ActiveSelf);
         run.Seconds(3.6f);
         Assert.True(p.Controller.MissionFailedMenu.ActiveSelf);
+        Assert.Equal(SniperFailureReason.CivilianShot, Reason(p));
         Assert.Equal(GameController.CashPerKill, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
     }
 
@@ -136,6 +125,7 @@ public class SniperMissionTests
         run.Seconds(4f);
         Assert.True(p.Controller.MissionFailedMenu.ActiveSelf);
         Assert.True(p.Controller.deathCamera.ActiveSelf);
+        Assert.Equal(SniperFailureReason.ConvoyThrough, Reason(p));
         Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCash));
         Assert.Equal(" 0/" + p.Controller.enemyTotalInThisMission, p.Controller.Mfailed_enemyKilledText.Value);
     }

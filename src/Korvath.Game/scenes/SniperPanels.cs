@@ -46,6 +46,7 @@ public static class SniperPanels
         c.Mfailed_totalCoinsText = PanelParts.Figure(fbox, "Total", StoreArt.Coins, "TOTAL CASH", new Vector2(125f, -300f));
         UiKit.Button("RetryBtn", fbox, PanelStyle.Primary, Top, new Vector2(0f, -386f), new Vector2(420f, 62f), "TRY AGAIN", 26, c, nameof(GameController.ReplayClicked), Palette.Ink);
         UiKit.Button("MenuBtn", fbox, PanelStyle.Secondary, Top, new Vector2(0f, -456f), new Vector2(240f, 50f), "MAP", 19, c, nameof(GameController.MenuClicked));
+        failed.AddComponent<SniperFailureReason>(r => r.reasonText = fbox.Find("ReasonBox")?.GetComponentInChildren<Text>());
         c.MissionFailedMenu = failed;
 
         foreach (var go in new[] { pause, cleared, failed }) go.SetActive(false);
