@@ -105,6 +105,7 @@ public partial class GameController_ZRK2 : MissionCore
         isPlayerHealthEnded = false;
         mission = SixMissionRow(SceneManager.GetActiveScene().Name);
         rule = mission is null ? null : Rules.GetValueOrDefault(mission.Rule);
+        PrepareCountdownTexts();
 
         bool vr = VR_nonVRSelector.isVR_Control;
         ArrowHeadGo = ResolvePlayerRig();
@@ -146,11 +147,12 @@ public partial class GameController_ZRK2 : MissionCore
         ShowHealth();
         LowHealthPrompt();
         if (isPlayerHealthEnded) ReactToDeath();
-        if (BackKey.Released && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
+        if (BackKey.PauseReleased && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
         {
             clickSound();
             PauseToggle();
         }
+        else if (FocusPauses(isPaused, isPlayerHealthEnded, isMCleared, isMFailed)) PauseToggle();
         rule?.Test(this);
         ShowAmmo();
     }
