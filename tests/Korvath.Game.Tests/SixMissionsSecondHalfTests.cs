@@ -264,6 +264,43 @@ public class SixMissionsSecondHalfTests
         return total;
     }
 
+    [Fact]
+    public void MissionSixsArrowLeadsToTheNearestEnemyWhileTheGoalIsHiddenAndToTheGoalOnceItShows()
+    {
+        using var run = Mission(6);
+        var arrow = ControlsSelectionGameplay.Static!.non_vr_ArrowHead!.GetComponent<ArrowHead>()!;
+        var readout = arrow.distanceText!.GetComponent<Text>()!;
+        var goal = Controller.finalDestination;
+        void AssertLeadsTo(Vector3 target)
+        {
+            run.Step();
+            var at = arrow.Transform.Position;
+            Assert.True(arrow.GetComponent<MeshRenderer>()!.Enabled);
+            Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(target - at)) > 0.999f);
+            Assert.Equal(arrow.DistanceText(Vector3.Distance(at, target)), readout.Value);
+        }
+
+        // The field's men, nearest first as they fall; the goal's effect waits with the goal.
+        var field = MissionDriver.Soldiers();
+        while (field.Count > 7)
+        {
+            var nearest = field.MinBy(s => Vector3.Distance(s.Transform.Position, arrow.Transform.Position))!;
+            AssertLeadsTo(nearest.Transform.Position);
+            Assert.False(arrow.finalDestiEffect is { ActiveSelf: true });
+            nearest.OnHit(HealthDamage_Enemy.PlayerShot);
+            run.Step(2);
+            field = MissionDriver.Soldiers();
+        }
+        foreach (var s in field) s.OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        foreach (var s in MissionDriver.Soldiers()) s.OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        Assert.Empty(MissionDriver.Soldiers());
+        Assert.True(goal.ActiveSelf);
+        AssertLeadsTo(goal.Transform.Position);
+        Assert.Empty(run.Errors);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
