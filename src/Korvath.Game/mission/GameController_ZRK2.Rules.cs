@@ -41,6 +41,9 @@ public partial class GameController_ZRK2
     private RuleSteps? rule;
     private int shownSeconds = int.MinValue;
 
+    /// <summary>The countdown's texts by whole seconds, made at the start so the ticking clock makes no garbage.</summary>
+    private string[] countdownTexts = [];
+
     private static MissionRow? SixMissionRow(string scene) => MissionTable.Find(scene) is { Series: MissionSeries.SixMission } row ? row : null;
 
     /// <summary>The player is alive: a dead player reaches no goal, even once the death has been handled.</summary>
@@ -180,13 +183,19 @@ public partial class GameController_ZRK2
         bool vr = VR_nonVRSelector.isVR_Control;
         if (!vr && clock.TimeNonVR is not { IsActiveAndEnabled: true }) return;
         shownSeconds = seconds;
-        string text = CountdownText(bomberTimer);
+        string text = seconds < countdownTexts.Length ? countdownTexts[seconds] : CountdownText(bomberTimer);
         if (vr)
         {
             clock.Time1_VR.Value = text;
             clock.Time2_VR.Value = text;
         }
         else clock.TimeNonVR.Value = text;
+    }
+
+    private void PrepareCountdownTexts()
+    {
+        countdownTexts = new string[Math.Max(0, (int)bomberTimer) + 1];
+        for (int s = 0; s < countdownTexts.Length; s++) countdownTexts[s] = CountdownText(s);
     }
 
     /// <summary>

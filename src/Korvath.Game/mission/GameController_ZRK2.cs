@@ -105,6 +105,7 @@ public partial class GameController_ZRK2 : MissionCore
         isPlayerHealthEnded = false;
         mission = SixMissionRow(SceneManager.GetActiveScene().Name);
         rule = mission is null ? null : Rules.GetValueOrDefault(mission.Rule);
+        PrepareCountdownTexts();
 
         bool vr = VR_nonVRSelector.isVR_Control;
         ArrowHeadGo = ResolvePlayerRig();
