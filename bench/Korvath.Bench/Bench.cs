@@ -80,6 +80,7 @@ internal static class Bench
                 string heaviest = Heaviest(figures, scenes);
                 string windowFrames = o.WindowFrames.ToString(CultureInfo.InvariantCulture);
                 failed |= !Collect(figures, Children.Run(["windowed", heaviest, warmup, windowFrames, seed]), heaviest);
+                failed |= !Collect(figures, Children.Run(["presets", heaviest, warmup, windowFrames, seed]), heaviest + " at each preset");
             }
         }
 

@@ -14,6 +14,7 @@ static int RunChild(string[] a)
     {
         ["headless", var scene, var warmup, var frames, var seed] => HeadlessChild.Run(scene, N(warmup), N(frames), N(seed)),
         ["windowed", var scene, var warmup, var frames, var seed] => WindowedChild.Run(scene, N(warmup), N(frames), N(seed)),
+        ["presets", var scene, var warmup, var frames, var seed] => PresetsChild.Run(scene, N(warmup), N(frames), N(seed)),
         ["scaling", var count, var warmup, var frames] => ScalingChild.Run(N(count), N(warmup), N(frames)),
         ["startup", var mode] => StartupChild.Run(mode == "windowed"),
         _ => throw new ArgumentException("unknown child run: " + string.Join(' ', a)),

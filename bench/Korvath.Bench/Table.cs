@@ -83,6 +83,13 @@ internal static class Table
             ? ("windowed mission frame ≤ 1.3 × bare raylib loop", $"{ratio.FormattedValue} × ({ratio.Scene})", YesNo(ratio.Value <= 1.3))
             : ("windowed mission frame ≤ 1.3 × bare raylib loop", "not measured (run with --windowed under xvfb-run)", "–");
 
+        yield return Find(figures, "windowed_low_to_high") is { } presets
+            ? ("windowed low preset frame ≤ 1/3 × high preset", $"{presets.FormattedValue} × ({presets.Scene})", YesNo(presets.Value <= 1.0 / 3.0))
+            : ("windowed low preset frame ≤ 1/3 × high preset", "not measured (run with --windowed under xvfb-run)", "–");
+        yield return Find(figures, "frame_cap_60_fps") is { } cap
+            ? ("a cap of 60 holds 57–61 frames a second", $"{cap.FormattedValue} fps ({cap.Scene}, low preset)", YesNo(cap.Value is >= 57 and <= 61))
+            : ("a cap of 60 holds 57–61 frames a second", "not measured (run with --windowed under xvfb-run)", "–");
+
         if ((Find(figures, "startup_window_ms") ?? Find(figures, "startup_ms")) is { } start)
         {
             string where = start.Metric == "startup_ms" ? "headless" : "window";

@@ -20,11 +20,23 @@ public static class GameBoot
         ContentCache.PrepareInBackground();
         PlayerHooks.Attach();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
+        OpenSettings(runtime);
+        runtime.AddSystem(new SettingsSystem(runtime));
         runtime.AddSystem(new PlatformServices(runtime));
-        runtime.Input.Config = GameInput.CreateTable();
+        runtime.AddSystem(new InputBindings(runtime));
         GameLayers.Name();
         runtime.AddSystem(new VirtualInputSystem(runtime));
         var ads = Deployment.Current.Ads;
         runtime.AddSystem(new HouseAdNetwork(runtime) { InternetReachable = ads.InternetReachable, LoadsFail = ads.LoadsFail });
+    }
+
+    /// <summary>The desktop settings beside the profile, with the command line's --setting on top, kept as choices made on the screen.</summary>
+    private static void OpenSettings(EngineRuntime runtime)
+    {
+        string folder = runtime.App.ProfileDirectory;
+        var file = folder.Length == 0 ? SettingsFile.InMemory() : SettingsFile.Open(folder, !runtime.Prefs.IsReadOnly, runtime.Log);
+        var settings = GameSettings.Current = GameSettings.Load(file, runtime.Log);
+        foreach (var (key, value) in runtime.App.SettingOverrides)
+            if (!settings.TryApply(key, value, out string? error)) runtime.Log.Error(error!);
     }
 }

@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData("--pref", "TotalCash", "--pref takes KEY=VALUE")]
     [InlineData("--pref", "TotalCash=300", "must be i:INT, f:FLOAT or s:TEXT")]
     [InlineData("--pref", "TotalCash=i:lots", "must be i:INT, f:FLOAT or s:TEXT")]
+    [InlineData("--setting", "invertY", "--setting takes KEY=VALUE")]
+    [InlineData("--setting", "=true", "--setting takes KEY=VALUE")]
     [InlineData("--bogus", null, "unknown argument '--bogus'")]
     [InlineData("--scene", null, "--scene needs a value")]
     [InlineData("--screenshot", "a.png", "--screenshot needs --frames")]
@@ -32,11 +34,12 @@ public class CommandLineTests
         var o = HostOptions.Parse(new[]
         {
             "--scene", "MainMenu 1", "--pref", "TotalCash=i:300", "--pref", "SoundOn=s:", "--pref", "PlayerSensitivity=f:0.5",
-            "--headless", "--frames", "10", "--fixed-dt", "0.02", "--seed", "4", "--monkey", "9", "--strict", "--dev",
+            "--setting", "invertY=true", "--setting", "windowSize = 1920x1080", "--headless", "--frames", "10", "--fixed-dt", "0.02", "--seed", "4", "--monkey", "9", "--strict", "--dev",
         }, out string? error)!;
         Assert.Null(error);
         Assert.Equal("MainMenu 1", o.Scene);
         Assert.Equal(new[] { ("TotalCash", PrefValue.Of(300)), ("SoundOn", PrefValue.Of("")), ("PlayerSensitivity", PrefValue.Of(0.5f)) }, o.Prefs);
+        Assert.Equal(new KeyValuePair<string, string>[] { new("invertY", "true"), new("windowSize", "1920x1080") }, o.Settings);
         Assert.True(o.Headless && o.Strict && o.Dev);
         Assert.Equal((10, 0.02, 4, 9), (o.Frames, o.FixedDt, o.Seed, o.MonkeySeed));
     }

@@ -101,4 +101,46 @@ public class PhysicsCharacterTests
             Assert.True(cc.IsGrounded);
         }
     }
+    /// <summary>
+    /// A house's floor is a thin solid slab on the ground, its door a gap in the front wall under a
+    /// lintel 2.2 m up: a player 1.8 m tall walks through it, onto the slab and off it again, at
+    /// walking pace, with the feet on whichever surface is underneath (a step's rise would lift the
+    /// head into the lintel). Without a lintel, a slab as high as a step is no obstacle either way.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 2f, true)]
+    [InlineData(0.1f, -2f, true)]
+    [InlineData(0.05f, 4f, true)]
+    [InlineData(0.05f, -4f, true)]
+    [InlineData(0.3f, 2f, false)]
+    [InlineData(0.3f, -2f, false)]
+    [InlineData(0.1f, 2f, false)]
+    [InlineData(0.1f, -2f, false)]
+    public void ItWalksThroughADoorOntoAndOffALowFloorSlab(float slab, float speed, bool lintel)
+    {
+        CharacterController cc = null!;
+        float start = speed > 0f ? -3f : 3f;
+        using var run = TestRun.Of(scene =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            Box("Slab", new Vector3(0f, slab / 2f, 5f), new Vector3(6f, slab, 10f));
+            Box("Wall left", new Vector3(-1.8f, 1.5f, 0.125f), new Vector3(2.3f, 3f, 0.25f));
+            Box("Wall right", new Vector3(1.8f, 1.5f, 0.125f), new Vector3(2.3f, 3f, 0.25f));
+            if (lintel) Box("Lintel", new Vector3(0f, 2.6f, 0.125f), new Vector3(1.3f, 0.8f, 0.25f));
+            cc = Player(new Vector3(0f, (speed > 0f ? 0f : slab) + 0.02f, start));
+            cc.Radius = 0.35f;
+            cc.Height = 1.8f;
+            cc.Center = new Vector3(0f, 0.9f, 0f);
+            cc.StepOffset = 0.35f;
+        });
+        run.Step();
+        Walk(run, cc, Vector3.Zero, 10);
+        Walk(run, cc, new Vector3(0f, 0f, speed), (int)(60f * 6f / MathF.Abs(speed)));
+
+        Vector3 feet = cc.Transform.Position;
+        float floor = speed > 0f ? slab : 0f;
+        Assert.InRange(feet.Z, -start - 0.3f, -start + 0.3f);
+        Assert.InRange(feet.Y, floor - 0.01f, floor + 0.1f);
+        Assert.True(cc.IsGrounded);
+    }
 }

@@ -8,14 +8,19 @@ internal sealed class GameRun : IDisposable
 {
     public readonly GameHost Host;
     public readonly string Profile;
+    private readonly bool ownsProfile;
 
     public GameRun(params string[] args) : this(GameBoot.CreateBuildList(), args) { }
 
     /// <summary>A run of the given scenes (the first starts unless --scene says otherwise), set up as the game is.</summary>
-    public GameRun(SceneBuildList scenes, params string[] args)
+    public GameRun(SceneBuildList scenes, params string[] args) : this(scenes, null, args) { }
+
+    /// <summary>A run on a profile folder the test keeps (a restart's second run); a null folder is a fresh one, deleted with the run.</summary>
+    private GameRun(SceneBuildList scenes, string? profile, string[] args)
     {
         ProcessStatics.Reset();
-        Profile = Directory.CreateTempSubdirectory("korvath-game-").FullName;
+        ownsProfile = profile is null;
+        Profile = profile ?? Directory.CreateTempSubdirectory("korvath-game-").FullName;
         var all = new List<string> { "--headless", "--profile", Profile, "--seed", "1" };
         all.AddRange(args);
         var options = HostOptions.Parse(all, out string? error) ?? throw new ArgumentException(error);
@@ -30,6 +35,9 @@ internal sealed class GameRun : IDisposable
         foreach (var (name, build) in scenes) list.Add(name, build);
         return list;
     }
+
+    /// <summary>A run on a profile folder that outlives it, as a restart finds it.</summary>
+    public static GameRun OnProfile(SceneBuildList scenes, string profile, params string[] args) => new(scenes, profile, args);
 
     /// <summary>The game's build list without the named scenes: for what a screen does with a scene it cannot load.</summary>
     public static SceneBuildList Without(params string[] scenes)
@@ -77,6 +85,7 @@ internal sealed class GameRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!ownsProfile) return;
         try { Directory.Delete(Profile, true); } catch (IOException) { }
     }
 }

@@ -13,7 +13,7 @@ internal sealed class SoldierFixture
     public SoldierFactory Kit = null!;
 
     /// <summary>A run of one scene named <paramref name="sceneName"/> (the mission rules go by the name).</summary>
-    public static GameRun Run(out SoldierFixture fixture, Vector3 player, Action<SoldierFixture> build, string sceneName = "Fixture")
+    public static GameRun Run(out SoldierFixture fixture, Vector3 player, Action<SoldierFixture> build, string sceneName = "Fixture", params string[] args)
     {
         var f = fixture = new SoldierFixture();
         return new GameRun(new SceneBuildList().Add(sceneName, _ =>
@@ -36,7 +36,7 @@ internal sealed class SoldierFixture
 
             f.Kit = SoldierFactory.Create(SoldierCamo.Woodland);
             build(f);
-        }));
+        }), args);
     }
 
     /// <summary>A wall of the given size standing on the ground at <paramref name="at"/>, shown or not.</summary>

@@ -189,6 +189,23 @@ public class StoreTests
         Assert.Empty(run.Errors);
     }
 
+    /// <summary>The open tab's face is the bright button face: its icon and label are ink on it, as on every bright button, and paper on the dark tabs.</summary>
+    [Theory]
+    [InlineData(null, StoreTab.Weapons)]
+    [InlineData(nameof(StoreController.ArmourClicked), StoreTab.Armour)]
+    [InlineData(nameof(StoreController.CoinsClicked), StoreTab.Coins)]
+    public void TheOpenTabsIconAndLabelAreInkAndTheOthersPaper(string? press, StoreTab tab)
+    {
+        using var run = Open();
+        if (press is not null) run.Press(press);
+
+        for (int i = 0; i < 5; i++)
+        {
+            var marks = new Graphic[] { Store.tabButtons[i].Transform.Find("Icon")!.GetComponent<Image>()!, Store.tabButtons[i].GetComponentInChildren<Text>()! };
+            foreach (var mark in marks) Assert.Equal(i == (int)tab ? Palette.Ink : Palette.Paper, mark.Color);
+        }
+    }
+
     [Theory]
     [InlineData("press BackBtn", 1, "MainMenu 1", false)]
     [InlineData("key Escape", 1, "MainMenu 1", false)]

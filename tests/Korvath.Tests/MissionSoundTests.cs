@@ -6,6 +6,17 @@ public class MissionSoundTests
     private static SoundRun Mission(string sound, string music) =>
         new(MissionTable.FiveMission(1).Scene, ["--pref", $"SoundOn=s:{sound}", "--pref", $"MusicOn=s:{music}"]);
 
+    /// <summary>The loudest fiftieth of a second of the player's next shot.</summary>
+    private static SoundLevels Shot(SoundRun run, PlayerWeapons weapons)
+    {
+        var gun = weapons.Current!;
+        int rounds = gun.bulletsLeft;
+        run.Input("button Fire down");
+        double fired = run.FrameWhen(() => gun.bulletsLeft < rounds, "the shot");
+        run.Input("button Fire up").Seconds(0.8);
+        return run.Recorder.Loudest(fired, fired + 0.4, 0.02);
+    }
+
     [SoundTheory]
     [InlineData("True", true)]
     [InlineData("False", false)]
@@ -64,6 +75,39 @@ public class MissionSoundTests
             Assert.True(pause.Rms < 0.75 * before.Rms, $"the music plays on in the pause: {pause} against {before} in play");
         }
         Assert.True(after.Rms > 0.75 * before.Rms, $"the sound did not come back: {after} against {before} before the pause");
+    }
+
+    /// <summary>
+    /// Levels multiply: half the master or half the effects volume is half the shot. The limiter
+    /// may hold the full-level shot back by up to 1 dB, so the halves may come out a little over half.
+    /// </summary>
+    [SoundFact]
+    public void TheMasterAndEffectsVolumesScaleTheRecordedLevelAsSet()
+    {
+        using var run = Mission("True", "False");
+        run.Seconds(2.5);
+        var weapons = GameObject.Find("Player")!.GetComponentInChildren<PlayerWeapons>()!;
+        var s = GameSettings.Current;
+        SoundLevels At(float master, float effects, float ui)
+        {
+            s.Set(Setting.MasterVolume, master);
+            s.Set(Setting.EffectsVolume, effects);
+            s.Set(Setting.InterfaceVolume, ui);
+            return Shot(run.Seconds(0.1), weapons);
+        }
+        var full = At(1f, 1f, 1f);
+        var master = At(0.5f, 1f, 1f);
+        var effects = At(1f, 0.5f, 1f);
+        var quarter = At(0.5f, 0.5f, 1f);
+        var interfaceOff = At(1f, 1f, 0f);
+
+        Assert.True(full.Rms > SoundLevels.Audible, $"the shot is not heard: {full}");
+        foreach (var (name, level, expected) in new[] { ("master at half", master, 0.5), ("effects at half", effects, 0.5), ("both at half", quarter, 0.25) })
+        {
+            double share = level.Rms / full.Rms;
+            Assert.True(share > expected * 0.8 && share < expected * 1.3, $"{name} gives {share:0.00} of the shot: {level} against {full}");
+        }
+        Assert.True(interfaceOff.Rms > 0.8 * full.Rms, $"the interface volume took the shot down: {interfaceOff} against {full}");
     }
 
     [SoundFact]

@@ -17,6 +17,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Which of the player's volume levels the clip plays under.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Interleaved samples, <see cref="Channels"/> per frame.</summary>
     public float[] Samples { get; }
 

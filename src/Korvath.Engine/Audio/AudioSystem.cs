@@ -12,6 +12,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly Stack<AudioVoice> pool = new();
     private long nextId;
     private float listenerVolume = 1f;
+    private readonly float[] groupVolumes = [1f, 1f, 1f];
 
     public AudioSystem(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -27,6 +28,12 @@ public sealed class AudioSystem : EngineSystem
         get => listenerVolume;
         set => listenerVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The gain of one group of sounds, 0 to 1, on top of the master gain.</summary>
+    public float GroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) =>
+        groupVolumes[(int)group] = Math.Clamp(float.IsFinite(volume) ? volume : 1f, 0f, 1f);
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float scale, bool oneShot, float position)
     {

@@ -27,8 +27,8 @@ public sealed class AudioVoice
     public float Pitch => source.Pitch;
     public float SpatialBlend => source.SpatialBlend;
 
-    /// <summary>The gain to play at: source volume × one-shot scale × listener volume, 0 when muted. May exceed 1.</summary>
-    public float Volume => source.Mute ? 0f : source.Volume * scale * system.ListenerVolume;
+    /// <summary>The gain to play at: source volume × one-shot scale × the clip's group volume × listener volume, 0 when muted. May exceed 1.</summary>
+    public float Volume => source.Mute ? 0f : source.Volume * scale * system.GroupVolume(clip.Group) * system.ListenerVolume;
 
     /// <summary>Held in place: the source is paused or the listener pauses everything.</summary>
     public bool Paused => source.paused || system.ListenerPaused;

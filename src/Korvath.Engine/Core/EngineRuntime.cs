@@ -88,6 +88,8 @@ public sealed class EngineRuntime : IDisposable
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
         pollInput?.Invoke(Input);
+        // Nothing stays held while the window is in the background: keys come up, fingers lift.
+        if (!App.IsFocused) Input.ReleaseAll();
         Input.EndPoll(Time.unscaledDeltaTime);
 
         Scenes.ApplyPendingSwitch();

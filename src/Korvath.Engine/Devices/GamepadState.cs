@@ -22,6 +22,8 @@ public sealed class GamepadState
     internal readonly bool[] held = new bool[GamepadButton.Count];
     internal readonly bool[] down = new bool[GamepadButton.Count];
     internal readonly bool[] up = new bool[GamepadButton.Count];
+    /// <summary>Buttons held when input was let go of: they count again only once released.</summary>
+    private readonly bool[] suppressed = new bool[GamepadButton.Count];
 
     public GamepadState(string name) => Name = name;
 
@@ -36,6 +38,11 @@ public sealed class GamepadState
     public void ButtonEvent(int button, bool pressed)
     {
         if (button < 0 || button >= held.Length) return;
+        if (suppressed[button])
+        {
+            if (pressed) return;
+            suppressed[button] = false;
+        }
         if (pressed && !held[button]) down[button] = true;
         if (!pressed && held[button]) up[button] = true;
         held[button] = pressed;
@@ -43,6 +50,19 @@ public sealed class GamepadState
 
     /// <summary>Level-style report for devices that poll state instead of sending events.</summary>
     public void SetButton(int button, bool pressed) => ButtonEvent(button, pressed);
+
+    /// <summary>Lets go of every button and stick; a button still held counts again only after it is released.</summary>
+    internal void ReleaseAll()
+    {
+        for (int b = 0; b < held.Length; b++)
+        {
+            if (!held[b]) continue;
+            up[b] = true;
+            held[b] = false;
+            suppressed[b] = true;
+        }
+        Array.Clear(axes);
+    }
 
     internal void ClearEdges()
     {

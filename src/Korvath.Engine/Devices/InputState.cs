@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
+    /// <summary>Keys held when input was let go of (<see cref="ReleaseAll"/>): they count again only once released.</summary>
+    private readonly bool[] suppressed = new bool[KeyCount];
 
     private readonly Dictionary<int, TrackedTouch> activeTouches = new();
     private readonly List<int> touchOrder = new();
@@ -129,9 +131,46 @@ public sealed class InputState
     public void KeyEvent(KeyCode key, bool pressed)
     {
         int k = (int)key;
+        if (suppressed[k])
+        {
+            if (pressed) return;
+            suppressed[k] = false;
+        }
         if (pressed && !held[k]) down[k] = true;
         if (!pressed && held[k]) up[k] = true;
         held[k] = pressed;
+    }
+
+    /// <summary>
+    /// Lets go of everything held, as the window losing focus must: keys and buttons go up (and
+    /// count again only once the device releases them), fingers lift, sticks and named
+    /// buttons fall back, and the mouse stops moving.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        for (int k = 0; k < held.Length; k++)
+        {
+            if (!held[k]) continue;
+            up[k] = true;
+            held[k] = false;
+            suppressed[k] = true;
+        }
+        foreach (var pad in gamepads) pad?.ReleaseAll();
+        foreach (int id in touchOrder)
+        {
+            var t = activeTouches[id];
+            if (t.ended) continue;
+            t.ended = true;
+            t.canceled = true;
+        }
+        foreach (var b in buttonOverrides.Values)
+        {
+            if (b.held) b.up = true;
+            b.held = false;
+        }
+        axisOverrides.Clear();
+        ScrollDelta = Vector2.Zero;
+        mouseKnown = false;
     }
 
     public void SetMousePosition(Vector2 pixelsFromBottomLeft) => MousePosition = pixelsFromBottomLeft;

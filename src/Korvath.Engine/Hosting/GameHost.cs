@@ -101,6 +101,7 @@ public sealed class GameHost : IDisposable
         runtime.App.IsDevelopment = options.Dev;
         runtime.App.IsHeadless = backend.IsHeadless;
         runtime.App.ProfileDirectory = profileDir;
+        runtime.App.SettingOverrides = options.Settings.ToArray();
         runtime.Screen.FullScreen = options.Fullscreen;
         var host = new GameHost(runtime, options, backend);
         if (script is not null) host.sources.Add(script);

@@ -11,11 +11,14 @@ public sealed class HostOptions
         "               [--headless] [--frames N] [--fixed-dt S] [--seed N]\n" +
         "               [--input FILE] [--monkey SEED] [--strict]\n" +
         "               [--screenshot FILE] [--report FILE] [--list-scenes]\n" +
+        "               [--setting KEY=VALUE]...\n" +
         "  --pref VALUE is i:INT, f:FLOAT or s:TEXT";
 
     public string? Scene { get; set; }
     public string? ProfileDirectory { get; set; }
     public List<(string Key, PrefValue Value)> Prefs { get; } = new();
+    /// <summary>--setting KEY=VALUE, in order: the game's desktop settings, which the game reads and checks.</summary>
+    public List<KeyValuePair<string, string>> Settings { get; } = new();
     public bool Dev { get; set; }
     public bool Fullscreen { get; set; }
     public bool Headless { get; set; }
@@ -51,7 +54,7 @@ public sealed class HostOptions
                 case "--headless": o.Headless = true; break;
                 case "--strict": o.Strict = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
-                case "--scene" or "--profile" or "--input" or "--screenshot" or "--report" or "--pref"
+                case "--scene" or "--profile" or "--input" or "--screenshot" or "--report" or "--pref" or "--setting"
                     or "--frames" or "--fixed-dt" or "--seed" or "--monkey":
                 {
                     string? v = Value();
@@ -88,6 +91,14 @@ public sealed class HostOptions
                 if (!TryParsePref(v, out var key, out var value, out error)) return false;
                 o.Prefs.Add((key, value));
                 return true;
+            case "--setting":
+            {
+                int eq = v.IndexOf('=');
+                if (eq <= 0 || string.IsNullOrWhiteSpace(v[..eq]))
+                { error = $"--setting takes KEY=VALUE, not '{v}'"; return false; }
+                o.Settings.Add(new(v[..eq].Trim(), v[(eq + 1)..].Trim()));
+                return true;
+            }
             case "--frames":
                 if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0)
                 { error = $"--frames takes a whole number of frames, not '{v}'"; return false; }

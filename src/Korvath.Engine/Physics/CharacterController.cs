@@ -14,6 +14,7 @@ public sealed class CharacterController : Collider
 {
     private const int SlideIterations = 4;
     private const float EdgeProbe = 0.02f;
+    private const float ShortWalk = 1e-3f;
 
     private Vector3 center;
     private float radius = 0.5f;
@@ -129,16 +130,35 @@ public sealed class CharacterController : Collider
             bottom + MathF.Max(StepOffset, 0f) + 1e-3f);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        float stepUp = 0f;
+        float fall = MathF.Max(-motion.Y, 0f);
         if (IsGrounded && motion.Y <= 0f && horizontal.LengthSquared() > 1e-10f && StepOffset > 0f)
         {
-            float before = c.Y;
+            // The step's rise can lift the head into a low lintel or beam that the level walk passes
+            // under: a rise that leaves the walk short is tried level as well, and the further wins.
+            var level = mover;
+            Vector3 from = c, levelCentre = c;
             mover.Sweep(ref c, Vector3.UnitY, StepOffset, out _, out _);
-            stepUp = c.Y - before;
+            float stepUp = c.Y - from.Y;
+            mover.Slide(ref c, horizontal);
+            float reach = Flat(c - from, horizontal);
+            mover.Descend(ref c, stepUp + fall);
+            if (reach < horizontal.Length() - ShortWalk)
+            {
+                level.Slide(ref levelCentre, horizontal);
+                if (Flat(levelCentre - from, horizontal) > reach + ShortWalk)
+                {
+                    level.Descend(ref levelCentre, fall);
+                    c = levelCentre;
+                    mover = level;
+                }
+            }
         }
-        else if (motion.Y > 0f) mover.Rise(ref c, motion.Y);
-        mover.Slide(ref c, horizontal);
-        mover.Descend(ref c, stepUp + MathF.Max(-motion.Y, 0f));
+        else
+        {
+            if (motion.Y > 0f) mover.Rise(ref c, motion.Y);
+            mover.Slide(ref c, horizontal);
+            mover.Descend(ref c, fall);
+        }
 
         Vector3 end = c - offset;
         float dt = Time.DeltaTime;
@@ -149,6 +169,10 @@ public sealed class CharacterController : Collider
         world.CharacterMoved(this);
         return mover.Flags;
     }
+
+    /// <summary>How far <paramref name="moved"/> goes along the level direction of <paramref name="horizontal"/>.</summary>
+    private static float Flat(Vector3 moved, Vector3 horizontal) =>
+        Vector3.Dot(moved with { Y = 0f }, horizontal) / horizontal.Length();
 
     /// <summary>One move's sweeps: the capsule, the skin, the slope limit and the flags gathered so far.</summary>
     private struct Mover(CharacterController cc, PhysicsWorld world, float radius, float halfLength, float skin, float walkableNormalY, float stepTop)

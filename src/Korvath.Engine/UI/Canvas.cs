@@ -29,6 +29,8 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     /// <summary>Scales by the smaller of the width and the height ratio, so nothing of the reference layout falls off a narrower or wider screen.</summary>
     public bool Expand { get; set; }
+    /// <summary>A screen-space canvas that is drawn larger or smaller with the player's UI scale (the HUD).</summary>
+    public bool FollowsUiScale { get; set; }
     /// <summary>Higher sort orders draw on top and are hit first.</summary>
     public int SortOrder { get; set; }
     /// <summary>The camera of a screen-space-camera canvas, and the event camera of a world-space one.</summary>
@@ -44,10 +46,11 @@ public sealed class Canvas : Behaviour
             if (RenderMode == CanvasRenderMode.WorldSpace) return 1f;
             var area = PixelArea;
             if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || area.Width <= 0f || area.Height <= 0f) return 1f;
-            if (Expand) return MathF.Min(area.Width / ReferenceResolution.X, area.Height / ReferenceResolution.Y);
+            float ui = FollowsUiScale && EngineRuntime.Current is { } rt ? rt.Screen.UiScale : 1f;
+            if (Expand) return ui * MathF.Min(area.Width / ReferenceResolution.X, area.Height / ReferenceResolution.Y);
             float logW = MathF.Log2(area.Width / ReferenceResolution.X);
             float logH = MathF.Log2(area.Height / ReferenceResolution.Y);
-            return MathF.Pow(2f, Mathf.Lerp(logW, logH, MatchWidthOrHeight));
+            return ui * MathF.Pow(2f, Mathf.Lerp(logW, logH, MatchWidthOrHeight));
         }
     }
 

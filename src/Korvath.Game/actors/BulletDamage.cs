@@ -6,7 +6,7 @@ using Korvath.Game.Platform;
 namespace Korvath.Game.Actors;
 
 /// <summary>
-/// An enemy bullet: its damage is the mission's, it hurts the player or a prisoner it strikes,
+/// An enemy bullet: its damage is the mission's (scaled by the difficulty as it strikes the player), it hurts the player or a prisoner it strikes,
 /// and it is gone (back to its pool) on its first contact with anything.
 /// </summary>
 public sealed class BulletDamage : Behaviour
@@ -34,7 +34,7 @@ public sealed class BulletDamage : Behaviour
         var struck = collision.GameObject;
         if (struck.Name == PlayerTarget.PlayerBodyName || struck.CompareTag(PlayerTarget.PlayerTag))
         {
-            if (FireAllowed() && struck.GetComponentInParent<FPSPlayer>() is { } player) player.ApplyDamage(damageAmount);
+            if (FireAllowed() && struck.GetComponentInParent<FPSPlayer>() is { } player) player.ApplyDamage(damageAmount * DifficultyTable.Current.DamageScale);
         }
         else if (struck.Name == "Prisoner") struck.SendMessage("ApplyDamage", damageAmount);
         SpawnPool.Release(GameObject);

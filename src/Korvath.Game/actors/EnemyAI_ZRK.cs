@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Actors;
@@ -48,7 +49,7 @@ public sealed class EnemyAI_ZRK : Behaviour
     public bool getInDestSelectionSequential;
     public bool isWalkAllowed = true;
 
-    private bool sixMissionSeries;
+    private bool sixMissionSeries, wasEngaged;
     private MobileAttackEnemyAI_ZRK? mobileAttacker;
     /// <summary>A second after each frame its line of fire was blocked the soldier forgets that the player was in it.</summary>
     private readonly DelayedRequests forget = new(1f, ForgetCapacity);
@@ -111,6 +112,8 @@ public sealed class EnemyAI_ZRK : Behaviour
         float playerDistance = Vector3.Distance(me, player);
 
         if (playerDistance < myActivationDist && !PlayerHealthEnded) ActiveMeforAttack = true;
+        if (ActiveMeforAttack && !wasEngaged) AlertNearby();
+        wasEngaged = ActiveMeforAttack;
 
         if (ActiveMeforAttack)
         {
@@ -241,6 +244,15 @@ public sealed class EnemyAI_ZRK : Behaviour
     private void Forget()
     {
         while (forget.TakeDue()) IsPlayerInfrontFalse();
+    }
+
+    /// <summary>A soldier that engages raises the alarm among the soldiers within the difficulty's alert radius (none at normal).</summary>
+    private void AlertNearby()
+    {
+        float radius = DifficultyTable.Current.AlertRadius;
+        if (radius <= 0f) return;
+        foreach (var other in FindObjectsOfType<EnemyAI_ZRK>())
+            if (other != this && Vector3.Distance(other.Transform.Position, Transform.Position) <= radius) other.ActiveMeforAttack = true;
     }
 
     private void Gun(bool on)

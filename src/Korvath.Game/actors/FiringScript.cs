@@ -56,7 +56,8 @@ public sealed class FiringScript : Behaviour
         if (sixMissionSeries && (GameController_ZRK2.isMFailed || GameController_ZRK2.isMCleared)) return;
         float now = Time.Now;
         if (!(now > nextFire)) return;
-        nextFire = now + fireRate;
+        // The difficulty draws the pause between shots out or in.
+        nextFire = now + fireRate * DifficultyTable.Current.ReactionScale;
         Vector3 muzzle = bulletFiredPos.Position;
         if (FireEffectPrefab != null) SpawnPool.Spawn(FireEffectPrefab, muzzle, FireEffectPrefab.Transform.Rotation);
         var bullet = SpawnPool.Spawn(BulletPrefab, muzzle, Quaternion.Identity);

@@ -14,6 +14,19 @@ public sealed class BackKey : Behaviour
     /// <summary>The back key was released this frame and no panel lies over the screen.</summary>
     public static bool Released => Input.GetKeyUp(KeyCode.Escape) && FindObjectOfType<BackKey>() is null;
 
+    /// <summary>
+    /// The back key, or the key the player bound to pause when that is another: a mission's
+    /// pause answers to either. No panel may lie over the screen.
+    /// </summary>
+    public static bool PauseReleased
+    {
+        get
+        {
+            var pause = GameSettings.Current.Key(Setting.KeyPause);
+            return (Input.GetKeyUp(KeyCode.Escape) || pause != KeyCode.Escape && Input.GetKeyUp(pause)) && FindObjectOfType<BackKey>() is null;
+        }
+    }
+
     protected override void Update()
     {
         if (!Input.GetKeyUp(KeyCode.Escape)) return;

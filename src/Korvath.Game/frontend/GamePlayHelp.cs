@@ -16,14 +16,15 @@ public class GamePlayHelp : Behaviour
     private enum Lesson { LeftRight, Zoom, Aim, Fire }
 
     /// <summary>Each lesson's window on the lesson clock, the clock after it, and its plate.</summary>
-    private sealed record LessonStep(float From, float To, float After, string Action, string Desktop);
+    /// <summary>The desktop line names the keys as the player bound them.</summary>
+    private sealed record LessonStep(float From, float To, float After, string Action, KeyHint Desktop);
 
     private static readonly LessonStep[] Steps =
     [
-        new(2f, 4f, 5f, "CLICK AN ARROW TO LOOK AROUND", "In play the mouse looks left and right"),
-        new(6f, 8f, 9f, "CLICK THE STRIP TO ZOOM", "In play hold the right mouse button"),
-        new(10f, 12f, 13f, "CLICK THE VIEW TO AIM", "In play the mouse aims"),
-        new(14f, 16f, -1f, "CLICK FIRE", "In play the left mouse button or F fires"),
+        new(2f, 4f, 5f, "CLICK AN ARROW TO LOOK AROUND", new("In play the mouse looks left and right")),
+        new(6f, 8f, 9f, "CLICK THE STRIP TO ZOOM", new("In play hold {keyAim} to zoom")),
+        new(10f, 12f, 13f, "CLICK THE VIEW TO AIM", new("In play the mouse aims")),
+        new(14f, 16f, -1f, "CLICK FIRE", new("In play {keyFire} or F fires")),
     ];
 
     /// <summary>Seconds since the start on the game clock: it stands still while a lesson holds the game.</summary>
@@ -176,7 +177,7 @@ public class GamePlayHelp : Behaviour
         plate ??= Panels.Get(PanelStyle.Dialog, size.X, size.Y);
         GUI.DrawTexture(box, plate);
         GUI.Label(new Rect(box.X, box.Y + box.Height * 0.12f, box.Width, box.Height * 0.46f), step.Action, plateStyle);
-        GUI.Label(new Rect(box.X, box.Y + box.Height * 0.54f, box.Width, box.Height * 0.36f), step.Desktop, hintStyle);
+        GUI.Label(new Rect(box.X, box.Y + box.Height * 0.54f, box.Width, box.Height * 0.36f), step.Desktop.Text, hintStyle);
     }
 
     private void EnsureStyles(float h)

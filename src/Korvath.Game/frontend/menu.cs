@@ -35,6 +35,8 @@ public sealed class menu : Behaviour
     public GameObject swipeGO = null!;
     public GameObject shareGO = null!;
     public GameObject InfoGO = null!;
+    /// <summary>The strip's way into the desktop settings screen; a menu built without it has none.</summary>
+    public GameObject? OptionsGO;
     public GameObject SoundOnGO = null!;
     public GameObject SoundOffGO = null!;
     public GameObject MusicOnGO = null!;
@@ -195,6 +197,7 @@ public sealed class menu : Behaviour
             swipeGO.SetActive(true);
             shareGO.SetActive(true);
             InfoGO.SetActive(true);
+            OptionsGO?.SetActive(true);
             (SoundOn ? SoundOnGO : SoundOffGO).SetActive(true);
             (MusicOn ? MusicOnGO : MusicOffGO).SetActive(true);
         }
@@ -208,6 +211,7 @@ public sealed class menu : Behaviour
         swipeGO.SetActive(false);
         shareGO.SetActive(false);
         InfoGO.SetActive(false);
+        OptionsGO?.SetActive(false);
         SoundOnGO.SetActive(false);
         SoundOffGO.SetActive(false);
         MusicOnGO.SetActive(false);
@@ -249,6 +253,9 @@ public sealed class menu : Behaviour
     }
 
     public void PrivacyButtonClick() => PlatformServices.Current.Urls.Open(Deployment.Current.PrivacyPolicy);
+
+    /// <summary>The strip's sliders: the desktop settings screen, over the menu.</summary>
+    public void OptionsClicked() => SettingsScreen.Static?.Open();
 
     public void InfoClicked()
     {

@@ -147,11 +147,12 @@ public partial class GameController_ZRK2 : MissionCore
         ShowHealth();
         LowHealthPrompt();
         if (isPlayerHealthEnded) ReactToDeath();
-        if (BackKey.Released && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
+        if (BackKey.PauseReleased && BackKeyMayPause(isPlayerHealthEnded, isMCleared, isMFailed))
         {
             clickSound();
             PauseToggle();
         }
+        else if (FocusPauses(isPaused, isPlayerHealthEnded, isMCleared, isMFailed)) PauseToggle();
         rule?.Test(this);
         ShowAmmo();
     }

@@ -145,6 +145,10 @@ public abstract class MissionCore : Behaviour
     protected bool BackKeyMayPause(bool healthEnded, bool cleared, bool failed) =>
         !healthEnded && !cleared && !failed && !PauseSensitivitySettingGO.ActiveSelf;
 
+    /// <summary>The window went to the background mid-play and the player wants the mission paused then, as the back key would.</summary>
+    protected bool FocusPauses(bool paused, bool healthEnded, bool cleared, bool failed) =>
+        WindowFocus.PauseRequested && !paused && BackKeyMayPause(healthEnded, cleared, failed);
+
     /// <summary>In VR the pause panel takes touches and play takes gaze.</summary>
     protected static void HandInputToPanel(bool paused)
     {

@@ -86,7 +86,8 @@ public partial class MissionManager : MissionCore
         ShowHealth();
         if (HitPoints <= RefillBelow) healthInjectionAutoRefill();
         if (isPlayerHealthEnded) StripHud();
-        if (BackKey.Released) Back();
+        if (BackKey.PauseReleased) Back();
+        else if (FocusPauses(isPaused, isPlayerHealthEnded, isMCleared, isMFailed)) PauseToggle();
         Objective();
         ShowAmmo();
     }
@@ -163,18 +164,21 @@ public partial class MissionManager : MissionCore
     }
 
     /// <summary>
-    /// Health back to 500 (set, not added) whenever it has fallen low, a kit taken from the
-    /// stock while there is one; with none left the refill happens all the same.
+    /// Health back to 500 (set, not added) whenever it has fallen low. At normal difficulty a kit
+    /// is taken from the stock while there is one and with none left the refill happens all the
+    /// same; easy takes no kit; hard refills only by spending one (<see cref="DifficultyTable"/>).
     /// </summary>
     public void healthInjectionAutoRefill()
     {
         if (FPSPlayer_script is null || !(FPSPlayer_script.hitPoints < KitBelow)) return;
+        var rule = DifficultyTable.Current.Refill;
+        int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
+        if (rule == RefillRule.NeedsKit && kits < 1) return;
         BgMissionStatusNonVR.SetActive(false);
         if (healthKitBtn.GetComponent<Image>() is { } image) image.Color = SpentKitTint;
         txtMissionStatusNonVR.Value = "";
         FPSPlayer_script.hitPoints = 500f;
-        int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
-        if (kits >= 1) PlayerPrefs.SetInt(ProfileKeys.TotalHealthKits, --kits);
+        if (kits >= 1 && rule != RefillRule.Free) PlayerPrefs.SetInt(ProfileKeys.TotalHealthKits, --kits);
         if (kits == 0 && healthKitBtn.GetComponent<Animator>() is { } animator) animator.Enabled = false;
     }
 }

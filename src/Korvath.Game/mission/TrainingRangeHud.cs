@@ -24,10 +24,10 @@ public sealed class TrainingRangeHud : Behaviour
     private static readonly GUIStyle CentreSmall = new() { FontSize = 18, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.9f, 0.9f, 0.85f) };
     private static readonly GUIStyle Shade = new() { BackgroundColor = new Color(0f, 0f, 0f, 0.55f) };
 
-    private const string Controls =
-        "W A S D  move     Mouse  look     Left  fire     Right  aim\n" +
-        "R  reload     Space  jump     Shift  sprint     Ctrl  crouch\n" +
-        "E  use     Q / wheel / 1-7  weapons     Tab  touch controls     Esc  pause";
+    private readonly KeyHint controls = new(
+        "{keyMoveForward} {keyMoveLeft} {keyMoveBack} {keyMoveRight}  move     Mouse  look     {keyFire}  fire     {keyAim}  aim\n" +
+        "{keyReload}  reload     {keyJump}  jump     {keySprint}  sprint     {keyCrouch}  crouch\n" +
+        "{keyUse}  use     {keyNextWeapon} / wheel / 1-7  weapons     Tab  touch controls     {keyPause}  pause");
 
     private int hits, headShots, knockdowns;
 
@@ -108,7 +108,7 @@ public sealed class TrainingRangeHud : Behaviour
         {
             float x = (w - 454f * s) / 2f;
             GUI.Box(new Rect(x, h - 78f * s, 454f * s, 64f * s), "", Panel);
-            GUI.Label(new Rect(x + 8f * s, h - 74f * s, 446f * s, 60f * s), Controls, Scaled(Small, s * 0.8f));
+            GUI.Label(new Rect(x + 8f * s, h - 74f * s, 446f * s, 60f * s), controls.Text, Scaled(Small, s * 0.8f));
         }
         if (player.IsDead)
         {

@@ -202,15 +202,25 @@ public sealed class InputControl : CharacterInput
 
     private void Sticks()
     {
-        moveInput = DeadZone(new Vector2(Input.GetAxis("Joystick Move X"), Input.GetAxis("Joystick Move Y")), deadzone);
-        lookInput = DeadZone(new Vector2(Input.GetAxis("Joystick Look X"), Input.GetAxis("Joystick Look Y")), deadzone);
+        float d = StickDeadZone();
+        moveInput = DeadZone(new Vector2(Input.GetAxis("Joystick Move X"), Input.GetAxis("Joystick Move Y")), d);
+        lookInput = DeadZone(new Vector2(Input.GetAxis("Joystick Look X"), Input.GetAxis("Joystick Look Y")), d);
     }
 
+    /// <summary>The scene's dead zone until the player sets one of their own.</summary>
+    private float StickDeadZone()
+    {
+        var s = GameSettings.Current;
+        return s.Value(Setting.PadDeadZone) == SettingTable.Row(Setting.PadDeadZone).Default ? deadzone : s.Value(Setting.PadDeadZone);
+    }
+
+    /// <summary>The right stick by the profile's sensitivity and the player's own gamepad look sensitivity, upside down if chosen.</summary>
     private void GamepadLook()
     {
-        float sensitivity = PlayerPrefs.GetFloat(ProfileKeys.PlayerSensitivity, 1f);
+        var s = GameSettings.Current;
+        float sensitivity = PlayerPrefs.GetFloat(ProfileKeys.PlayerSensitivity, 1f) * s.Value(Setting.PadLookSensitivity);
         lookX = Input.GetAxis("3rd axis") * sensitivity;
-        lookY = Input.GetAxis("4th axis") * sensitivity;
+        lookY = Input.GetAxis("4th axis") * sensitivity * (s.On(Setting.InvertY) ? -1f : 1f);
     }
 
     /// <summary>The radial dead zone of the engine sticks, rescaled so full deflection stays 1.</summary>

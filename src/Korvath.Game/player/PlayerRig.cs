@@ -73,6 +73,7 @@ public static class PlayerRig
         if (stereo) (left, right) = StereoRig.Build(cameraObject.Transform, camera);
         else WeaponCamera.Build(cameraObject.Transform, camera, StereoEye.Both);
         cameraObject.AddComponent<CameraControl>(c => c.playerObj = player);
+        cameraObject.AddComponent<DrawDistance>(d => d.view = camera);
 
         var fps = player.AddComponent<FPSPlayer>(p =>
         {

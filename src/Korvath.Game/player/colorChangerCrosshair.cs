@@ -1,11 +1,12 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
 /// Turns the crosshair red while the centre of the view rests on an enemy's body ("Flesh") and
-/// white over anything else; over nothing at all it keeps its colour. The crosshair's animator
+/// the player's colour (white unless chosen) over anything else; over nothing at all it keeps its colour. The crosshair's animator
 /// gets "crosshairval" 1 on the way onto an enemy and 0 on the way off. The knife (weapon
 /// index 1) leaves the crosshair alone.
 /// </summary>
@@ -49,7 +50,7 @@ public sealed class colorChangerCrosshair : Behaviour
             isCrosshairValChange = true;
             return;
         }
-        guiTex.Color = Color.White;
+        guiTex.Color = CrosshairColours.Chosen;
         if (!isCrosshairValChange) return;
         anim?.SetInteger(CrosshairValue, 0);
         isCrosshairValChange = false;

@@ -47,8 +47,8 @@ public static class ControlSelectionScene
         Header(root, "CHOOSE YOUR CONTROLS", "How will you fight, soldier? You can change this before every campaign.");
         UiKit.IconButton("BackButton", root, PanelStyle.Secondary, new Vector2(0f, 1f), new Vector2(64f, -60f), 72f, ControlArt.Back, s, nameof(VR_nonVRSelector.backBtn));
 
-        var nonVr = SelectionKit.Tile("NonVRButton", root, C, new Vector2(-380f, CardY), CardSize, ControlArt.Touch, "TOUCH / GAMEPAD",
-            "On-screen stick and buttons, or a gamepad. Tilt to aim if you like.", s, nameof(VR_nonVRSelector.NON_VR_selected), out s.Non_VR_TickGO, out _);
+        var nonVr = SelectionKit.Tile("NonVRButton", root, C, new Vector2(-380f, CardY), CardSize, ControlArt.Touch, "KEYBOARD & MOUSE",
+            "Or a gamepad, or the on-screen stick and buttons by touch. Keys rebind under Settings.", s, nameof(VR_nonVRSelector.NON_VR_selected), out s.Non_VR_TickGO, out _);
         s.NON_VR_buttonGO = nonVr.GameObject;
 
         var vr = SelectionKit.Tile("VRButton", root, C, new Vector2(0f, CardY), CardSize, ControlArt.Headset, "VR HEADSET",

@@ -1,5 +1,6 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;
@@ -17,8 +18,8 @@ public static class FirstPlayHelp
     public static GameObject Build(MissionStage stage, bool lessons)
     {
         var help = UiKit.Fill("FirstPlayHelp", stage.ModePanels);
-        var knife = Hint(help.Transform, "KnifeHelp", HudArt.Swap, "Q, THE WHEEL OR 1\u20137 CHANGE WEAPONS  \u2022  1 IS THE KNIFE", 250f);
-        var reload = Hint(help.Transform, "OutOfAmmoHelp", HudArt.Reload, "OUT OF ROUNDS?  R RELOADS FROM YOUR RESERVE  \u2022  PAUSE TO BUY MORE", 194f);
+        var knife = Hint(help.Transform, "KnifeHelp", HudArt.Swap, "{keyNextWeapon}, THE WHEEL OR {keyWeapon1}\u2013{keyWeapon7} CHANGE WEAPONS  \u2022  {keyWeapon1} IS THE KNIFE", 250f);
+        var reload = Hint(help.Transform, "OutOfAmmoHelp", HudArt.Reload, "OUT OF ROUNDS?  {keyReload} RELOADS FROM YOUR RESERVE  \u2022  PAUSE TO BUY MORE", 194f);
         reload.SetActive(false);
         var rig = stage.VrPlay ? stage.Vr : stage.Flat;
         help.AddComponent<ForGamePlayHelp>(f =>
@@ -33,11 +34,19 @@ public static class FirstPlayHelp
         return help;
     }
 
-    private static GameObject Hint(Transform parent, string name, Texture2D icon, string text, float above)
+    /// <summary>A band with an icon and a line naming the player's keys (<see cref="KeyHint"/>).</summary>
+    private static GameObject Hint(Transform parent, string name, Texture2D icon, string template, float above)
     {
         var band = UiKit.Panel(name, parent, PanelStyle.Band, Foot, new Vector2(0f, above), new Vector2(760f, 52f), blocksPointers: false).Transform;
         UiKit.Picture(UiKit.Node("Icon", band, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(30f)), icon, Palette.Amber, keepAspect: true);
-        UiKit.Label("Text", UiKit.Node("TextBox", band, PanelParts.Centre, new Vector2(20f, 0f), new Vector2(680f, 44f)).Transform, text, 17, Palette.Paper, bold: true, shadow: false);
+        var line = UiKit.Label("Text", UiKit.Node("TextBox", band, PanelParts.Centre, new Vector2(20f, 0f), new Vector2(680f, 44f)).Transform,
+            KeyHint.Format(template, upper: true), 17, Palette.Paper, bold: true, shadow: false);
+        band.GameObject.AddComponent<KeyHintText>(k =>
+        {
+            k.text = line;
+            k.template = template;
+            k.upper = true;
+        });
         return band.GameObject;
     }
 

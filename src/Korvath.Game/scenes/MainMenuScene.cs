@@ -56,6 +56,7 @@ public static class MainMenuScene
         m.exitDialogueCanvas = BuildExitDialog(m);
         m.dailyReward = DailyRewardPanel.Build(UiKit.Canvas("RewardCanvas", sortOrder: 15).Transform);
         m.fpsGo = Prefab.Create("fps", BuildFrameRateDisplay);
+        SettingsScreenBuilder.Place();
         root.AddComponent<Animation>(a => a.Clip = Intro());
     }
 
@@ -140,7 +141,7 @@ public static class MainMenuScene
         m.settingBtn = gear.GameObject;
 
         // The strip slides out to the right of the gear.
-        m.swipeGO = UiKit.Panel("SettingsStrip", normal, PanelStyle.Band, BottomLeft, new Vector2(282f, 64f), new Vector2(372f, 84f)).GameObject;
+        m.swipeGO = UiKit.Panel("SettingsStrip", normal, PanelStyle.Band, BottomLeft, new Vector2(323f, 64f), new Vector2(454f, 84f)).GameObject;
         var sound = new Vector2(168f, 64f);
         var musicAt = new Vector2(250f, 64f);
         m.SoundOnGO = Toggle(normal, "SoundOnBtn", sound, Icons.SoundOn, Palette.Paper, m, nameof(menu.ToggleSound));
@@ -149,7 +150,8 @@ public static class MainMenuScene
         m.MusicOffGO = Toggle(normal, "MusicOffBtn", musicAt, Icons.MusicOff, Palette.Muted, m, nameof(menu.ToggleMusic));
         m.shareGO = Toggle(normal, "ShareBtn", new Vector2(332f, 64f), Icons.Share, Palette.Paper, m, nameof(menu.ShareClicked));
         m.InfoGO = Toggle(normal, "InfoBtn", new Vector2(414f, 64f), Icons.Info, Palette.Paper, m, nameof(menu.InfoClicked));
-        foreach (var go in new[] { m.swipeGO, m.SoundOnGO, m.SoundOffGO, m.MusicOnGO, m.MusicOffGO, m.shareGO, m.InfoGO }) go.SetActive(false);
+        m.OptionsGO = Toggle(normal, "OptionsBtn", new Vector2(496f, 64f), Icons.Options, Palette.Amber, m, nameof(menu.OptionsClicked));
+        foreach (var go in new[] { m.swipeGO, m.SoundOnGO, m.SoundOffGO, m.MusicOnGO, m.MusicOffGO, m.shareGO, m.InfoGO, m.OptionsGO }) go.SetActive(false);
     }
 
     private static GameObject Toggle(Transform parent, string name, Vector2 at, Texture2D icon, Color tint, menu m, string handler) =>

@@ -1,4 +1,5 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
@@ -35,6 +36,7 @@ public static partial class MissionHud
         var rig = setup.Rig;
         // Under the rig's root, so the HUD of the set-up not in play stays off with it.
         var canvas = UiKit.Canvas("HUD", sortOrder: 5, parent: rig.Root.Transform);
+        canvas.GetComponent<Canvas>()!.FollowsUiScale = true;
         var root = canvas.Transform;
 
         var (healthFill, kitObject, kitButton, kitCount) = HealthBlock(root);
@@ -210,8 +212,9 @@ public static partial class MissionHud
     {
         var group = UiKit.Node("CrossHairNew", root, new(0.5f, 0.5f), Vector2.Zero, new(96f, 96f));
         var second = UiKit.Picture(UiKit.Node("SecondCrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(84f, 84f)), HudArt.CrosshairRing);
+        var outline = UiKit.Picture(UiKit.Node("CrossHairOutline", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(62f, 62f)), PlayerArt.Crosshair, Color.Black.WithAlpha(0.75f));
         var node = UiKit.Node("CrossHair", group.Transform, new(0.5f, 0.5f), Vector2.Zero, new(56f, 56f));
-        var cross = UiKit.Picture(node, PlayerArt.Crosshair);
+        var cross = UiKit.Picture(node, PlayerArt.Crosshair, CrosshairColours.Chosen);
         var anim = node.AddComponent<Animator>(a => a.Controller = HudMotion.Crosshair);
         node.AddComponent<CrosshairPickUpHand>(c =>
         {
@@ -225,6 +228,11 @@ public static partial class MissionHud
             c.guiTex = cross;
             c.anim = anim;
             c.pw = rig.Weapons;
+        });
+        group.AddComponent<CrosshairStyle>(c =>
+        {
+            c.group = group.GetComponent<RectTransform>()!;
+            c.outline = outline.GameObject;
         });
         return (group, cross, second.GameObject, colour);
     }

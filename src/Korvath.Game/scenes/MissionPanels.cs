@@ -1,4 +1,6 @@
 using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Scenes;
@@ -13,11 +15,12 @@ public static class MissionPanels
 {
     private static readonly Vector2 Centre = PanelParts.Centre, Top = PanelParts.Top;
 
-    public static GameObject Pause(Transform canvas, MissionManager m, MissionBrief brief)
+    /// <summary>The pause panel; its settings button opens the desktop settings screen over it.</summary>
+    public static GameObject Pause(Transform canvas, MissionManager m, MissionBrief brief, SettingsScreen settings)
     {
         var panel = UiKit.Fill("PausedPanel", canvas);
         UiKit.Dimmer(panel.Transform, 0.55f);
-        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(620f, 560f)).Transform;
+        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(620f, 624f)).Transform;
         PanelParts.Text(box, "Heading", brief.Heading, 18, Palette.Amber, -38f, 40f);
         PanelParts.Text(box, "Title", "PAUSED", 50, Palette.Paper, -88f, 64f);
         PanelParts.Text(box, "Mission", brief.Title, 22, Palette.Khaki, -136f, 34f);
@@ -33,6 +36,7 @@ public static class MissionPanels
         UiKit.Button("ControlsBtn", box, PanelStyle.Secondary, Top, new Vector2(117f, -418f), new Vector2(226f, 56f), "CONTROLS", 20, m, nameof(MissionManager.PauseSensitivitySetting));
         UiKit.Button("MapBtn", box, PanelStyle.Secondary, Top, new Vector2(-117f, -486f), new Vector2(226f, 56f), "MISSION MAP", 20, m, nameof(MissionManager.MainMenuClicked));
         UiKit.Button("StoreBtn", box, PanelStyle.Secondary, Top, new Vector2(117f, -486f), new Vector2(226f, 56f), "STORE", 20, m, nameof(MissionManager.storeClicked));
+        UiKit.Button("SettingsBtn", box, PanelStyle.Secondary, Top, new Vector2(0f, -554f), new Vector2(460f, 56f), "SETTINGS", 20, settings, nameof(SettingsScreen.Open));
         panel.SetActive(false);
         return panel;
     }
@@ -52,6 +56,9 @@ public static class MissionPanels
         figures.reward = UiKit.Label("RewardText", UiKit.Node("RewardBox", pay, Centre, new Vector2(28f, 0f), new Vector2(200f, 60f)).Transform, "", 40, Palette.Gold, bold: true);
         figures.kills = PanelParts.Figure(box, "Kills", HudArt.Enemies, "HOSTILES NEUTRALISED", new Vector2(-124f, -332f));
         figures.cash = PanelParts.Figure(box, "Cash", Icons.Coin, "TOTAL CASH", new Vector2(124f, -332f));
+        var difficulty = UiKit.Label("Difficulty", UiKit.Node("DifficultyBox", box, Top, new Vector2(0f, -386f), new Vector2(460f, 24f)).Transform,
+            "", 14, Palette.Muted, bold: true, shadow: false);
+        difficulty.GameObject.AddComponent<DifficultyLabel>(d => d.text = difficulty);
 
         if (brief.IsLast)
         {

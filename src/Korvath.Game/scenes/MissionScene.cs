@@ -45,7 +45,7 @@ public static class MissionScene
             f.kills = hud.EnemiesRemainingTxt;
         });
 
-        m.pausedPanel = MissionPanels.Pause(stage.ModePanels, m, brief);
+        m.pausedPanel = MissionPanels.Pause(stage.ModePanels, m, brief, SettingsScreenBuilder.Place());
         m.missionClearPanel = MissionPanels.Cleared(stage.Overlay, m, brief, vr: false);
         m.missionFailedPanel = MissionPanels.Failed(stage.Overlay, m, brief, vr: false);
         m.missionClearPanel_VR = MissionPanels.Cleared(stage.Stereo.BoardCanvas, m, brief, vr: true);

@@ -170,13 +170,14 @@ public static class NEWStoreScene
     private static void Tabs(Transform root, StoreController c)
     {
         c.tabButtons = new Image[5];
+        c.tabMarks = new Graphic[5][];
         for (int i = 0; i < 5; i++)
         {
             var tab = UiKit.Node(tabNames[i].Replace(" ", "") + "Tab", root, Top, new Vector2((i - 2) * 216f, -134f), TabSize);
             var face = UiKit.Picture(tab, Panels.Get(PanelStyle.Secondary, TabSize.X, TabSize.Y), blocksPointers: true);
-            UiKit.Picture("Icon", tab.Transform, StoreArt.Tab((StoreTab)i), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f), Palette.Paper);
+            var icon = UiKit.Picture("Icon", tab.Transform, StoreArt.Tab((StoreTab)i), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f), Palette.Paper);
             var label = UiKit.Node("LabelBox", tab.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(136f, 40f), new Vector2(0f, 0.5f));
-            UiKit.Label("Label", label.Transform, tabNames[i], 19, Palette.Paper, TextAnchor.MiddleLeft, bold: true);
+            c.tabMarks[i] = [icon, UiKit.Label("Label", label.Transform, tabNames[i], 19, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false)];
             tab.AddComponent<Button>(b =>
             {
                 b.TargetGraphic = face;

@@ -18,11 +18,12 @@ public static class PauseShopPanel
     private static readonly Vector2 Top = PanelParts.Top, Centre = PanelParts.Centre, Left = new(0f, 0.5f);
     private static readonly PanelStyle Card = PanelParts.Card;
 
-    public static (GameObject Panel, N_PauseItems Shop) Build(Transform canvas, GameController_ZRK2 c, SixMissionSetup setup, PlayerWeapons weapons)
+    /// <summary>The panel and its shop; its settings button opens the desktop settings screen over it.</summary>
+    public static (GameObject Panel, N_PauseItems Shop) Build(Transform canvas, GameController_ZRK2 c, SixMissionSetup setup, PlayerWeapons weapons, SettingsScreen settings)
     {
         var panel = UiKit.Fill("PausedPanel", canvas);
         UiKit.Dimmer(panel.Transform, 0.55f);
-        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(1120f, 540f)).Transform;
+        var box = UiKit.Panel("PauseDialog", panel.Transform, PanelStyle.Dialog, Centre, Vector2.Zero, new Vector2(1120f, 600f)).Transform;
         var menu = UiKit.Node("Menu", box, new Vector2(0f, 1f), new Vector2(280f, 0f), new Vector2(500f, 600f), Top).Transform;
         PanelParts.Text(menu, "Heading", setup.Heading, 18, Palette.Amber, -38f, 36f, 460f);
         PanelParts.Text(menu, "Title", "PAUSED", 50, Palette.Paper, -86f, 64f, 460f);
@@ -35,6 +36,7 @@ public static class PauseShopPanel
         UiKit.Button("ControlsBtn", menu, PanelStyle.Secondary, Top, new Vector2(107f, -380f), new Vector2(206f, 56f), "CONTROLS", 20, c, nameof(GameController_ZRK2.PauseSensitivitySetting));
         UiKit.Button("MapBtn", menu, PanelStyle.Secondary, Top, new Vector2(-107f, -448f), new Vector2(206f, 56f), "MISSION MAP", 20, c, nameof(GameController_ZRK2.MainMenuClicked));
         UiKit.Button("StoreBtn", menu, PanelStyle.Secondary, Top, new Vector2(107f, -448f), new Vector2(206f, 56f), "STORE", 20, c, nameof(GameController_ZRK2.storeClicked));
+        UiKit.Button("SettingsBtn", menu, PanelStyle.Secondary, Top, new Vector2(0f, -516f), new Vector2(420f, 56f), "SETTINGS", 20, settings, nameof(SettingsScreen.Open));
 
         UiKit.Picture(UiKit.Node("Divider", box, new Vector2(0.5f, 0.5f), new Vector2(-10f, 0f), new Vector2(2f, 470f)), null, Palette.SteelLight);
         var shopBox = UiKit.Node("Shop", box, new Vector2(1f, 1f), new Vector2(-290f, 0f), new Vector2(540f, 600f), Top).Transform;

@@ -52,7 +52,7 @@ public static class SixMissionScene
         });
 
         var weapons = (stage.VrPlay ? stage.Vr : stage.Flat).Weapons;
-        (c.pausedPanel, _) = PauseShopPanel.Build(stage.ModePanels, c, setup, weapons);
+        (c.pausedPanel, _) = PauseShopPanel.Build(stage.ModePanels, c, setup, weapons, SettingsScreenBuilder.Place());
         c.missionClearPanel = SixMissionPanels.Cleared(stage.Overlay, c, setup, vr: false);
         c.missionFailedPanel = SixMissionPanels.Failed(stage.Overlay, c, setup, vr: false);
         c.missionClearPanel_VR = SixMissionPanels.Cleared(stage.Stereo.BoardCanvas, c, setup, vr: true);

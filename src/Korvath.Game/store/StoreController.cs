@@ -58,6 +58,8 @@ public class StoreController : Behaviour
     public Image[] tabButtons = null!;
     public Texture2D? tabNormalSprite;
     public Texture2D? tabSelectedSprite;
+    /// <summary>Per tab, its icon and label: ink on the selected tab's bright face, as on every bright button; paper on the others.</summary>
+    public Graphic[][] tabMarks = [];
 
     /// <summary>Per item: the background, drawn with the buy or the equip sprite.</summary>
     public Image[] gunBackgrounds = null!;
@@ -178,6 +180,8 @@ public class StoreController : Behaviour
     private void Show(StoreTab tab)
     {
         for (int i = 0; i < tabButtons.Length; i++) tabButtons[i].Texture = i == (int)tab ? tabSelectedSprite : tabNormalSprite;
+        for (int i = 0; i < tabMarks.Length; i++)
+            foreach (var mark in tabMarks[i]) mark.Color = i == (int)tab ? Palette.Ink : Palette.Paper;
         buyDialogue.SetActive(false);
         SelectTab(tab);
         for (int i = 0; i < tabPanels.Length; i++) tabPanels[i].SetActive(i == (int)tab);

@@ -38,6 +38,9 @@ public sealed class RaylibBackend : IHostBackend
     private readonly Stopwatch clock = new();
     private double frameStartedAt, lastFrameSeconds, nextFrameDue;
     private bool fullscreen;
+    private FullScreenMode fullScreenMode;
+    /// <summary>The window size last asked for; the player's own resizing stands until the setting changes.</summary>
+    private (int Width, int Height) windowedSize;
     private bool screenshotKey;
     private RL.Image? captured;
     private long allocatedAtLastFrame;
@@ -52,8 +55,18 @@ public sealed class RaylibBackend : IHostBackend
     public RaylibBackend() => pollDevices = PollDevices;
 
     /// <summary>The F3 statistics panel is showing.</summary>
-    internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
+    internal bool ShowStatistics
+    {
+        get => runtime?.App.ShowFrameStatistics ?? overlay.Visible;
+        set
+        {
+            overlay.Visible = value;
+            if (runtime is not null) runtime.App.ShowFrameStatistics = value;
+        }
+    }
     internal FrameStats Statistics => stats;
+    /// <summary>The size of the picture the cameras are drawn at before it is scaled up, when the render scale is under 1.</summary>
+    internal (int Width, int Height)? SceneSize => scene?.ScaledSize;
     internal AudioOut? Audio => audio;
 
     public bool IsHeadless => false;
@@ -75,8 +88,12 @@ public sealed class RaylibBackend : IHostBackend
         }
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RaylibFiles.Install();
-        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        // Multisampling is chosen with the window and holds while it is open.
+        var flags = RL.ConfigFlags.ResizableWindow | (runtime.Screen.Antialiasing ? RL.ConfigFlags.Msaa4xHint : 0);
+        Raylib.SetConfigFlags(flags);
+        windowedSize = (runtime.Screen.WindowedWidth > 0 ? runtime.Screen.WindowedWidth : StartWidth,
+            runtime.Screen.WindowedHeight > 0 ? runtime.Screen.WindowedHeight : StartHeight);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error = NoDisplay;
@@ -84,6 +101,8 @@ public sealed class RaylibBackend : IHostBackend
         }
         open = true;
         this.runtime = runtime;
+        // The panel asked for before the window opened stays asked for.
+        runtime.App.ShowFrameStatistics |= overlay.Visible;
         this.options = options;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(RL.KeyboardKey.Null);
@@ -125,7 +144,9 @@ public sealed class RaylibBackend : IHostBackend
 
     private void ApplySettings(EngineRuntime rt)
     {
-        targetFps = rt.App.TargetFrameRate > 0 ? rt.App.TargetFrameRate : 0;
+        // In the background the engine lets go of every held key and button (and the game may pause).
+        rt.App.IsFocused = Raylib.IsWindowFocused();
+        targetFps = rt.App.EffectiveFrameRate > 0 ? rt.App.EffectiveFrameRate : 0;
         int vsync = rt.App.VSyncCount > 0 ? 1 : 0;
         if (vsync != appliedVSync)
         {
@@ -133,12 +154,28 @@ public sealed class RaylibBackend : IHostBackend
             else Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint);
             appliedVSync = vsync;
         }
-        if (rt.Screen.FullScreen != fullscreen)
+        var screen = rt.Screen;
+        if (screen.FullScreen != fullscreen || fullscreen && screen.FullScreenMode != fullScreenMode)
         {
-            // Borderless fullscreen keeps the desktop's resolution, so switching is quick and safe.
-            Raylib.ToggleBorderlessWindowed();
-            fullscreen = rt.Screen.FullScreen;
+            if (fullscreen) ToggleFullScreen(fullScreenMode);
+            // Borderless fullscreen keeps the desktop's resolution, so switching is quick and safe;
+            // the exclusive mode gives the display over to the game at the window's size.
+            if (screen.FullScreen) ToggleFullScreen(screen.FullScreenMode);
+            fullscreen = screen.FullScreen;
+            fullScreenMode = screen.FullScreenMode;
         }
+        var asked = (screen.WindowedWidth, screen.WindowedHeight);
+        if (!fullscreen && asked.WindowedWidth > 0 && asked.WindowedHeight > 0 && asked != windowedSize)
+        {
+            Raylib.SetWindowSize(asked.WindowedWidth, asked.WindowedHeight);
+            windowedSize = asked;
+        }
+    }
+
+    private static void ToggleFullScreen(FullScreenMode mode)
+    {
+        if (mode == FullScreenMode.Exclusive) Raylib.ToggleFullscreen();
+        else Raylib.ToggleBorderlessWindowed();
     }
 
     private static void UpdateScreen(EngineRuntime rt)
@@ -156,8 +193,8 @@ public sealed class RaylibBackend : IHostBackend
         bool alt = input.KeyHeld(KeyCode.LeftAlt) || input.KeyHeld(KeyCode.RightAlt);
         if (input.KeyDown(KeyCode.F11) || alt && input.KeyDown(KeyCode.Return))
             rt.Screen.FullScreen = !rt.Screen.FullScreen;
-        if (input.KeyDown(KeyCode.F3)) overlay.Visible = !overlay.Visible;
-        if (input.KeyDown(KeyCode.F12)) screenshotKey = true;
+        if (input.KeyDown(rt.App.StatisticsKey)) rt.App.ShowFrameStatistics = !rt.App.ShowFrameStatistics;
+        if (input.KeyDown(rt.App.ScreenshotKey)) screenshotKey = true;
     }
 
     public void Render(EngineRuntime runtime)
@@ -171,6 +208,7 @@ public sealed class RaylibBackend : IHostBackend
             scene!.Draw(runtime, frames, w, h);
             ui.DrawOverlays(h);
             gui!.Draw(runtime, frames);
+            overlay.Visible = runtime.App.ShowFrameStatistics;
             overlay.Draw(text!, stats, runtime.ComponentsOfType(typeof(MeshRenderer)).Count, h);
             notice.Draw(text!, runtime.Prefs, w, h);
         }

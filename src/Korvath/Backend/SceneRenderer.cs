@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private MeshRenderer[] sortItems = new MeshRenderer[64];
     private Matrix4x4 lightMatrix;
     private bool shadowsThisFrame;
+    /// <summary>The smaller picture the cameras are drawn into at a render scale under 1.</summary>
+    private RL.RenderTexture2D? scaled;
     // The surface whose uniforms the shader holds; a run of renderers sharing a material sets them once.
     private Material? surface;
     private bool surfaceShadowed;
@@ -69,11 +71,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 flatProjection = Rlgl.GetMatrixProjection(), flatView = Rlgl.GetMatrixModelview();
 
-        shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
+        // The player's shadow level: off skips the pass; the shadow map's own care follows the level.
+        shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f && rt.Screen.Shadows != ShadowQuality.Off;
         surface = null;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
         Between(width, height, ref flatProjection, ref flatView);
 
+        if (rt.Screen.RenderScale < 1f)
+        {
+            DrawScaled(rt.Screen.RenderScale, cameras, env, sun, renderers, frame, width, height, ref flatProjection, ref flatView);
+            if (frame % 120 == 0) meshes.Sweep(frame);
+            return;
+        }
+        ReleaseScaledTarget();
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -88,6 +98,57 @@ internal sealed class SceneRenderer : IDisposable
             Between(width, height, ref flatProjection, ref flatView);
         }
         if (frame % 120 == 0) meshes.Sweep(frame);
+    }
+
+    /// <summary>
+    /// The cameras drawn into a smaller picture and scaled up to fill the window, then each
+    /// camera's canvases over it at the window's own size: the 3D costs the share of the
+    /// pixels the player chose, the text and the HUD stay sharp.
+    /// </summary>
+    private void DrawScaled(float scale, IReadOnlyList<Camera> cameras, RenderEnvironment env, Light? sun, IReadOnlyList<Component> renderers,
+        int frame, int width, int height, ref Matrix4x4 flatProjection, ref Matrix4x4 flatView)
+    {
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        if (scaled is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            ReleaseScaledTarget();
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, RL.TextureFilter.Bilinear);
+            scaled = target;
+        }
+        Raylib.BeginTextureMode(target);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(cameras[i], env, sun, renderers, frame, w, h);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Raylib.EndTextureMode();
+        Rlgl.SetCullFace(CullOpenGlBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(flatProjection);
+        Rlgl.SetMatrixModelView(flatView);
+        // A render texture's rows run bottom to top: drawn with its height turned over.
+        Raylib.DrawTexturePro(target.Texture, new RL.Rectangle(0, 0, w, -h), new RL.Rectangle(0, 0, width, height), Vector2.Zero, 0f, new RL.Color(255, 255, 255, 255));
+        Between(width, height, ref flatProjection, ref flatView);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, width, height);
+            Rlgl.SetMatrixProjection(flatProjection);
+            Rlgl.SetMatrixModelView(flatView);
+            ui.DrawForCamera(cameras[i], height);
+        }
+    }
+
+    /// <summary>The size of the picture the cameras were last drawn into, when it is smaller than the window.</summary>
+    internal (int Width, int Height)? ScaledSize => scaled is { } t ? (t.Texture.Width, t.Texture.Height) : null;
+
+    private void ReleaseScaledTarget()
+    {
+        if (scaled is not { } t) return;
+        Raylib.UnloadRenderTexture(t);
+        scaled = null;
     }
 
     /// <summary>
@@ -237,6 +298,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        ReleaseScaledTarget();
         meshes.Dispose();
         shadow?.Dispose();
         shader.Dispose();

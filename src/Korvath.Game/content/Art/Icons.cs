@@ -16,6 +16,7 @@ public static class Icons
     private static readonly Lazy<Texture2D> share = Icon("IconShare", PaintShare);
     private static readonly Lazy<Texture2D> info = Icon("IconInfo", PaintInfo);
     private static readonly Lazy<Texture2D> gear = Icon("IconSettings", PaintGear);
+    private static readonly Lazy<Texture2D> sliders = Icon("IconOptions", PaintSliders);
     private static readonly Lazy<Texture2D> play = Icon("IconPlay", PaintPlay);
     private static readonly Lazy<Texture2D> cart = Icon("IconStore", PaintCart);
     private static readonly Lazy<Texture2D> trophy = Icon("IconLeaderboard", PaintTrophy);
@@ -37,6 +38,8 @@ public static class Icons
     public static Texture2D Share => share.Value;
     public static Texture2D Info => info.Value;
     public static Texture2D Settings => gear.Value;
+    /// <summary>Three sliders: the desktop settings screen.</summary>
+    public static Texture2D Options => sliders.Value;
     public static Texture2D Play => play.Value;
     public static Texture2D Store => cart.Value;
     public static Texture2D Leaderboard => trophy.Value;
@@ -51,7 +54,7 @@ public static class Icons
 
     internal static void MakeAll()
     {
-        foreach (var icon in new[] { speaker, speakerMuted, note, noteMuted, share, info, gear, play, cart, trophy, close, star, grid, coin, dot, glow })
+        foreach (var icon in new[] { speaker, speakerMuted, note, noteMuted, share, info, gear, sliders, play, cart, trophy, close, star, grid, coin, dot, glow })
             _ = icon.Value;
     }
 
@@ -125,6 +128,17 @@ public static class Icons
             }
             return Sdf.Cut(body, Sdf.Circle(p, C, 16f));
         }, Color.White);
+    }
+
+    private static void PaintSliders(Sketch s)
+    {
+        ReadOnlySpan<float> knobs = [44f, 84f, 60f];
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 30f + i * 34f, x = knobs[i];
+            s.Shape(p => Sdf.Segment(p, new(18, y), new(110, y), 8f), Color.White);
+            s.Shape(p => Sdf.Cut(Sdf.Circle(p, new(x, y), 15f), Sdf.Circle(p, new(x, y), 6f)), Color.White);
+        }
     }
 
     private static void PaintPlay(Sketch s)

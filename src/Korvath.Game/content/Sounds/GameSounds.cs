@@ -6,11 +6,11 @@ namespace Korvath.Game.Content;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> buttonClick = Effect("ButtonClick", InterfaceSounds.ButtonClick);
-    private static readonly Lazy<AudioClip> purchase = Effect("Purchase", InterfaceSounds.Purchase);
-    private static readonly Lazy<AudioClip> beep = Effect("Beep", InterfaceSounds.Beep);
-    private static readonly Lazy<AudioClip> typing = Effect("Typing", InterfaceSounds.Typing);
-    private static readonly Lazy<AudioClip> stamp = Effect("Stamp", InterfaceSounds.Stamp);
+    private static readonly Lazy<AudioClip> buttonClick = Interface("ButtonClick", InterfaceSounds.ButtonClick);
+    private static readonly Lazy<AudioClip> purchase = Interface("Purchase", InterfaceSounds.Purchase);
+    private static readonly Lazy<AudioClip> beep = Interface("Beep", InterfaceSounds.Beep);
+    private static readonly Lazy<AudioClip> typing = Interface("Typing", InterfaceSounds.Typing);
+    private static readonly Lazy<AudioClip> stamp = Interface("Stamp", InterfaceSounds.Stamp);
     private static readonly Lazy<AudioClip> menuMusic = Music("MenuMusic", MusicLoops.Menu);
     private static readonly Lazy<AudioClip> gameplayMusic = Music("GameplayMusic", MusicLoops.Gameplay);
     private static readonly Lazy<AudioClip>[] gunshots = Gunshots();
@@ -71,8 +71,18 @@ public static class GameSounds
     private static Lazy<AudioClip> Effect(string name, Func<float[]> make) =>
         new(() => AudioClip.Create(name, make(), 1, Synth.EffectRate));
 
+    /// <summary>A sound of the screens, under the player's interface volume.</summary>
+    private static Lazy<AudioClip> Interface(string name, Func<float[]> make) =>
+        new(() => Grouped(AudioClip.Create(name, make(), 1, Synth.EffectRate), AudioGroup.Interface));
+
     private static Lazy<AudioClip> Music(string name, Func<float[]> make) =>
-        new(() => AudioClip.Create(name, make(), 1, Synth.MusicRate));
+        new(() => Grouped(AudioClip.Create(name, make(), 1, Synth.MusicRate), AudioGroup.Music));
+
+    private static AudioClip Grouped(AudioClip clip, AudioGroup group)
+    {
+        clip.Group = group;
+        return clip;
+    }
 
     private static Lazy<AudioClip>[] Gunshots()
     {

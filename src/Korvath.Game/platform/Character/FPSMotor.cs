@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>What the player's body is doing between frames.</summary>
@@ -24,7 +26,7 @@ public struct MotorState
 /// <summary>One frame of the player's wishes, taken from the input record and the view.</summary>
 public readonly record struct MotorInput(
     float MoveX, float MoveY, bool JumpPress, bool CrouchHold, bool SprintHold,
-    float Yaw, bool HeadClear = true);
+    float Yaw, bool HeadClear = true, PressMode CrouchMode = PressMode.TapOrHold);
 
 /// <summary>The feel of the player's body.</summary>
 public sealed class MotorSettings
@@ -102,7 +104,7 @@ public static class FPSMotor
 
     private static void Crouch(ref MotorState s, in MotorInput input, MotorSettings p, float dt)
     {
-        s.crouch.Update(input.CrouchHold, dt, p.CrouchTapTime, input.HeadClear);
+        s.crouch.Update(input.CrouchHold, dt, p.CrouchTapTime, input.HeadClear, input.CrouchMode);
         // Jumping from a crouch stands up first.
         if (input.JumpPress && s.Crouched && input.HeadClear) s.crouch.Off();
 

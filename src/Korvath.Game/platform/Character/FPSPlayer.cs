@@ -17,6 +17,8 @@ public sealed class FPSPlayer : Behaviour
     public const float PadDegreesPerSecond = 200f;
     /// <summary>Less smoothing for a captured mouse: a mouse is precise and smoothing feels like lag.</summary>
     public const float MouseSmoothSpeed = 0.85f;
+    /// <summary>So fast a follow that the view is where the mouse put it each frame: smoothing off.</summary>
+    private const float RawMouseSpeed = 1000f;
 
     public float hitPoints = 1000f;
     public float maximumHitPoints = 1000f;
@@ -139,7 +141,7 @@ public sealed class FPSPlayer : Behaviour
         bool headClear = !motor.Crouched || HeadClear();
         if (IsDead || restarting || input is not { IsActiveAndEnabled: true } i)
             return new MotorInput(0f, 0f, false, false, false, yaw, headClear);
-        return new MotorInput(i.moveX, i.moveY, i.jumpPress, i.crouchHold, i.sprintHold, yaw, headClear);
+        return new MotorInput(i.moveX, i.moveY, i.jumpPress, i.crouchHold, i.sprintHold, yaw, headClear, DesktopPressMode(Setting.CrouchMode));
     }
 
     /// <summary>Keeps the capsule's feet where they are while its height changes.</summary>
@@ -199,9 +201,16 @@ public sealed class FPSPlayer : Behaviour
             desktop.LookArea = input.touchRect.Length > 0 ? input.touchRect[0] : new Rect(0f, 0f, Screen.Width, Screen.Height);
             float degreesPerFingerPixel = (look?.sensitivity ?? 4f) * MathF.Max(input.HorizontalSensitivity, 1e-4f);
             float degreesPerFingerPixelY = (look?.sensitivity ?? 4f) * MathF.Max(input.VerticalSensitivity, 1e-4f);
+            // The mouse has the player's own sensitivity; the stick standing in for a finger keeps the profile's.
+            var settings = GameSettings.Current;
             float sensitivity = PlayerPrefs.GetFloat(ProfileKeys.PlayerSensitivity, 1f);
-            desktop.MouseScale = new Vector2(MouseDegreesPerPixel / degreesPerFingerPixel, MouseDegreesPerPixel / degreesPerFingerPixelY) * sensitivity;
-            desktop.PadLookSpeed = PadDegreesPerSecond / degreesPerFingerPixel * sensitivity;
+            desktop.MouseScale = new Vector2(MouseDegreesPerPixel / degreesPerFingerPixel, MouseDegreesPerPixel / degreesPerFingerPixelY)
+                                 * settings.Value(Setting.MouseSensitivity);
+            desktop.PadLookSpeed = PadDegreesPerSecond / degreesPerFingerPixel * sensitivity * settings.Value(Setting.PadLookSensitivity);
+            desktop.PadDeadZone = settings.Value(Setting.PadDeadZone);
+            desktop.InvertY = settings.On(Setting.InvertY);
+            desktop.FireKey = settings.Key(Setting.KeyFire);
+            desktop.AimKey = settings.Key(Setting.KeyAim);
         }
         if (Application.IsHeadless) return;
 
@@ -212,8 +221,16 @@ public sealed class FPSPlayer : Behaviour
             Cursor.LockState = capture ? CursorLockMode.Locked : CursorLockMode.None;
             Cursor.Visible = !capture;
         }
-        if (look != null) look.smoothSpeed = capture ? MouseSmoothSpeed : lookSmoothSpeed;
+        float mouseSmoothing = GameSettings.Current.On(Setting.MouseSmoothing) ? MouseSmoothSpeed : RawMouseSpeed;
+        if (look != null) look.smoothSpeed = capture ? mouseSmoothing : lookSmoothSpeed;
     }
+
+    /// <summary>
+    /// How a desktop player chose a held key to work a switch; the on-screen buttons of touch
+    /// play with a free cursor are one-frame pulses, so there a press always toggles.
+    /// </summary>
+    public static PressMode DesktopPressMode(Setting choice) =>
+        VirtualInput.System.Desktop.TouchMode ? PressMode.TapOrHold : GameSettings.Current.Press(choice);
 
     private void ReleaseMouse()
     {

@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>
@@ -12,11 +14,14 @@ public static class GameInput
     /// <summary>Walking keys reach full speed in a tenth of a second, as a PC shooter's do.</summary>
     private const float KeyRamp = 10f;
 
-    public static InputConfig CreateTable()
+    /// <summary>The table with the keys the player has bound (<see cref="GameSettings"/>); the gamepad's buttons are fixed.</summary>
+    public static InputConfig CreateTable(GameSettings keys)
     {
         var c = new InputConfig();
-        WalkAxis(c, "Horizontal", KeyCode.A, KeyCode.D, KeyCode.LeftArrow, KeyCode.RightArrow);
-        WalkAxis(c, "Vertical", KeyCode.S, KeyCode.W, KeyCode.DownArrow, KeyCode.UpArrow);
+        KeyCode K(Setting s) => keys.Key(s);
+        KeyCode Alt(Setting s) => keys.Alternate(s);
+        WalkAxis(c, "Horizontal", K(Setting.KeyMoveLeft), K(Setting.KeyMoveRight), Alt(Setting.KeyMoveLeft), Alt(Setting.KeyMoveRight));
+        WalkAxis(c, "Vertical", K(Setting.KeyMoveBack), K(Setting.KeyMoveForward), Alt(Setting.KeyMoveBack), Alt(Setting.KeyMoveForward));
 
         c.PadAxis("Joystick Move X", GamepadAxis.LeftX);
         c.PadAxis("Joystick Move Y", GamepadAxis.LeftY);
@@ -30,21 +35,28 @@ public static class GameInput
         c.PadAxis("Xbox Dpad Y", GamepadAxis.DpadY, dead: 0.5f);
 
         c.Button("Fire", Pad(GamepadButton.RightBumper));
-        c.Button("Fire1", KeyCode.Mouse0);
-        c.Button("Jump", KeyCode.Space, Pad(GamepadButton.A));
-        c.Button("Crouch", KeyCode.LeftControl, KeyCode.RightControl, Pad(GamepadButton.B));
-        c.Button("Sprint", KeyCode.LeftShift, KeyCode.RightShift, Pad(GamepadButton.LeftStick));
-        c.Button("Use", KeyCode.E, Pad(GamepadButton.RightStick));
-        c.Button("Reload", KeyCode.R, Pad(GamepadButton.X));
+        Bind(c, "Fire1", K(Setting.KeyFire));
+        Bind(c, "Jump", K(Setting.KeyJump), Pad(GamepadButton.A));
+        Bind(c, "Crouch", K(Setting.KeyCrouch), Alt(Setting.KeyCrouch), Pad(GamepadButton.B));
+        Bind(c, "Sprint", K(Setting.KeySprint), Alt(Setting.KeySprint), Pad(GamepadButton.LeftStick));
+        Bind(c, "Use", K(Setting.KeyUse), Pad(GamepadButton.RightStick));
+        Bind(c, "Reload", K(Setting.KeyReload), Pad(GamepadButton.X));
         c.Button("Zoom", Pad(GamepadButton.LeftBumper));
         c.Button("MobileZoom", Pad(GamepadButton.LeftBumper));
         c.Button("joystick button 3", Pad(GamepadButton.Y));
-        c.Button("Toggle Flashlight", KeyCode.T, Pad(GamepadButton.Back));
+        Bind(c, "Toggle Flashlight", K(Setting.KeyFlashlight), Pad(GamepadButton.Back));
         c.Button("Health Kit", KeyCode.H);
         c.Button("Drop Weapon", KeyCode.G);
-        c.Button("Select Next Weapon", KeyCode.Q);
-        c.Button("Select Previous Weapon", KeyCode.Z);
+        Bind(c, "Select Next Weapon", K(Setting.KeyNextWeapon));
+        Bind(c, "Select Previous Weapon", K(Setting.KeyPreviousWeapon));
         return c;
+    }
+
+    /// <summary>A button of the keys given; an action's missing second key (<see cref="KeyCode.None"/>) binds nothing.</summary>
+    private static void Bind(InputConfig c, string name, params KeyCode[] keys)
+    {
+        foreach (var k in keys)
+            if (k != KeyCode.None) c.Button(name, k);
     }
 
     /// <summary>A gamepad button as a key, by its <see cref="GamepadButton"/> number.</summary>

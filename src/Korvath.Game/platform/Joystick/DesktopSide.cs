@@ -16,7 +16,6 @@ namespace Korvath.Game.Platform;
 /// </summary>
 public sealed class DesktopSide
 {
-    private const float PadDeadZone = 0.2f;
     private const float TriggerPressed = 0.5f;
 
     private readonly LookFinger finger = new();
@@ -44,8 +43,15 @@ public sealed class DesktopSide
     public Vector2 MouseScale { get; set; } = Vector2.One;
     /// <summary>Finger pixels per second at full right-stick deflection.</summary>
     public float PadLookSpeed { get; set; } = 600f;
+    /// <summary>The sticks' dead zone, a share of their travel.</summary>
+    public float PadDeadZone { get; set; } = 0.2f;
+    /// <summary>Looking up turns the view down, and down up.</summary>
+    public bool InvertY { get; set; }
     /// <summary>The gamepad plays the touch scheme's part (set by the player for that scheme).</summary>
     public bool PadStandsIn { get; set; }
+    /// <summary>The keys (mouse buttons unless the player bound others) that hold "Fire" and "MobileZoom" while the mouse is captured.</summary>
+    public KeyCode FireKey { get; set; } = KeyCode.Mouse0;
+    public KeyCode AimKey { get; set; } = KeyCode.Mouse1;
     /// <summary>The player chose touch play with a free cursor (Tab).</summary>
     public bool TouchMode { get; set; }
 
@@ -95,8 +101,8 @@ public sealed class DesktopSide
 
         float dt = input.FrameDeltaTime;
         bool captured = MouseCaptured;
-        mouseFire.Set(captured && input.KeyHeld(KeyCode.Mouse0));
-        mouseZoom.Set(captured && input.KeyHeld(KeyCode.Mouse1));
+        mouseFire.Set(captured && input.KeyHeld(FireKey));
+        mouseZoom.Set(captured && input.KeyHeld(AimKey));
         MouseLookDelta = captured && wasCaptured ? input.MouseDelta : Vector2.Zero;
         wasCaptured = captured;
         Vector2 delta = MouseLookDelta * MouseScale;
@@ -106,10 +112,11 @@ public sealed class DesktopSide
             // Squared response: fine aim near the centre, a fast turn at full deflection.
             delta += look * look.Length() * PadLookSpeed * dt;
         }
+        if (InvertY) delta.Y = -delta.Y;
         finger.Step(captured || pad, LookArea, delta, dt, touches);
     }
 
-    private static Vector2 DeadZone(Vector2 v)
+    private Vector2 DeadZone(Vector2 v)
     {
         float len = v.Length();
         if (len < PadDeadZone) return Vector2.Zero;

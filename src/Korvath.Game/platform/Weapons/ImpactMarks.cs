@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>
@@ -124,7 +126,7 @@ public sealed class ImpactMarks : Behaviour
             _ => new Color(0.62f, 0.58f, 0.5f, 0.8f),
         };
         var puff = puffs[i];
-        puff.SetActive(true);
+        puff.SetActive(!leavesHole || EffectsDensity.Shows(i));
         puff.Transform.Position = point + normal * 0.03f;
         born[i] = Time.Now;
     }

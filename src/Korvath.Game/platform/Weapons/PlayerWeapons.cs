@@ -88,11 +88,15 @@ public sealed class PlayerWeapons : Behaviour
         if (!Switching && currentWeapon != 0 && !Has(currentWeapon)) SelectWeapon(FirstOwned());
     }
 
-    /// <summary>The desktop's number keys take a weapon by its index.</summary>
+    /// <summary>The desktop's number keys take a weapon by its index: the first seven as the player bound them, 8 and 9 as they are.</summary>
     private void NumberKeys()
     {
+        var keys = GameSettings.Current;
         for (int n = 1; n <= 9 && n < weaponOrder.Length; n++)
-            if (Input.GetKeyDown(KeyCode.Alpha0 + n)) SelectWeapon(n);
+        {
+            var key = n <= 7 ? keys.Key(Setting.KeyWeapon1 + (n - 1)) : KeyCode.Alpha0 + n;
+            if (Input.GetKeyDown(key)) SelectWeapon(n);
+        }
     }
 
     /// <summary>The next (or previous) carried weapon after the one in hand or on its way, wrapping round.</summary>

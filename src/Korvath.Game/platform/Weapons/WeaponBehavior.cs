@@ -94,7 +94,7 @@ public sealed class WeaponBehavior : Behaviour
         if (Reloading && Time.Now >= reloadEnd) FinishReload();
 
         bool sprinting = weapons.Player?.Motor.Sprinting ?? false;
-        aim.Update(ready && input.zoomHold, dt, 0.25f);
+        aim.Update(ready && input.zoomHold, dt, 0.25f, mode: FPSPlayer.DesktopPressMode(Setting.AimMode));
         if (!ready || Reloading || meleeWeapon || sprinting) aim.Off();
         AimBlend = Mathf.MoveTowards(AimBlend, aim.On ? 1f : 0f, dt / 0.18f);
         ApplyAim();
@@ -139,8 +139,9 @@ public sealed class WeaponBehavior : Behaviour
             baseFov = cam.FieldOfView;
             fovTaken = true;
         }
-        cam.FieldOfView = Mathf.Lerp(baseFov, zoomFov, AimBlend);
-        if (weapons!.Look is { } look) look.sensitivityAmt = look.sensitivity * Mathf.Lerp(1f, zoomFov / baseFov, AimBlend);
+        float view = ViewAngles.Player(baseFov);
+        cam.FieldOfView = Mathf.Lerp(view, zoomFov, AimBlend);
+        if (weapons!.Look is { } look) look.sensitivityAmt = look.sensitivity * Mathf.Lerp(1f, zoomFov / view, AimBlend);
         if (weapons.Player is { } p) p.aiming = AimBlend > 0.5f;
     }
 

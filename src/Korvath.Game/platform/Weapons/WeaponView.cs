@@ -1,3 +1,5 @@
+using Korvath.Game.Foundation;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class WeaponView : Behaviour
     private float lastPitch;
     private DampedSpring kick;
     private float flashUntil;
+    private int flashes;
     private float slashStart = -10f;
 
     protected override void Awake()
@@ -51,7 +54,7 @@ public sealed class WeaponView : Behaviour
         flashUntil = Time.Now + 0.05f;
         if (muzzleFlash is { } f)
         {
-            f.SetActive(true);
+            f.SetActive(EffectsDensity.Shows(flashes++));
             f.Transform.LocalRotation = Quaternion.Euler(0f, 0f, Random.Range(0f, 90f));
             f.Transform.LocalScale = Vector3.One * Random.Range(0.8f, 1.2f);
         }
