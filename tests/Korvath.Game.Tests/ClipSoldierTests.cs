@@ -148,6 +148,42 @@ public class ClipSoldierTests
         for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], period - 0.01f, period + 2.5f / 60f);
     }
 
+    /// <summary>
+    /// A clip soldier firing at a player 12 m in front: in a commando mission its bullets take the
+    /// mission's bullet damage each, as every soldier's do there; in a sniper mission ("Level1")
+    /// only the health decreaser hurts, so the bullets stay in the gun.
+    /// </summary>
+    [Theory]
+    [InlineData("Level4_ZRK", false, 170f)]
+    [InlineData("Level5_ZRK", true, 130f)]
+    [InlineData("Level1", false, 0f)]
+    [InlineData("Level1", true, 0f)]
+    public void AFiringClipSoldiersBulletsTakeTheMissionsBulletDamage(string scene, bool attacker, float perBullet)
+    {
+        ClipSoldier soldier = null!;
+        using var run = SoldierFixture.Run(out var f, new Vector3(0f, 0f, 12f), _ =>
+        {
+            var b = ClipSoldierFactory.Body("Soldier", SoldierLook.Varied(SoldierCamo.Woodland, 0), Vector3.Zero, 0f);
+            soldier = attacker
+                ? ClipSoldierFactory.Attacker(b, [Spot("A", Vector3.Zero)], inOrder: true)
+                : ClipSoldierFactory.Patrol(b, [], inOrder: false, null, p => p.isStaticEnemy = true);
+        }, scene);
+        run.Seconds(3f);
+        if (!attacker) Assert.Equal(1000f, f.Fps.hitPoints);
+        FPSInputController.firstFire = true;
+        run.Seconds(9f);
+
+        float lost = 1000f - f.Fps.hitPoints;
+        Assert.Equal(perBullet > 0f, soldier.GetComponent<FiringScript>()!.Enabled);
+        if (perBullet == 0f) Assert.Equal(0f, lost);
+        else
+        {
+            Assert.InRange(lost / perBullet, 2f, 5f);
+            Assert.Equal(0f, lost % perBullet, 2);
+        }
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void AStaticSoldierHoldsFireUntilTheFirstShotAndShowsItsHealthDecreaserFiveSecondsAfter()
     {

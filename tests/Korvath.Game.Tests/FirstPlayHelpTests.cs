@@ -24,6 +24,19 @@ public class FirstPlayHelpTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    /// <summary>Takes the four lessons as a new player does, each area touched as it comes: for a run that only has to get past them.</summary>
+    internal static void TakeLessons(GameRun run)
+    {
+        var help = WaitForLessons(run);
+        foreach (var area in new Func<Rect>[] { () => help.leftRect, () => help.zoomRect, () => help.AimRect, () => help.fireRect })
+        {
+            UntilFrozen(run);
+            Tap(run, Middle(area()));
+        }
+        Assert.True(help.fireDone);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void TheLessonsRunInOrderEachHoldingTheGameUntilItsAreaIsTouched()
     {

@@ -112,7 +112,18 @@ internal sealed class MissionDriver
             Input("button Fire down").Step(4);
             Input("button Fire up").Step(2);
             ReloadWhenEmpty();
+            HealWhenLow();
         }
+    }
+
+    /// <summary>
+    /// Under fire in a six-mission scene a player takes a health kit from the HUD once health runs
+    /// low (that series has no automatic refill).
+    /// </summary>
+    private void HealWhenLow()
+    {
+        if (Core is GameController_ZRK2 && !Fps.IsDead && Fps.hitPoints < 450f)
+            Input($"button {SixMissionScene.KitButton} down").Step(2).Script($"{Frames} button {SixMissionScene.KitButton} up\n").Step(1);
     }
 
     private void ReloadWhenEmpty()
@@ -198,6 +209,7 @@ internal sealed class MissionDriver
     {
         Aim(new Vector3(toward.X, View.Position.Y, toward.Z));
         Input("axis Vertical 1").Step(6);
+        HealWhenLow();
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -137,4 +137,44 @@ public class RoadTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void AColdStartPlaysTheSixMissionsInTurnThroughTheClearedPanelsNextIntoTheStrikeMissions()
+    {
+        using var run = new GameRun();
+        Until(run, SceneNames.MainMenu).Seconds(1.5f).Press(nameof(menu.gdprClose)).Press(nameof(menu.StoreBtnClicked)).Step(2);
+        run.Press(nameof(StoreController.NextSceneClicked)).Step(2).Press(nameof(VR_nonVRSelector.OKButtonClicked));
+        Until(run, SceneNames.LevelSelectionMapNew).Seconds(0.5f);
+        run.TapPlace(MissionActivator.Static!.currentPlaces[0]).Seconds(0.5f).Press(nameof(MissionSelection_CS.PlayClicked));
+        Until(run, MissionTable.SixMission(1).Scene).Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
+        // A new player's first mission holds for its lessons before the fight.
+        FirstPlayHelpTests.TakeLessons(run);
+
+        Func<GameRun, int>[] plays =
+        [
+            SixMissionsFirstHalfTests.PlayMission1, SixMissionsFirstHalfTests.PlayMission2, SixMissionsFirstHalfTests.PlayMission3,
+            SixMissionsSecondHalfTests.PlayMission4, SixMissionsSecondHalfTests.PlayMission5, SixMissionsSecondHalfTests.PlayMission6,
+        ];
+        int cash = StoreRun.Cash;
+        for (int k = 1; k <= 6; k++)
+        {
+            var row = MissionTable.SixMission(k);
+            Assert.Equal(row.Scene, run.SceneName);
+            int killed = plays[k - 1](run);
+            cash += 300 + 30 * killed;
+            var controller = GameController_ZRK2.Static!;
+            Assert.True(controller.missionClearPanel.ActiveSelf);
+            Assert.Equal(cash, StoreRun.Cash);
+            Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString(row.ClearKey));
+            Assert.Empty(run.Errors);
+
+            run.Step(3).Press(HouseAdNetwork.CloseButtonName).Press("NextBtn");
+            Until(run, row.Next!);
+            if (k < 6) run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
+        }
+
+        Assert.Equal("Level_ZRK_2", run.SceneName);
+        Assert.Equal(Enumerable.Range(1, 6).Select(k => MissionTable.SixMission(k).Scene).Append("Level_ZRK_2"), run.Runtime.ScenesVisited.Skip(6));
+        Assert.Empty(run.Errors);
+    }
 }

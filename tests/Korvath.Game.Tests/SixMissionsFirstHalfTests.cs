@@ -61,6 +61,12 @@ public class SixMissionsFirstHalfTests
     public void Mission1_TheLockShotOffFreesThePrisonersWhoFollowThePlayerOutAndClearIt()
     {
         using var run = Mission(1);
+        AssertCleared(run, 1, PlayMission1(run));
+    }
+
+    /// <summary>Mission 1 played to its cleared panel: the guards shot, the lock shot off, the prisoners led out; gives the enemies killed.</summary>
+    internal static int PlayMission1(GameRun run)
+    {
         var d = new MissionDriver(run);
         int soldiers = MissionDriver.Soldiers().Count;
         Assert.Equal(Controller.TotalNoOfEnemiesInThisMission, soldiers);
@@ -120,13 +126,19 @@ public class SixMissionsFirstHalfTests
         }
         Assert.True(Vector3.Distance(d.Player.Transform.Position, exit) < GameController_ZRK2.RescueReach);
         Assert.All(prisoners, p => Assert.InRange(Vector3.Distance(p.Transform.Position, d.Player.Transform.Position), 0f, 12f));
-        AssertCleared(run, 1, soldiers);
+        return soldiers;
     }
 
     [Fact]
     public void Mission2_TheKeyOpensTheStrongroomAndTheBriefcaseCarriedOutClearsIt()
     {
         using var run = Mission(2);
+        AssertCleared(run, 2, PlayMission2(run));
+    }
+
+    /// <summary>Mission 2 played to its cleared panel: the guards shot, the key and the briefcase taken, the walk out; gives the enemies killed.</summary>
+    internal static int PlayMission2(GameRun run)
+    {
         var d = new MissionDriver(run);
         int soldiers = MissionDriver.Soldiers().Count;
         var door = EngineObject.FindObjectOfType<L2_DoorOpener>()!;
@@ -156,13 +168,19 @@ public class SixMissionsFirstHalfTests
         float left = d.WalkTo(Controller.finalDestination.Transform.Position, arrive: 2f);
         Assert.True(left < GameController_ZRK2.RescueReach, $"{left} from {d.Player.Transform.Position}");
         run.Seconds(2.5f);
-        AssertCleared(run, 2, soldiers);
+        return soldiers;
     }
 
     [Fact]
     public void Mission3_TheDetonatorReachedInTimeRunsTheFinaleToItsEnd()
     {
         using var run = Mission(3);
+        AssertCleared(run, 3, PlayMission3(run));
+    }
+
+    /// <summary>Mission 3 played to its cleared panel: the clock started, the detonator reached, the finale to its end; gives the enemies killed.</summary>
+    internal static int PlayMission3(GameRun run)
+    {
         var d = new MissionDriver(run);
         int soldiers = MissionDriver.Soldiers().Count;
         var c = Controller;
@@ -207,7 +225,7 @@ public class SixMissionsFirstHalfTests
         float height = finale.MC_Camera.Transform.Position.Y;
         run.Seconds(1f);
         Assert.Equal(height, finale.MC_Camera.Transform.Position.Y);
-        AssertCleared(run, 3, killed);
+        return killed;
     }
 
     [Fact]

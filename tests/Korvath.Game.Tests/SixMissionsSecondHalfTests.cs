@@ -43,6 +43,12 @@ public class SixMissionsSecondHalfTests
     public void MissionFourClearsAtTheRelayHutsDoorASecondAfterTheWalk()
     {
         using var run = Mission(4);
+        AssertCleared(run, 4, PlayMission4(run));
+    }
+
+    /// <summary>Mission 4 played to its cleared panel: the field shot, the squad too if it came, the walk to the hut's door; gives the enemies killed.</summary>
+    internal static int PlayMission4(GameRun run)
+    {
         var driver = new MissionDriver(run);
         int total = Controller.TotalNoOfEnemiesInThisMission;
         // The alarm squad waits out of sight.
@@ -64,7 +70,7 @@ public class SixMissionsSecondHalfTests
         Assert.True(GameController_ZRK2.isMCleared);
         Assert.False(Controller.missionClearPanel.ActiveSelf);
         run.Seconds(1.1f);
-        AssertCleared(run, 4, killed);
+        return killed;
     }
 
     private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
@@ -125,6 +131,12 @@ public class SixMissionsSecondHalfTests
     public void MissionFivesLandingZoneStartsTheFinaleThatFliesThePlayerOut()
     {
         using var run = Mission(5);
+        AssertCleared(run, 5, PlayMission5(run));
+    }
+
+    /// <summary>Mission 5 played to its cleared panel: the field shot, the landing zone reached, the flight out to its end; gives the enemies killed.</summary>
+    internal static int PlayMission5(GameRun run)
+    {
         var driver = new MissionDriver(run);
         int total = Controller.TotalNoOfEnemiesInThisMission;
         Assert.Equal(0, driver.KillAll());
@@ -168,7 +180,7 @@ public class SixMissionsSecondHalfTests
         // Its own step at 18 s writes the key again.
         run.Seconds(3f);
         Assert.Equal(ProfileKeys.Cleared, PlayerPrefs.GetString("level5Clear"));
-        AssertCleared(run, 5, total);
+        return total;
     }
 
     [Fact]
@@ -227,6 +239,12 @@ public class SixMissionsSecondHalfTests
     public void MissionSixShowsItsGoalOnlyOnceTheFieldIsClear()
     {
         using var run = Mission(6);
+        AssertCleared(run, 6, PlayMission6(run));
+    }
+
+    /// <summary>Mission 6 played to its cleared panel: the pad held in vain, the field and its squads shot, the walk to the goal; gives the enemies killed.</summary>
+    internal static int PlayMission6(GameRun run)
+    {
         var driver = new MissionDriver(run);
         int total = Controller.TotalNoOfEnemiesInThisMission;
         var goal = Controller.finalDestination;
@@ -243,7 +261,44 @@ public class SixMissionsSecondHalfTests
         Assert.True(goal.ActiveSelf);
         Assert.True(driver.WalkTo(goal.Transform.Position, arrive: 0.8f) < GameController_ZRK2.PointReach);
         run.Seconds(2.2f);
-        AssertCleared(run, 6, total);
+        return total;
+    }
+
+    [Fact]
+    public void MissionSixsArrowLeadsToTheNearestEnemyWhileTheGoalIsHiddenAndToTheGoalOnceItShows()
+    {
+        using var run = Mission(6);
+        var arrow = ControlsSelectionGameplay.Static!.non_vr_ArrowHead!.GetComponent<ArrowHead>()!;
+        var readout = arrow.distanceText!.GetComponent<Text>()!;
+        var goal = Controller.finalDestination;
+        void AssertLeadsTo(Vector3 target)
+        {
+            run.Step();
+            var at = arrow.Transform.Position;
+            Assert.True(arrow.GetComponent<MeshRenderer>()!.Enabled);
+            Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(target - at)) > 0.999f);
+            Assert.Equal(arrow.DistanceText(Vector3.Distance(at, target)), readout.Value);
+        }
+
+        // The field's men, nearest first as they fall; the goal's effect waits with the goal.
+        var field = MissionDriver.Soldiers();
+        while (field.Count > 7)
+        {
+            var nearest = field.MinBy(s => Vector3.Distance(s.Transform.Position, arrow.Transform.Position))!;
+            AssertLeadsTo(nearest.Transform.Position);
+            Assert.False(arrow.finalDestiEffect is { ActiveSelf: true });
+            nearest.OnHit(HealthDamage_Enemy.PlayerShot);
+            run.Step(2);
+            field = MissionDriver.Soldiers();
+        }
+        foreach (var s in field) s.OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        foreach (var s in MissionDriver.Soldiers()) s.OnHit(HealthDamage_Enemy.PlayerShot);
+        run.Step(2);
+        Assert.Empty(MissionDriver.Soldiers());
+        Assert.True(goal.ActiveSelf);
+        AssertLeadsTo(goal.Transform.Position);
+        Assert.Empty(run.Errors);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 
 namespace Korvath.Game.Actors;
@@ -5,7 +6,10 @@ namespace Korvath.Game.Actors;
 /// <summary>
 /// What the soldiers animated by named clips share: the agent that moves them, the clips they
 /// play, the muzzle flash they show while firing, the fire sound with its gaps, and the turn
-/// towards the player. A hit plays their clip "HitFromFront", which holds their fire.
+/// towards the player. A hit plays their clip "HitFromFront", which holds their fire. While the
+/// flash shows, their gun fires bullets at the player as every commando soldier's does, with the
+/// mission's bullet damage; where the mission gives enemy bullets no damage of its own (the
+/// sniper missions) the gun stays off and their fire hurts through the health decreaser alone.
 /// </summary>
 public abstract class ClipSoldier : Behaviour
 {
@@ -34,12 +38,16 @@ public abstract class ClipSoldier : Behaviour
     protected NavMeshAgent agent = null!;
     protected Animation clips = null!;
     private AudioSource? voice;
+    private FiringScript? gun;
+    private bool bulletsHurt;
 
     protected void LookUp()
     {
         agent = GetComponent<NavMeshAgent>()!;
         clips ??= GetComponent<Animation>()!;
         voice ??= GetComponent<AudioSource>();
+        gun ??= GetComponent<FiringScript>();
+        bulletsHurt = MissionTable.Find(SceneManager.GetActiveScene().Name)?.EnemyBulletDamage is not null;
     }
 
     /// <summary>The hit clip is playing: the soldier flinches and holds its fire.</summary>
@@ -48,6 +56,8 @@ public abstract class ClipSoldier : Behaviour
     protected void Flash(bool shown)
     {
         if (myFireEffect != null && myFireEffect.ActiveSelf != shown) myFireEffect.SetActive(shown);
+        bool firing = shown && bulletsHurt;
+        if (gun != null && gun.Enabled != firing) gun.Enabled = firing;
     }
 
     protected void CrossFade(AnimationClip? clip, float fade)

@@ -8,7 +8,8 @@ public sealed record ClipSoldierBody(GameObject Root, Animation Clips, GameObjec
 /// <summary>
 /// Places the soldiers driven clip by clip (the patrol soldier, the attacker, the leader) on the
 /// same rig and in the same uniforms as the assault missions' soldiers: the body with every named
-/// clip, the navigation agent, a voice and a muzzle flash kept on the rifle, and then the
+/// clip, the navigation agent, a voice, a muzzle flash kept on the rifle and the rifle's gun
+/// (switched on with the flash), and then the
 /// controller of its part. The root is tagged "EnemyRoot", as the sniper missions count enemies by it.
 /// </summary>
 public static class ClipSoldierFactory
@@ -28,6 +29,13 @@ public static class ClipSoldierFactory
             a.Clip = SoldierClipSet.Idle;
         });
         SoldierFactory.LegsAndVoice(root);
+        // The rifle's bullets: the controller's own fire sound and held flash go with them.
+        root.AddComponent<FiringScript>(f =>
+        {
+            f.Enabled = false;
+            f.bulletFiredPos = parts.Muzzle.Transform;
+            f.BulletPrefab = SoldierEffects.Bullet();
+        });
         return new ClipSoldierBody(root, clips, SoldierEffects.HeldFlash(parts.Muzzle.Transform));
     }
 

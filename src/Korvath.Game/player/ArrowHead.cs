@@ -6,7 +6,9 @@ namespace Korvath.Game.Player;
 /// The objective arrow: points at the current objective and writes the distance to it in
 /// whole metres under itself ("12m"). The objectives are taken in order; destroying one moves
 /// the arrow on to the entry after it. At the last one, named "FinalDestination", the
-/// destination effect shows.
+/// destination effect shows. While the current objective is still hidden (a goal that shows
+/// only once the field is clear) the arrow leads to the nearest enemy left instead, and with
+/// none left it hides until the objective shows.
 /// </summary>
 public sealed class ArrowHead : Behaviour
 {
@@ -24,11 +26,15 @@ public sealed class ArrowHead : Behaviour
     public GameObject? Crosshairvrnew;
     public GameObject? Crosshairvrnew2;
     public GameObject? finalDestiEffect;
+    /// <summary>The tags the enemies' roots carry (the radar's), for the way while the objective is hidden.</summary>
+    public string[] enemyTags = [];
 
     private Text? readout, readout2;
     private int shownMetres = int.MinValue;
     private string shownText = "";
     private bool warnedNoObjective;
+    private MeshRenderer? look;
+    private readonly List<GameObject> tagged = [];
 
     protected override void Start()
     {
@@ -38,6 +44,7 @@ public sealed class ArrowHead : Behaviour
         distanceText2 ??= GameObject.Find("distanceText2");
         readout = distanceText?.GetComponent<Text>();
         readout2 = distanceText2?.GetComponent<Text>();
+        look = GetComponent<MeshRenderer>();
         Invoke(nameof(SetUpStereoExtras), 4f);
     }
 
@@ -63,12 +70,48 @@ public sealed class ArrowHead : Behaviour
             return;
         }
         targetPlace = totalTargetPlaces[targetNum];
-        if (targetPlace!.Name == FinalDestinationName) finalDestiEffect?.SetActive(true);
-        Vector3 target = targetPlace.Transform.Position;
+        Vector3 target;
+        if (targetPlace!.ActiveInHierarchy)
+        {
+            if (targetPlace.Name == FinalDestinationName) finalDestiEffect?.SetActive(true);
+            target = targetPlace.Transform.Position;
+        }
+        else if (NearestEnemy() is { } enemy) target = enemy.Transform.Position;
+        else
+        {
+            Show(false);
+            return;
+        }
+        Show(true);
         Transform.LookAt(target);
         string text = DistanceText(Vector3.Distance(Transform.Position, target));
         if (readout != null) readout.Value = text;
         if (readout2 != null) readout2.Value = text;
+    }
+
+    private void Show(bool shown)
+    {
+        if (look != null) look.Enabled = shown;
+        if (shown) return;
+        if (readout != null) readout.Value = "";
+        if (readout2 != null) readout2.Value = "";
+    }
+
+    private GameObject? NearestEnemy()
+    {
+        GameObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (string tag in enemyTags)
+        {
+            tagged.Clear();
+            GameObject.FindGameObjectsWithTag(tag, tagged);
+            foreach (var enemy in tagged)
+            {
+                float d = Vector3.DistanceSquared(enemy.Transform.Position, Transform.Position);
+                if (d < best) (best, nearest) = (d, enemy);
+            }
+        }
+        return nearest;
     }
 
     /// <summary>The read-out for a distance: whole metres, cut not rounded, and "m". Made again only when the number changes.</summary>

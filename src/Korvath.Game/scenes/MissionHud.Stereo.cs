@@ -50,7 +50,7 @@ public static partial class MissionHud
 
         var (board, boardCanvas, hint) = Board(rig, setup);
         if (setup.Brief is { } brief) StereoObjective(board.GameObject, boardCanvas, left, right, brief);
-        var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup.Objectives, leftDistance, rightDistance, leftCross, rightCross);
+        var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup, leftDistance, rightDistance, leftCross, rightCross);
         return new StereoHud
         {
             LeftCanvas = left,

@@ -71,7 +71,7 @@ public static partial class MissionHud
         }
 
         if (setup.Brief is { } brief) FlatObjective(canvas, brief);
-        var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup.Objectives, distance);
+        var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup, distance);
         return new FlatHud
         {
             Canvas = canvas,
@@ -390,10 +390,10 @@ public static partial class MissionHud
         });
     }
 
-    private static (GameObject? go, ArrowHead? arrow) Arrow(Transform view, GameObject?[] objectives, GameObject distance,
+    private static (GameObject? go, ArrowHead? arrow) Arrow(Transform view, MissionHudSetup setup, GameObject distance,
         GameObject? distance2 = null, GameObject? cross = null, GameObject? cross2 = null)
     {
-        if (objectives.Length == 0)
+        if (setup.Objectives.Length == 0)
         {
             distance.SetActive(false);
             distance2?.SetActive(false);
@@ -411,7 +411,8 @@ public static partial class MissionHud
         });
         var arrow = go.AddComponent<ArrowHead>(a =>
         {
-            a.totalTargetPlaces = objectives;
+            a.totalTargetPlaces = setup.Objectives;
+            a.enemyTags = Array.ConvertAll(setup.RadarBlips, b => b.Tag);
             a.distanceText = distance;
             a.distanceText2 = distance2;
             a.Crosshairvrnew = cross;
