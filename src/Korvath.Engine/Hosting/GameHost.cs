@@ -16,6 +16,8 @@ public sealed class GameHost : IDisposable
     public const int ExitStrictErrors = 3;
     /// <summary>An output asked for (the report, the screenshot) could not be written.</summary>
     public const int ExitOutputNotWritten = 4;
+    /// <summary>The profile's folder of what the game makes once and keeps for later starts (baked walkable surfaces).</summary>
+    public const string CacheFolderName = "cache";
 
     private readonly IHostBackend backend;
     private readonly List<IInputSource> sources = new();
@@ -92,7 +94,7 @@ public sealed class GameHost : IDisposable
         }
 
         var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
-        EngineSystems.AddTo(runtime);
+        EngineSystems.AddTo(runtime, Path.Combine(profileDir, CacheFolderName));
         runtime.App.IsDevelopment = options.Dev;
         runtime.App.IsHeadless = backend.IsHeadless;
         runtime.App.ProfileDirectory = profileDir;

@@ -42,13 +42,13 @@ public static class FuelDepot
         || MathF.Abs(p.X) < 6f && p.Y < Yard.Y;
 
     /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
 
         Perimeter(kit, ground);
         TankFarm(kit, ground);

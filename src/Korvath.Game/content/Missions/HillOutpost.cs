@@ -55,13 +55,13 @@ public static class HillOutpost
         || Vector2.Distance(p, Roadblock) < 10f || Vector2.Distance(p, new Vector2(0f, -108f)) < 12f;
 
     /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
 
         Outpost(kit, ground);
         RoadblockProps(kit, ground);

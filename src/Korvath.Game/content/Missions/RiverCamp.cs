@@ -57,13 +57,13 @@ public static class RiverCamp
         || Relief.Distance(p, new[] { new Vector2(-92f, -96f), new Vector2(-60f, -50f), BridgeAt, Camp }) < 4f;
 
     /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
         Props.WaterSurface(kit, new Vector2(Min.X, -40f), new Vector2(Max.X, 40f), WaterLevel, Tones.Water);
 
         CampProps(kit, ground);

@@ -52,13 +52,13 @@ public static class WalledCompound
         || Vector2.Distance(p, Hamlet) < 22f || Vector2.Distance(p, Exit) < 12f || Vector2.Distance(p, new Vector2(-96f, -104f)) < 10f;
 
     /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
         var kit = new WorldKit("World");
         Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint, Play);
+        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
         var sand = new Color(0.8f, 0.72f, 0.56f);
 
         Compound(kit, ground, sand);
