@@ -55,12 +55,20 @@ internal static class Bench
         string seed = o.Seed.ToString(CultureInfo.InvariantCulture);
         foreach (var scene in scenes)
         {
-            // A short start of the scene first leaves the list of compiled methods a player's earlier
-            // start would have left; its build is the one of a first start ever.
-            var cold = Children.Run(["headless", scene, "0", "1", seed], echo: false);
-            foreach (var f in cold.Figures)
-                if (f.Metric == "scene_build_ms") Add(figures, f with { Metric = "scene_build_cold_ms" });
-            failed |= !Collect(figures, Children.Run(["headless", scene, warmup, frames, seed]), scene);
+            // A short start of the scene first leaves the list of compiled methods and the walkable
+            // surface a player's earlier start would have left; its build is the one of a first start ever.
+            string cache = Directory.CreateTempSubdirectory("korvath-bench-cache-").FullName;
+            try
+            {
+                var cold = Children.Run(["headless", scene, "0", "1", seed], echo: false, cache: cache);
+                foreach (var f in cold.Figures)
+                    if (f.Metric == "scene_build_ms") Add(figures, f with { Metric = "scene_build_cold_ms" });
+                failed |= !Collect(figures, Children.Run(["headless", scene, warmup, frames, seed], cache: cache), scene);
+            }
+            finally
+            {
+                try { Directory.Delete(cache, true); } catch (IOException) { }
+            }
         }
 
         foreach (int soldiers in SoldierCounts)
