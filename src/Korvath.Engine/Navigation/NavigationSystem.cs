@@ -29,7 +29,7 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
     private readonly List<(string Key, NavSurface Surface)> baked = new();
     private bool bakedForScene;
     private NavSurface surface;
-    private (Task<(NavSurface Surface, Source From)> Task, string Key, float CellSize)? baking;
+    private (Task<(NavSurface Surface, Source From, string Key)> Task, float CellSize)? baking;
     // Surfaces being written to the cache folder, waited for at the end of the run.
     private readonly List<Task> storing = new();
 
@@ -80,30 +80,28 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
     {
         if (baking is not null) FinishBake();
         bakedForScene = true;
-        string key = geometry.Key(Settings);
-        int i = baked.FindIndex(b => b.Key == key);
-        if (i >= 0)
-        {
-            surface = baked[i].Surface;
-            baked.RemoveAt(i);
-            SurfaceSource = Source.Kept;
-            Use(key, surface, Settings.CellSize);
-            return;
-        }
-        // The worker bakes copies: the caller may go on adding to its geometry or change the settings.
+        // The worker keys and bakes copies: the caller may go on adding to its geometry or change
+        // the settings. It looks first among this run's surfaces, then in the cache folder.
         var shape = Settings.Copy();
         var copy = geometry.Copy();
+        var kept = baked.ToArray();
         var file = CacheFolder is { } folder && copy.TriangleCount > 0 ? new NavSurfaceFile(folder) : null;
-        baking = (Task.Run(() => file?.Read(key) is { } stored ? (stored, Source.Stored) : (NavSurfaceBuilder.Build(copy, shape), Source.Baked)),
-            key, shape.CellSize);
+        baking = (Task.Run(() =>
+        {
+            string key = copy.Key(shape);
+            foreach (var (k, s) in kept)
+                if (k == key) return (s, Source.Kept, key);
+            return file?.Read(key) is { } stored ? (stored, Source.Stored, key) : (NavSurfaceBuilder.Build(copy, shape), Source.Baked, key);
+        }), shape.CellSize);
     }
 
     private NavSurface FinishBake()
     {
-        var (task, key, cellSize) = baking!.Value;
+        var (task, cellSize) = baking!.Value;
         baking = null;
         Source from;
-        try { (surface, from) = task.GetAwaiter().GetResult(); }
+        string key;
+        try { (surface, from, key) = task.GetAwaiter().GetResult(); }
         catch (Exception ex)
         {
             rt.Log.Exception(ex, "baking the walkable surface");
@@ -119,18 +117,13 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
             storing.RemoveAll(t => t.IsCompleted);
             storing.Add(Task.Run(() => new NavSurfaceFile(folder).Write(key, made)));
         }
+        baked.RemoveAll(b => b.Key == key);
         if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
-        Use(key, surface, cellSize);
+        baked.Add((key, surface));
+        Pathfinder.Prepare(surface);
+        if (surface.CellSize > cellSize * 1.001f)
+            rt.Log.Warning($"navigation: the scene is too large for {cellSize} m cells; baked with {surface.CellSize:0.###} m cells");
         return surface;
-    }
-
-    private void Use(string key, NavSurface made, float askedCellSize)
-    {
-        surface = made;
-        baked.Add((key, made));
-        Pathfinder.Prepare(made);
-        if (made.CellSize > askedCellSize * 1.001f)
-            rt.Log.Warning($"navigation: the scene is too large for {askedCellSize} m cells; baked with {made.CellSize:0.###} m cells");
     }
 
     /// <summary>The run ends: surfaces still being stored are given a moment to be written whole.</summary>
