@@ -159,9 +159,15 @@ internal sealed class ContactTracker
     private static bool Touching(Collider m, RigidBodyShape other, float reach, out Vector3 point, out Vector3 normal)
     {
         var ob = other.RigidBody;
+        // The broadphase finds shapes by their loose boxes; most of those a bullet passes are far from it.
+        var near = ColliderShape.TightBox(other);
+        var grow = new JVector(MathF.Max(reach, 0f));
+        near.Min -= grow;
+        near.Max += grow;
         foreach (var s in m.shapes)
         {
             var mb = s.RigidBody;
+            if (JBoundingBox.Disjoint(ColliderShape.TightBox(s), near)) continue;
             if (!NarrowPhase.Collision(s, other, mb.Orientation, ob.Orientation, mb.Position, ob.Position,
                     out var pa, out var pb, out var n, out float penetration)) continue;
             if (penetration < -reach) continue;
