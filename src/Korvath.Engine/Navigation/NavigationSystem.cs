@@ -24,6 +24,7 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
 
     private readonly EngineRuntime rt;
     private readonly List<NavMeshAgent> agents = new();
+    private readonly NavCrowd crowd = new();
     // Surfaces made in this run by the key of what they were baked from, the latest last:
     // a scene loaded again (a mission retried) takes its surface from here instead of baking it.
     private readonly List<(string Key, NavSurface Surface)> baked = new();
@@ -136,10 +137,11 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
     public override void AfterUpdate()
     {
         float dt = rt.Time.deltaTime;
+        crowd.Gather(agents);
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            try { agent.Move(dt); }
+            try { agent.Move(dt, crowd, i); }
             catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(agent, "navigation")); }
         }
     }
