@@ -1,3 +1,4 @@
+using System.Reflection;
 using Korvath.Engine.Devices;
 using Korvath.Engine.Foundation;
 using Korvath.Engine.Storage;
@@ -178,6 +179,16 @@ public sealed class GameHost : IDisposable
         Runtime.Prefs.Dispose();
     }
 
+    /// <summary>"Product version" of a program's assembly, the build's own marks after the version left out.</summary>
+    internal static string VersionText(Assembly? program)
+    {
+        string product = program?.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? program?.GetName().Name ?? "korvath";
+        string version = program?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? program?.GetName().Version?.ToString() ?? "unknown";
+        int plus = version.IndexOf('+');
+        return $"{product} {(plus >= 0 ? version[..plus] : version)}";
+    }
+
     /// <summary>The whole program: parse, list, run, finish. Errors in the arguments exit with 2.</summary>
     public static int Main(string[] args, SceneBuildList buildList, Func<HostOptions, IHostBackend> backendFor,
         Action<EngineRuntime>? configure = null)
@@ -192,6 +203,11 @@ public sealed class GameHost : IDisposable
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(VersionText(Assembly.GetEntryAssembly()));
             return 0;
         }
         if (options.ListScenes)

@@ -74,6 +74,7 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
         open = true;
+        GameIcon.ApplyToWindow();
         this.runtime = runtime;
         this.options = options;
         // Escape is the game's back key, not a way out of the window.
