@@ -25,20 +25,22 @@ internal static class Children
     /// Runs "--child ARGS"; figures it prints are echoed as they come. When <paramref name="mark"/>
     /// is given, the time from just before the start to the line that says it is kept too. Children
     /// given the same <paramref name="cache"/> folder find what the earlier ones kept there, as
-    /// a player's later start finds what the first start left in the profile.
+    /// a player's later start finds what the first start left in the profile. A
+    /// <paramref name="program"/> of its own (the published bench) keeps its lists in <paramref name="jit"/>.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, string? mark = null, bool echo = true, string? cache = null)
+    public static Result Run(IEnumerable<string> args, string? mark = null, bool echo = true, string? cache = null,
+        string? program = null, string? jit = null)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        var info = new ProcessStartInfo(program ?? Environment.ProcessPath!)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         // Under "dotnet Korvath.Bench.dll" the process is dotnet itself and the program is its first argument.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        if (program is null && Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(Children).Assembly.Location);
-        if (JitDirectory is { } jit) info.Environment[JitVariable] = jit;
+        if ((jit ?? JitDirectory) is { } lists) info.Environment[JitVariable] = lists;
         if (cache is not null) info.Environment[CacheVariable] = cache;
         info.ArgumentList.Add("--child");
         foreach (var a in args) info.ArgumentList.Add(a);
