@@ -2,13 +2,15 @@ namespace Korvath.Game;
 
 /// <summary>
 /// Makes the generated pictures and sounds, and the missions' grounds and background loops, on
-/// a worker thread as the game starts, in the order the screens need them, so no scene waits:
-/// the splashes give it seconds. Everything is kept per process; a piece asked for while it is
-/// being made waits for that piece only.
+/// worker threads as the game starts, so no scene waits: the splashes give it seconds. The
+/// screens' content comes in the order the screens need it; beside it, what a mission's first
+/// build would otherwise make for itself once per process (the engine's reading of the game's
+/// component types, the HUD's pictures, the soldiers' bodies, skins, clips and effects). Everything
+/// is kept per process; a piece asked for while it is being made waits for that piece only.
 /// </summary>
 public static class ContentCache
 {
-    private static readonly Lazy<Task> prepared = new(() => Task.Run(MakeAll));
+    private static readonly Lazy<Task> prepared = new(() => Task.WhenAll(Task.Run(MakeAll), Task.Run(MakeMissionKits)));
 
     public static void PrepareInBackground() => _ = prepared.Value;
 
@@ -37,5 +39,16 @@ public static class ContentCache
         MountainPass.PrepareGround();
         FuelDepot.PrepareGround();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
+    }
+
+    private static void MakeMissionKits()
+    {
+        ComponentTypes.Prepare(typeof(ContentCache).Assembly);
+        HudArt.MakeAll();
+        HudMeshes.MakeAll();
+        SoldierSkin.MakeAll();
+        SoldierAnimator.MakeAll();
+        SoldierEffects.MakeAll();
+        SoldierRig.MakeAll();
     }
 }

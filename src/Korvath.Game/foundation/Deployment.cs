@@ -35,7 +35,7 @@ public sealed class Deployment
         try
         {
             using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize<Deployment>(stream) ?? new Deployment { Problem = $"{path} is empty" };
+            return JsonSerializer.Deserialize(stream, DeploymentJson.Default.Deployment) ?? new Deployment { Problem = $"{path} is empty" };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

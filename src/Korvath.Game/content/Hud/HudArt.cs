@@ -88,6 +88,13 @@ public static class HudArt
     /// <summary>The soft spot a flashlight throws on what it lights.</summary>
     public static Texture2D BeamPool => beamPool.Value;
 
+    /// <summary>Paints them all; the game does so as it starts, so a mission's first build finds them ready.</summary>
+    internal static void MakeAll()
+    {
+        foreach (var picture in new[] { hand, medkit, health, bullets, pause, stand, crouch, torch, magnifier, skull, fire, aim, reload, jump, swap, ring, bar, plate, band, disc, radarOverlay, playerIcon, enemyBlip, allyBlip, objectiveBlip, marker, beamPool })
+            _ = picture.Value;
+    }
+
     private static void PaintFire(Sketch s)
     {
         s.Shape(p => Sdf.Ring(p, C, 40f, 8f), Color.White);
