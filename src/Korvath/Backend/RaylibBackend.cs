@@ -67,6 +67,7 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RaylibFiles.Install();
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
+        var faces = TextRenderer.ReadFaces();
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -85,7 +86,7 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetWindowMinSize(1, 1);
         try
         {
-            text = new TextRenderer(runtime.Log);
+            text = new TextRenderer(runtime.Log, faces);
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
             gui = new GuiRenderer(text, textures);
