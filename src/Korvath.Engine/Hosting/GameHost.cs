@@ -75,14 +75,82 @@ public sealed class GameHost : IDisposable
             return null;
         }
 
+        // A window takes a third of a second to open, and must open on this thread: the run is set
+        // up on a worker meanwhile (the profile, the engine's systems, the game's own set-up).
+        var setup = Task.Run(() => SetUp(buildList, options, backend.IsHeadless, configure));
+        bool opened;
+        string? openError;
+        try { opened = backend.Open(options, out openError); }
+        catch
+        {
+            Release(setup);
+            throw;
+        }
+        (EngineRuntime? Runtime, string? Error) made;
+        try { made = setup.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (opened) backend.Dispose();
+            throw;
+        }
+        if (made.Runtime is not { } runtime || !opened)
+        {
+            if (made.Runtime is { } unused)
+            {
+                unused.Dispose();
+                unused.Prefs.Dispose();
+            }
+            if (opened) backend.Dispose();
+            error = made.Error ?? openError;
+            return null;
+        }
+        var host = new GameHost(runtime, options, backend);
+        if (script is not null) host.sources.Add(script);
+        if (options.MonkeySeed is int m) host.sources.Add(new MonkeyInput(m));
+        try
+        {
+            if (!backend.Start(runtime, options, out error))
+            {
+                runtime.Dispose();
+                runtime.Prefs.Dispose();
+                return null;
+            }
+        }
+        catch
+        {
+            runtime.Dispose();
+            runtime.Prefs.Dispose();
+            throw;
+        }
+        runtime.Render = backend.Render;
+        runtime.LoadFirstScene(first);
+        return host;
+    }
+
+    /// <summary>Waits out a set-up no one will use and gives its profile back.</summary>
+    private static void Release(Task<(EngineRuntime? Runtime, string? Error)> setup)
+    {
+        try
+        {
+            if (setup.GetAwaiter().GetResult().Runtime is { } runtime)
+            {
+                runtime.Dispose();
+                runtime.Prefs.Dispose();
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException) { }
+    }
+
+    /// <summary>The profile opened with --pref applied, the engine with its systems, and the game's set-up; or why not.</summary>
+    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, HostOptions options, bool headless, Action<EngineRuntime>? configure)
+    {
         var log = new Log();
         string profileDir = options.ProfileDirectory ?? PreferencesStore.DefaultDirectory();
         PreferencesStore prefs;
         try { prefs = PreferencesStore.Open(profileDir, log); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error = $"{(options.ProfileDirectory is null ? "profile folder" : "--profile")} {profileDir} cannot be used: {ex.Message}";
-            return null;
+            return (null, $"{(options.ProfileDirectory is null ? "profile folder" : "--profile")} {profileDir} cannot be used: {ex.Message}");
         }
         foreach (var (key, value) in options.Prefs)
         {
@@ -97,31 +165,17 @@ public sealed class GameHost : IDisposable
         var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
         EngineSystems.AddTo(runtime, Path.Combine(profileDir, CacheFolderName));
         runtime.App.IsDevelopment = options.Dev;
-        runtime.App.IsHeadless = backend.IsHeadless;
+        runtime.App.IsHeadless = headless;
         runtime.App.ProfileDirectory = profileDir;
         runtime.Screen.FullScreen = options.Fullscreen;
-        var host = new GameHost(runtime, options, backend);
-        if (script is not null) host.sources.Add(script);
-        if (options.MonkeySeed is int m) host.sources.Add(new MonkeyInput(m));
-        try
-        {
-            configure?.Invoke(runtime);
-            if (!backend.Start(runtime, options, out error))
-            {
-                runtime.Dispose();
-                prefs.Dispose();
-                return null;
-            }
-        }
+        try { configure?.Invoke(runtime); }
         catch
         {
             runtime.Dispose();
             prefs.Dispose();
             throw;
         }
-        runtime.Render = backend.Render;
-        runtime.LoadFirstScene(first);
-        return host;
+        return (runtime, null);
     }
 
     /// <summary>Adds a source of input events (tests use it to drive a run directly).</summary>

@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IHostBackend
     private GuiRenderer? gui;
     private AudioOut? audio;
     private bool open;
+    private (Task<(FontFace? Face, string? Problem)> Regular, Task<(FontFace? Face, string? Problem)> Bold)? faces;
     private int frames;
     private int targetFps, appliedVSync = int.MinValue;
     private readonly Stopwatch clock = new();
@@ -56,7 +57,7 @@ public sealed class RaylibBackend : IHostBackend
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public bool Start(EngineRuntime runtime, HostOptions options, out string? error)
+    public bool Open(HostOptions options, out string? error)
     {
         error = null;
         if (!HasDisplay())
@@ -67,7 +68,7 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RaylibFiles.Install();
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
-        var faces = TextRenderer.ReadFaces();
+        faces = TextRenderer.ReadFaces();
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,6 +77,13 @@ public sealed class RaylibBackend : IHostBackend
         }
         open = true;
         GameIcon.ApplyToWindow();
+        return true;
+    }
+
+    public bool Start(EngineRuntime runtime, HostOptions options, out string? error)
+    {
+        error = null;
+        if (!open && !Open(options, out error)) return false;
         this.runtime = runtime;
         this.options = options;
         // Escape is the game's back key, not a way out of the window.
@@ -86,7 +94,7 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetWindowMinSize(1, 1);
         try
         {
-            text = new TextRenderer(runtime.Log, faces);
+            text = new TextRenderer(runtime.Log, faces!.Value);
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
             gui = new GuiRenderer(text, textures);
