@@ -183,27 +183,19 @@ internal sealed class ContactTracker
     private static bool TouchingField(Collider m, HeightField f, in JBoundingBox box, float reach, out Vector3 point, out Vector3 normal)
     {
         point = normal = Vector3.Zero;
-        Vector3 min = box.Min.ToV(), max = box.Max.ToV();
-        if (!f.Cells(min, max, out int x0, out int x1, out int z0, out int z1)) return false;
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        foreach (var piece in f.Under(box.Min.ToV(), box.Max.ToV()))
+        {
+            var tri = piece.Shape;
+            foreach (var s in m.shapes)
             {
-                f.CellHeights(x, z, out float low, out float high);
-                if (high < min.Y || low > max.Y) continue;
-                for (int k = 0; k < 2; k++)
-                {
-                    var tri = f.Shape(x, z, k, out var at);
-                    foreach (var s in m.shapes)
-                    {
-                        var mb = s.RigidBody;
-                        if (!NarrowPhase.Collision(s, in tri, mb.Orientation, JQuaternion.Identity, mb.Position, at,
-                                out var pa, out var pb, out var n, out float penetration) || penetration < -reach) continue;
-                        point = ((pa + pb) * 0.5f).ToV();
-                        normal = n.ToV();
-                        return true;
-                    }
-                }
+                var mb = s.RigidBody;
+                if (!NarrowPhase.Collision(s, in tri, mb.Orientation, JQuaternion.Identity, mb.Position, piece.At,
+                        out var pa, out var pb, out var n, out float penetration) || penetration < -reach) continue;
+                point = ((pa + pb) * 0.5f).ToV();
+                normal = n.ToV();
+                return true;
             }
+        }
         return false;
     }
 

@@ -79,6 +79,56 @@ internal sealed class HeightField
         return new FieldTriangle((a - centre).ToJ(), (b - centre).ToJ(), (c - centre).ToJ());
     }
 
+    /// <summary>The triangles of the cells under a world box whose corners reach the box's heights, to go through with foreach.</summary>
+    public TrianglesUnder Under(Vector3 min, Vector3 max) => new(this, min, max);
+
+    /// <summary>One triangle met under a box: as the collision tests take it, where it is placed, and its number.</summary>
+    public readonly record struct Piece(FieldTriangle Shape, JVector At, int Index);
+
+    /// <summary>The triangles under a box, cell by cell (x, then z), each cell's two in turn; made and gone through without allocating.</summary>
+    public struct TrianglesUnder
+    {
+        private readonly HeightField field;
+        private readonly float low, high;
+        private readonly int x1, z0, z1;
+        private readonly bool empty;
+        private int x, z, k;
+
+        internal TrianglesUnder(HeightField field, Vector3 min, Vector3 max)
+        {
+            this.field = field;
+            low = min.Y;
+            high = max.Y;
+            empty = !field.Cells(min, max, out x, out x1, out z0, out z1);
+            // Before the first cell, its two triangles done.
+            z = z0 - 1;
+            k = 1;
+        }
+
+        public readonly TrianglesUnder GetEnumerator() => this;
+
+        public Piece Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (empty) return false;
+            while (k == 1)
+            {
+                if (++z > z1)
+                {
+                    z = z0;
+                    if (++x > x1) return false;
+                }
+                field.CellHeights(x, z, out float cellLow, out float cellHigh);
+                if (cellHigh >= low && cellLow <= high) k = -1;
+            }
+            k++;
+            var tri = field.Shape(x, z, k, out var at);
+            Current = new Piece(tri, at, TriangleIndex(x, z, k, field.CellsZ));
+            return true;
+        }
+    }
+
     /// <summary>The lowest and highest world height of a cell's corners.</summary>
     public void CellHeights(int x, int z, out float low, out float high)
     {

@@ -151,18 +151,12 @@ internal sealed partial class PhysicsWorld
     private static bool OverlapsField<T>(HeightField f, in T shape, in JQuaternion orientation, in JVector position, Vector3 min, Vector3 max)
         where T : ISupportMappable
     {
-        if (!f.Cells(min, max, out int x0, out int x1, out int z0, out int z1)) return false;
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                f.CellHeights(x, z, out float low, out float high);
-                if (high < min.Y || low > max.Y) continue;
-                for (int k = 0; k < 2; k++)
-                {
-                    var tri = f.Shape(x, z, k, out var at);
-                    if (NarrowPhase.Overlap(in shape, in tri, in orientation, JQuaternion.Identity, in position, in at)) return true;
-                }
-            }
+        foreach (var piece in f.Under(min, max))
+        {
+            var tri = piece.Shape;
+            var at = piece.At;
+            if (NarrowPhase.Overlap(in shape, in tri, in orientation, JQuaternion.Identity, in position, in at)) return true;
+        }
         return false;
     }
 
@@ -172,21 +166,15 @@ internal sealed partial class PhysicsWorld
         bool moved = false;
         foreach (var f in fields)
         {
-            if (!Accept(f.Collider) || !f.Cells(center - extent, center + extent, out int x0, out int x1, out int z0, out int z1)) continue;
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
-                {
-                    f.CellHeights(x, z, out float low, out float high);
-                    if (high < center.Y - extent.Y || low > center.Y + extent.Y) continue;
-                    for (int k = 0; k < 2; k++)
-                    {
-                        var tri = f.Shape(x, z, k, out var at);
-                        if (!NarrowPhase.Collision(in capsule, in tri, JQuaternion.Identity, JQuaternion.Identity, center.ToJ(), at,
-                                out _, out _, out var n, out float penetration) || penetration < -CharacterClearance / 2f) continue;
-                        center -= n.ToV() * (penetration + CharacterClearance);
-                        moved = true;
-                    }
-                }
+            if (!Accept(f.Collider)) continue;
+            foreach (var piece in f.Under(center - extent, center + extent))
+            {
+                var tri = piece.Shape;
+                if (!NarrowPhase.Collision(in capsule, in tri, JQuaternion.Identity, JQuaternion.Identity, center.ToJ(), piece.At,
+                        out _, out _, out var n, out float penetration) || penetration < -CharacterClearance / 2f) continue;
+                center -= n.ToV() * (penetration + CharacterClearance);
+                moved = true;
+            }
         }
         return moved;
     }
@@ -204,21 +192,12 @@ internal sealed partial class PhysicsWorld
         if (body.MotionType != MotionType.Dynamic || c.IsTrigger || f.Collider.IsTrigger || f.Collider.body is not { } ground
             || !System.LayersCollide(PhysicsSystem.LayerOf(c.GameObject), PhysicsSystem.LayerOf(f.Collider.GameObject))) return;
         var margin = new Vector3(FieldContactMargin);
-        Vector3 min = shape.WorldBoundingBox.Min.ToV() - margin, max = shape.WorldBoundingBox.Max.ToV() + margin;
-        if (!f.Cells(min, max, out int x0, out int x1, out int z0, out int z1)) return;
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                f.CellHeights(x, z, out float low, out float high);
-                if (high < min.Y || low > max.Y) continue;
-                for (int k = 0; k < 2; k++)
-                {
-                    var tri = f.Shape(x, z, k, out var at);
-                    if (!NarrowPhase.Collision(in tri, shape, JQuaternion.Identity, body.Orientation, at, body.Position,
-                            out var pa, out var pb, out var n, out float penetration) || penetration < -FieldContactMargin) continue;
-                    ulong id = f.FirstId + (ulong)HeightField.TriangleIndex(x, z, k, f.CellsZ);
-                    jitter.RegisterContact(id, shape.ShapeId, ground, body, pa, pb, n);
-                }
-            }
+        foreach (var piece in f.Under(shape.WorldBoundingBox.Min.ToV() - margin, shape.WorldBoundingBox.Max.ToV() + margin))
+        {
+            var tri = piece.Shape;
+            if (!NarrowPhase.Collision(in tri, shape, JQuaternion.Identity, body.Orientation, piece.At, body.Position,
+                    out var pa, out var pb, out var n, out float penetration) || penetration < -FieldContactMargin) continue;
+            jitter.RegisterContact(f.FirstId + (ulong)piece.Index, shape.ShapeId, ground, body, pa, pb, n);
+        }
     }
 }
