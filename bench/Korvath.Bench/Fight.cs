@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine;
-using Korvath.Game;
 
 namespace Korvath.Bench;
 

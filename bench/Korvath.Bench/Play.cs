@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Bench;
 
 /// <summary>The input a measured scene is played with: the monkey (the same for the same seed), and in a mission the fight.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Korvath.Bench;
-using Korvath.Engine;
 
 // The parent process runs each measurement in a child of this same program ("--child ...").
 return args is ["--child", .. var rest] ? RunChild(rest) : Bench.Run(args);

@@ -1,6 +1,3 @@
-using Korvath.Engine;
-using Korvath.Game;
-
 namespace Korvath.Bench;
 
 /// <summary>Headless frame cost of the soldier field with a given number of soldiers, all engaged.</summary>

@@ -47,6 +47,6 @@ internal static class SoldierField
             var side = new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle)) * 4f;
             site.Patrols.Add(new PatrolRoute([site.Ground.On(at.X + side.X, at.Z + side.Z), site.Ground.On(at.X - side.X, at.Z - side.Z)]));
         }
-        MissionScene.Build(site, Level_ZRK_1.Brief);
+        MissionScene.Build(site, Level_ZRK_1.Row.Brief!);
     }
 }

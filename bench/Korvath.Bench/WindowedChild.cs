@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Game;
 
 namespace Korvath.Bench;
 

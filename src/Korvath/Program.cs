@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Engine;
 using Korvath.Game;
 
-return GameHost.Main(args, GameBoot.CreateBuildList(), o => o.Headless ? new HeadlessBackend() : new RaylibBackend(), GameBoot.Configure);
+return GameHost.Main(args, GameBoot.CreateBuildList(), o => o.Headless ? new HeadlessBackend() : new RaylibBackend(), GameBoot.Configure, GameBoot.ProfileFolder);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 public class AudioTests

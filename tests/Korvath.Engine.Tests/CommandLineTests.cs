@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
@@ -106,6 +104,15 @@ public class CommandLineTests
             Assert.Contains(Fill(message), said);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>The profile's folder is the game's to name: a program that names none needs --profile.</summary>
+    [Fact]
+    public void WithoutAProfileFolderOfItsOwnARunNeedsTheProfileOption()
+    {
+        var (code, said) = Run(["--headless", "--frames", "1"]);
+        Assert.Equal(GameHost.ExitBadArguments, code);
+        Assert.Contains("no profile folder: give --profile", said);
     }
 
     /// <summary>A window whose pictures never reach the disk.</summary>

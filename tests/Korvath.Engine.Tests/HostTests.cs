@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 

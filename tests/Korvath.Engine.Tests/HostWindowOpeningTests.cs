@@ -1,9 +1,7 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 /// <summary>A backend's slow opening (a window) on the frames' thread, while the run is set up beside it.</summary>
-public class HostWindowOpeningTests : IDisposable
+public sealed class HostWindowOpeningTests : IDisposable
 {
     private readonly string profile = Directory.CreateTempSubdirectory("korvath-opening-").FullName;
 

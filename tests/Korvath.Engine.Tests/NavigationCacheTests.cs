@@ -1,12 +1,11 @@
 using System.Numerics;
 using System.Security.Cryptography;
-using Korvath.Engine;
 using static Korvath.Engine.Tests.NavigationFixtures;
 
 namespace Korvath.Engine.Tests;
 
 /// <summary>Walkable surfaces kept in the profile's cache folder and read again on a later start.</summary>
-public class NavigationCacheTests : IDisposable
+public sealed class NavigationCacheTests : IDisposable
 {
     private readonly string profile = Directory.CreateTempSubdirectory("korvath-nav-cache-").FullName;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Engine;
 using static Korvath.Engine.Tests.NavigationFixtures;
 
 namespace Korvath.Engine.Tests;
@@ -9,7 +8,7 @@ public class NavigationCrowdTests
 {
     private const float Radius = 0.4f;
 
-    private static float Closest(IReadOnlyList<NavMeshAgent> agents)
+    private static float Closest(List<NavMeshAgent> agents)
     {
         float least = float.PositiveInfinity;
         for (int i = 0; i < agents.Count; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Engine;
 using static Korvath.Engine.Tests.NavigationFixtures;
 
 namespace Korvath.Engine.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Engine;
 using static Korvath.Engine.Tests.PhysicsFixture;
 
 namespace Korvath.Engine.Tests;

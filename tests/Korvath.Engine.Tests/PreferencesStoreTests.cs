@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Text;
-using Korvath.Engine;
 
 namespace Korvath.Engine.Tests;
 
 // File modes, pipes and /dev/full: the profile's troubles as a Linux desktop meets them.
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public class PreferencesStoreTests : IDisposable
+public sealed class PreferencesStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("korvath-prefs-").FullName;
 

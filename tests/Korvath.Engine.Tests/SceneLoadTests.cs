@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 /// <summary>Background loads that fail, and the newest scene request winning over older ones.</summary>

@@ -1,5 +1,5 @@
 using System.Collections;
-using Korvath.Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Korvath.Engine.Tests;
 
@@ -134,6 +134,7 @@ public class SchedulerTests
     private class Alarm : Behaviour
     {
         public readonly List<string> Log = new();
+        [SuppressMessage("CodeQuality", "IDE0051", Justification = "Called only by name: the test shows a delayed call reaches a private operation.")]
         private void Hidden() => Log.Add("base-hidden");
         protected virtual void Shout() => Log.Add("base-shout");
     }

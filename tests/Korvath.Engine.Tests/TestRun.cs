@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Engine.Tests;
 
 /// <summary>A headless run on a temporary profile, stepped by the test.</summary>
@@ -38,7 +36,7 @@ internal sealed class TestRun : IDisposable
 }
 
 /// <summary>Records lifecycle calls into a shared list, as "name:Callback".</summary>
-internal class Recorder : Behaviour
+internal sealed class Recorder : Behaviour
 {
     public List<string> Log = null!;
     public string Id = "";

@@ -31,7 +31,7 @@ public class AdsManagerTests
     [Fact]
     public void TheBannerStaysHiddenUntilAScreenShowsItAndKeepsItsPlaceAcrossScenes()
     {
-        using var run = new GameRun(GameRun.Scenes(("First", WithServices), ("Second", _ => { })));
+        using var run = new GameRun(new SceneBuildList().Add("First", WithServices).Add("Second", _ => { }));
         Assert.Null(AdsManager.WhenReady);
         run.Seconds(1.5f);
         Assert.True(Ads.bannerView!.IsLoaded());
@@ -76,14 +76,14 @@ public class AdsManagerTests
     public void ARewardInAMissionPaysAndLocksThePauseMenusVideoButtonForTheLockout()
     {
         Button video = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level1_ZRK", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level1_ZRK", _ =>
         {
             new GameObject("AdsManager").AddComponent<AdsManager>(a => a.adTimer = 3f);
             UiKit.EventSystem();
             var canvas = UiKit.Canvas("Pause");
             video = UiKit.Node("VideoBtn", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f)).AddComponent<Button>();
             new GameObject("PauseItems").AddComponent<N_PauseItems>(p => p.btn_Video = video);
-        })), "--pref", "TotalCash=i:40");
+        }), "--pref", "TotalCash=i:40");
         run.Seconds(1.5f);
 
         Ads.ShowRewardBasedVideo();

@@ -41,7 +41,7 @@ public class CampaignMapTests
         int next = looks.IndexOf('C');
         Assert.Equal(Activator.currentPlaces[next].Transform.Position, Activator.blinkerGO.Transform.Position);
         Assert.Equal(3, PlayerPrefs.GetInt("currentSceneNumber"));
-        Assert.Equal(CampaignMissions.All[next].Scene, Activator.currentPlaces[next].Name);
+        Assert.Equal(MissionTable.Campaign[next].Scene, Activator.currentPlaces[next].Name);
     }
 
     [Fact]

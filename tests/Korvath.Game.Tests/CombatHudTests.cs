@@ -47,7 +47,7 @@ public class CombatHudTests
         var f = new CrosshairFixture();
         using var run = Crosshair(f);
         run.Step();
-        f.Weapons.currentWeapon = WeaponSet.M1911;
+        f.Weapons.currentWeapon = WeaponSlot.M1911;
         // The colour component finds the scene's "CrossHair", its animator and the weapon list itself.
         Assert.Same(f.Image, f.Colour.guiTex);
         Assert.Same(f.Anim, f.Colour.anim);
@@ -80,7 +80,7 @@ public class CombatHudTests
         var f = new CrosshairFixture();
         using var run = Crosshair(f);
         run.Step();
-        f.Weapons.currentWeapon = WeaponSet.Knife;
+        f.Weapons.currentWeapon = WeaponSlot.Knife;
         f.Image.Color = Color.Blue;
         foreach (var wall in new[] { f.Flesh, f.Metal })
         {
@@ -89,7 +89,7 @@ public class CombatHudTests
             Assert.Equal(Color.Blue, f.Image.Color);
             Assert.False(f.Colour.isCrosshairValChange);
         }
-        f.Weapons.currentWeapon = WeaponSet.AK47;
+        f.Weapons.currentWeapon = WeaponSlot.AK47;
         f.Face(f.Flesh);
         run.Step(10);
         Assert.Equal(Color.Red, f.Image.Color);
@@ -143,14 +143,14 @@ public class CombatHudTests
         {
             UiKit.EventSystem();
             Floor();
-            rig = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSet.M1911);
+            rig = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSlot.M1911);
             hud = MissionHud.BuildFlat(new MissionHudSetup(rig));
             var template = Prefab.Create("AK47 pickup", go =>
             {
                 go.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.8f, 0.3f, 0.3f));
                 go.AddComponent<WeaponPickup>(p =>
                 {
-                    p.weaponIndex = WeaponSet.AK47;
+                    p.weaponIndex = WeaponSlot.AK47;
                     p.rounds = 30;
                 });
             });
@@ -168,13 +168,13 @@ public class CombatHudTests
         Assert.Equal(HudArt.PickUpHand, hud.CrossHair.Texture);
         Assert.Equal(WeaponPickUpButtonController.HandSpriteName, hud.CrossHair.Texture!.Name);
         Assert.True(hud.UseWeaponButton.ActiveSelf);
-        int reserve = rig.Weapons.Weapon(WeaponSet.AK47)!.ammo;
+        int reserve = rig.Weapons.Weapon(WeaponSlot.AK47)!.ammo;
 
         run.Script("5 key E\n").Step(4);
-        Assert.True(rig.Weapons.Has(WeaponSet.AK47));
-        Assert.Equal(reserve + 30, rig.Weapons.Weapon(WeaponSet.AK47)!.ammo);
+        Assert.True(rig.Weapons.Has(WeaponSlot.AK47));
+        Assert.Equal(reserve + 30, rig.Weapons.Weapon(WeaponSlot.AK47)!.ammo);
         run.Step(40);
-        Assert.Equal(WeaponSet.AK47, rig.Weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.AK47, rig.Weapons.currentWeapon);
         Assert.Equal(PlayerArt.Crosshair, hud.CrossHair.Texture);
         Assert.False(hud.UseWeaponButton.ActiveSelf);
         Assert.Empty(run.Errors);
@@ -255,7 +255,7 @@ public class CombatHudTests
             var wall = new GameObject("Wall");
             wall.Transform.Position = new Vector3(0f, 1.5f, 6f);
             wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(6f, 3f, 0.3f));
-            rig = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSet.M1911);
+            rig = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSlot.M1911);
             hud = MissionHud.BuildFlat(new MissionHudSetup(rig) { Flashlight = true });
         });
         run.Step(2);

@@ -1,6 +1,6 @@
 namespace Korvath.Game.Tests;
 
-public class DeploymentTests : IDisposable
+public sealed class DeploymentTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("korvath-deployment-").FullName;
 

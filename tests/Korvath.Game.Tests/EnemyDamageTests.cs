@@ -221,7 +221,7 @@ public class EnemyDamageTests
             ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(80f, 1f, 80f));
             rig = PlayerRig.Build("FPS Player", new Vector3(0f, 0.1f, 10f), 180f, PlayerSounds.None, _ => true);
             new GameObject("Rig").AddComponent<ControlsSelectionGameplay>(r => r.non_vr_FPSPlayerGO = r.Vr_FPSPlayerGO = rig.Player);
-            guard = SoldierKit.Create(SoldierCamo.Desert).Guard(Vector3.Zero, 0f);
+            guard = SoldierFactory.Create(SoldierCamo.Desert).Guard(Vector3.Zero, 0f);
         }));
         run.Seconds(3.5f);
         Assert.Equal(970f, rig.Fps.hitPoints);

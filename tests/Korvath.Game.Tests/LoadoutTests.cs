@@ -24,7 +24,7 @@ public class LoadoutTests
     private static List<int> Carried(Rigs rigs)
     {
         var carried = new List<int>();
-        for (int i = 1; i < WeaponSet.Count; i++)
+        for (int i = 1; i < WeaponSlot.Count; i++)
         {
             Assert.Equal(rigs.Flat.Weapons.Has(i), rigs.Vr.Weapons.Has(i));
             if (rigs.Flat.Weapons.Has(i)) carried.Add(i);
@@ -34,13 +34,13 @@ public class LoadoutTests
 
     [Theory]
     // The store's first visit: the knife and the pistol.
-    [InlineData(new[] { "Gun0Bought=s:True", "Gun1Bought=s:True" }, new[] { WeaponSet.Knife, WeaponSet.M1911 })]
+    [InlineData(new[] { "Gun0Bought=s:True", "Gun1Bought=s:True" }, new[] { WeaponSlot.Knife, WeaponSlot.M1911 })]
     // Bought guns only, whatever their order in the catalogue.
-    [InlineData(new[] { "Gun1Bought=s:True", "Gun4Bought=s:True", "Gun6Bought=s:True" }, new[] { WeaponSet.M1911, WeaponSet.AK47, WeaponSet.Sniper })]
+    [InlineData(new[] { "Gun1Bought=s:True", "Gun4Bought=s:True", "Gun6Bought=s:True" }, new[] { WeaponSlot.M1911, WeaponSlot.AK47, WeaponSlot.Sniper })]
     // The bundle (item 7) is not a gun: its purchase marks guns 2 to 6 itself.
     [InlineData(new[] { "Gun7Bought=s:True" }, new int[0])]
     [InlineData(new[] { "Gun2Bought=s:True", "Gun3Bought=s:True", "Gun4Bought=s:True", "Gun5Bought=s:True", "Gun6Bought=s:True", "Gun7Bought=s:True" },
-        new[] { WeaponSet.Shotgun, WeaponSet.MP5, WeaponSet.AK47, WeaponSet.M4, WeaponSet.Sniper })]
+        new[] { WeaponSlot.Shotgun, WeaponSlot.MP5, WeaponSlot.AK47, WeaponSlot.M4, WeaponSlot.Sniper })]
     // Only the exact "True" counts.
     [InlineData(new[] { "Gun3Bought=s:true", "Gun5Bought=s:False", "Gun2Bought=s:" }, new int[0])]
     public void BoughtGunsAreGrantedInBothRigs(string[] prefs, int[] expected)
@@ -57,12 +57,12 @@ public class LoadoutTests
         var rigs = new Rigs();
         using var run = GameRun.Of(_ =>
         {
-            rigs.Flat = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSet.MP5);
-            rigs.Vr = PlayerRig.Build("FPS Player VR", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSet.MP5, stereo: true);
+            rigs.Flat = PlayerRig.Build("FPS Player", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSlot.MP5);
+            rigs.Vr = PlayerRig.Build("FPS Player VR", Vector3.Zero, 0f, PlayerSounds.None, i => i == WeaponSlot.MP5, stereo: true);
             MissionHud.AddWeaponGrant(new GameObject("ControlsSelectionGameplay"), rigs.Flat.Weapons, rigs.Vr.Weapons);
         });
         run.Step();
-        Assert.Equal([WeaponSet.MP5], Carried(rigs));
+        Assert.Equal([WeaponSlot.MP5], Carried(rigs));
     }
 
     [Theory]
@@ -95,8 +95,8 @@ public class LoadoutTests
         var rigs = new Rigs();
         using var run = Mission(rigs, "Gun0Bought=s:True", "Gun1Bought=s:True", "M1911_Bullets=i:7");
         run.Step();
-        Assert.Equal([WeaponSet.Knife, WeaponSet.M1911], Carried(rigs));
-        Assert.Equal(WeaponSet.M1911, rigs.Flat.Weapons.currentWeapon);
+        Assert.Equal([WeaponSlot.Knife, WeaponSlot.M1911], Carried(rigs));
+        Assert.Equal(WeaponSlot.M1911, rigs.Flat.Weapons.currentWeapon);
         Assert.Equal([20, 7, 20, 20, 20, 10], new[] { "M1911_Bullets", "Shotgun_Bullets", "MP5_Bullets", "AK47_Bullets", "M4_Bullets", "Sniper_Bullets" }
             .Select(PlayerPrefs.GetInt));
     }

@@ -281,7 +281,7 @@ public class MainMenuTests
     public void QuickMissionShowsOnlyWhenTheFirstMissionIsInTheBuildAndThenGoesStraightIntoIt(bool built)
     {
         var scenes = GameBoot.CreateBuildList();
-        if (built) scenes.Add(SceneNames.SixMission(1), _ => new GameObject("Fixture"));
+        if (built) scenes.Add(MissionTable.SixMission(1).Scene, _ => new GameObject("Fixture"));
         using var run = new GameRun(scenes, "--scene", SceneNames.MainMenu, "--pref", "OneTime=i:1",
             "--pref", $"{DailyRewardPanel.LastDayKey}=s:{DateTime.Now:yyyy-MM-dd}", "--pref", $"{DailyRewardPanel.StreakKey}=i:1");
         run.Seconds(2f);
@@ -289,7 +289,7 @@ public class MainMenuTests
         if (built)
         {
             run.Script($"{run.Host.FramesRun} press QuickMissionBtn\n").Step(4);
-            Assert.Equal(SceneNames.SixMission(1), run.SceneName);
+            Assert.Equal(MissionTable.SixMission(1).Scene, run.SceneName);
         }
         Assert.Empty(run.Errors);
     }

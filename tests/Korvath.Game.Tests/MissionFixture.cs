@@ -16,12 +16,12 @@ internal sealed class MissionFixture
     /// <summary>A build list with the mission under <paramref name="scene"/> and a bare main menu and map to leave to.</summary>
     public static SceneBuildList Scenes(string scene, MissionFixture into, int totalEnemies = 3, int enemiesForCash = 4)
     {
-        var list = GameRun.Scenes(
-            (SceneNames.MakerSplash, _ => { }),
-            (SceneNames.GameSplash, _ => { }),
-            (SceneNames.MainMenu, _ => { }),
-            (SceneNames.LevelSelectionMapNew, _ => { }),
-            (scene, _ => into.Build(totalEnemies, enemiesForCash)));
+        var list = new SceneBuildList()
+            .Add(SceneNames.MakerSplash, _ => { })
+            .Add(SceneNames.GameSplash, _ => { })
+            .Add(SceneNames.MainMenu, _ => { })
+            .Add(SceneNames.LevelSelectionMapNew, _ => { })
+            .Add(scene, _ => into.Build(totalEnemies, enemiesForCash));
         foreach (var next in new[] { "Level_ZRK_2", "Level_ZRK_4" })
             if (next != scene) list.Add(next, _ => { });
         return list;

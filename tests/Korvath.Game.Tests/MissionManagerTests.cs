@@ -197,6 +197,31 @@ public class MissionManagerTests
         Assert.Equal([("level_fail", 7)], Events(run));
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    public void ADeadPlayerDoesNotClearTheMissionButFailsIt(float deathAfter, bool clearKey)
+    {
+        using var run = MissionFixture.Run("Level_ZRK_1", out var f, totalEnemies: 3, args: ["--pref", "TotalCash=i:100"]);
+        run.Step(2);
+        f.PlayerAt(f.Destination.Transform.Position);
+        // The last enemy falls with the player at the extraction point; the player dies with it or just after.
+        MissionManager.enemyKillCounter = 3;
+        if (deathAfter > 0f) run.Seconds(deathAfter);
+        f.Rig.Fps.ApplyDamage(2000f);
+        if (clearKey) run.ClearKey();
+        run.Seconds(3f);
+
+        Assert.False(MissionManager.isMCleared);
+        Assert.False(f.Manager.missionClearPanel.ActiveSelf);
+        Assert.Equal(100, PlayerPrefs.GetInt("TotalCash"));
+        Assert.False(PlayerPrefs.HasKey("level1Clear"));
+        Assert.True(MissionManager.isMFailed);
+        Assert.True(f.Manager.missionFailedPanel.ActiveSelf);
+        Assert.DoesNotContain(Events(run), e => e.name == "level_complete");
+    }
+
     [Fact]
     public void InVrTheFailedMissionRestartsTwoSecondsAfterThePanel()
     {

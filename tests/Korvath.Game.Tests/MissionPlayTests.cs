@@ -8,7 +8,7 @@ namespace Korvath.Game.Tests;
 public class MissionPlayTests
 {
     /// <summary>A run that starts like the game, with its services, and goes to the mission.</summary>
-    private static GameRun Mission(int k, bool vr = false)
+    internal static GameRun Mission(int k, bool vr = false)
     {
         var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
         var run = new GameRun(scenes, "--scene", "Services");
@@ -18,7 +18,7 @@ public class MissionPlayTests
             VR_nonVRSelector.isVR_Control = VR_nonVRSelector.isimpleVR_Click = true;
             InputControl.PlayWithGyrocontrols = true;
         }
-        SceneManager.LoadScene(SceneNames.FiveMission(k));
+        SceneManager.LoadScene(MissionTable.FiveMission(k).Scene);
         return run.Step(3);
     }
 

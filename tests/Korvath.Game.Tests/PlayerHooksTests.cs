@@ -74,6 +74,26 @@ public class PlayerHooksTests
         Assert.Equal(removed, thing == null);
     }
 
+    [Fact]
+    public void ThePlayersDeathAndUseRayReachTheMissionThroughThePackagesHooks()
+    {
+        PlayerFixture p = null!;
+        using var run = new GameRun(new SceneBuildList().Add(MissionTable.SixMission(2).Scene, _ =>
+        {
+            p = PlayerFixture.Build();
+            var key = new GameObject("Key");
+            key.Transform.Position = new Vector3(0f, 1.6f, 1.5f);
+            key.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f));
+        }));
+        run.Step(5);
+        Assert.True(GameController_ZRK2.isKeyCollectedL2);
+        Assert.Null(GameObject.Find("Key"));
+
+        p.Fps.ApplyDamage(5000f);
+        Assert.True(MissionManager.isPlayerHealthEnded);
+        Assert.True(GameController_ZRK2.isPlayerHealthEnded);
+    }
+
     [Theory]
     [InlineData("TargetPoint", 1.9f, true)]
     [InlineData("TargetPoint", 2f, false)]

@@ -49,11 +49,11 @@ public class ProfileTests
         Assert.Equal("Bullets6Bought", ProfileKeys.BulletsBought(6));
         Assert.Equal("level1Clear", ProfileKeys.LevelClear(1));
         Assert.Equal("AK47_Bullets", ProfileKeys.Bullets("AK47"));
-        Assert.Equal("Level4_ZRK", SceneNames.SixMission(4));
-        Assert.Equal("Level_ZRK_2", SceneNames.FiveMission(2));
-        Assert.True(SceneNames.IsSixMissionSeries("Level6_ZRK"));
-        Assert.False(SceneNames.IsSixMissionSeries("Level_ZRK_1"));
-        Assert.False(SceneNames.IsSixMissionSeries("level1_ZRK"));
+        Assert.Equal("Level4_ZRK", MissionTable.SixMission(4).Scene);
+        Assert.Equal("Level_ZRK_2", MissionTable.FiveMission(2).Scene);
+        Assert.True(MissionTable.IsSixMissionSeries("Level6_ZRK"));
+        Assert.False(MissionTable.IsSixMissionSeries("Level_ZRK_1"));
+        Assert.False(MissionTable.IsSixMissionSeries("level1_ZRK"));
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using System.Globalization;
-using static Korvath.Game.Tests.StoreRun;
 
 namespace Korvath.Game.Tests;
+
+// Inside the namespace, so Store means the store under test rather than the game's Store namespace.
+using static Korvath.Game.Tests.StoreRun;
 
 /// <summary>The store's two video buttons: the reward, the 80-second rest and its clock, no internet, no video, and a "Time" that cannot be read.</summary>
 public class RewardedVideoTests

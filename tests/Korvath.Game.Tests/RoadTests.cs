@@ -53,7 +53,7 @@ public class RoadTests
         // The mission plays at the maps' 60 frames a second, not at the control selection's 25.
         run.Press(nameof(LevelSelectionController_ZRK1.Level1Load));
         for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelection_ZRK; i++) run.Step();
-        Assert.Equal(SceneNames.FiveMission(1), run.SceneName);
+        Assert.Equal(MissionTable.FiveMission(1).Scene, run.SceneName);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Equal(0, QualitySettings.VSyncCount);
         Assert.Empty(run.Errors);
@@ -80,9 +80,9 @@ public class RoadTests
         Until(run, SceneNames.LevelSelection_ZRK).Press(nameof(LevelSelectionController_ZRK1.Level1Load));
 
         // Cleared at once, the ad after it closed, on to the next mission.
-        Until(run, SceneNames.FiveMission(1)).Seconds(1f).ClearKey().Seconds(1f);
+        Until(run, MissionTable.FiveMission(1).Scene).Seconds(1f).ClearKey().Seconds(1f);
         run.Press(HouseAdNetwork.CloseButtonName).Press(nameof(MissionManager.NextClicked));
-        Until(run, SceneNames.FiveMission(2)).Seconds(1f);
+        Until(run, MissionTable.FiveMission(2).Scene).Seconds(1f);
 
         // The pause brings its ad too; past it, the store, and back to the last screen visited.
         run.Script($"{run.Host.FramesRun} key Escape\n").Seconds(0.5f).Press(HouseAdNetwork.CloseButtonName).Press(nameof(MissionManager.storeClicked));
@@ -115,7 +115,7 @@ public class RoadTests
         Assert.True(ground.backBTn.ActiveSelf && ground.radarBlinker.ActiveSelf && ground.thisMap.GetComponent<TM>()!.Enabled);
 
         run.TapPlace(places.currentPlaces[6]).Seconds(1f);
-        Assert.Equal("7  " + Level_ZRK_2.Brief.Title, ground.Canvas_missionName.Value);
+        Assert.Equal("7  " + Level_ZRK_2.Row.Brief!.Title, ground.Canvas_missionName.Value);
         run.Press(nameof(MissionSelection_CS.PlayClicked));
         Until(run, "Level_ZRK_2").Seconds(1f);
 

@@ -59,9 +59,6 @@ public class SceneContractTests
         const string prefix = "scene '", suffix = "' couldn't be loaded because it is not in the build list";
         if (!error.StartsWith(prefix, StringComparison.Ordinal) || !error.EndsWith(suffix, StringComparison.Ordinal)) return false;
         string name = error[prefix.Length..^suffix.Length];
-        for (int k = 1; k <= 9; k++)
-            if (name == Korvath.Game.SceneNames.SixMission(k) || name == Korvath.Game.SceneNames.FiveMission(k) || name == Korvath.Game.SceneNames.LegacyMission(k))
-                return GameBoot.CreateBuildList().Find(name) is null;
-        return false;
+        return MissionTable.Find(name) is not null && GameBoot.CreateBuildList().Find(name) is null;
     }
 }

@@ -9,7 +9,7 @@ public class SceneFlowTests
     public void LoadingDotsComeOnOneByOneRestThenGoOffOneByOne()
     {
         LoadingDots dots = null!;
-        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Loading", _ =>
         {
             var row = new List<GameObject>();
             for (int i = 0; i < 3; i++)
@@ -19,7 +19,7 @@ public class SceneFlowTests
                 row.Add(dot);
             }
             dots = new GameObject("Dots").AddComponent<LoadingDots>(d => d.dots = row);
-        })));
+        }));
 
         // The pattern each frame, with repeats folded, and the frames at which it changed.
         var seen = new List<string>();
@@ -61,7 +61,7 @@ public class SceneFlowTests
     public void MakerSplashFadesInItsLastSecondThenLoadsTheNamedScene()
     {
         PembraVideoSplashController splash = null!;
-        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Logo", _ =>
         {
             var fade = new GameObject("Fade");
             fade.SetActive(false);
@@ -71,7 +71,7 @@ public class SceneFlowTests
                 s.timerToLoadNextLevel = 2f;
                 s.turnFadeInOn = fade;
             });
-        }), ("After", Empty)));
+        }).Add("After", Empty));
 
         run.Seconds(0.9f);
         Assert.False(splash.turnFadeInOn.ActiveSelf);
@@ -86,7 +86,7 @@ public class SceneFlowTests
     public void GameSplashStartsOneBackgroundLoadOfTheMenuHoweverOftenItIsAsked()
     {
         SplashScreen splash = null!;
-        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Logo", _ =>
         {
             var fade = new GameObject("Fade");
             fade.SetActive(false);
@@ -95,7 +95,7 @@ public class SceneFlowTests
                 s.timerToLoad = 1.5f;
                 s.FadeInGO = fade;
             });
-        }), (SceneNames.MainMenu, Empty)));
+        }).Add(SceneNames.MainMenu, Empty));
 
         run.Seconds(0.6f);
         Assert.True(splash.FadeInGO.ActiveSelf);
@@ -116,12 +116,12 @@ public class SceneFlowTests
     [InlineData(false, "")]
     public void GameSplashKeepsTheUnlockSwitchEveryPhysicsStep(bool unlock, string expected)
     {
-        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Logo", _ =>
             new GameObject("Splash").AddComponent<SplashScreen>(s =>
             {
                 s.unlockLevels = unlock;
                 s.FadeInGO = new GameObject("Fade");
-            }))), "--pref", "unlocklevels=s:unlock");
+            })), "--pref", "unlocklevels=s:unlock");
         run.Step(3);
         Assert.Equal(expected, PlayerPrefs.GetString(ProfileKeys.UnlockLevels));
         Assert.Equal(unlock, PlayerPrefs.HasKey(ProfileKeys.UnlockLevels));
@@ -130,12 +130,12 @@ public class SceneFlowTests
     [Fact]
     public void GameSplashWipeClearsTheWholeProfile()
     {
-        using var run = new GameRun(GameRun.Scenes(("Logo", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Logo", _ =>
             new GameObject("Splash").AddComponent<SplashScreen>(s =>
             {
                 s.ClearPrefs = true;
                 s.FadeInGO = new GameObject("Fade");
-            }))), "--pref", "TotalCash=i:900", "--pref", "OneTime=i:1");
+            })), "--pref", "TotalCash=i:900", "--pref", "OneTime=i:1");
         run.Step(2);
         Assert.False(PlayerPrefs.HasKey(ProfileKeys.TotalCash));
         Assert.False(PlayerPrefs.HasKey(ProfileKeys.OneTime));
@@ -148,12 +148,12 @@ public class SceneFlowTests
     public void TheBridgeScreenPlaysItsSoundOnlyWhenSoundIsOnAndMovesOnAfterTwoSeconds(string sound, bool heard)
     {
         SelectionStarter starter = null!;
-        using var run = new GameRun(GameRun.Scenes((SceneNames.LevelSelectionStarter, _ =>
+        using var run = new GameRun(new SceneBuildList().Add(SceneNames.LevelSelectionStarter, _ =>
         {
             var jingle = new GameObject("Jingle");
             jingle.SetActive(false);
             starter = new GameObject("Starter").AddComponent<SelectionStarter>(s => s.soundGO = jingle);
-        }), (SceneNames.LevelSelection_ZRK, Empty)), "--pref", $"SoundOn=s:{sound}");
+        }).Add(SceneNames.LevelSelection_ZRK, Empty), "--pref", $"SoundOn=s:{sound}");
         Time.TimeScale = 0f;
         run.Step(2);
         Assert.Equal(1f, Time.TimeScale);
@@ -166,13 +166,13 @@ public class SceneFlowTests
     public void ATipIsDrawnFromTheListEachTimeItIsShownAndAnEmptyListLeavesTheText()
     {
         Text shown = null!, kept = null!;
-        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Loading", _ =>
         {
             shown = new GameObject("Tip").AddComponent<Text>(t => t.Value = "scene text");
             shown.GameObject.AddComponent<RandomTips>();
             kept = new GameObject("NoTips").AddComponent<Text>(t => t.Value = "scene text");
             kept.GameObject.AddComponent<RandomTips>(r => r.tips = []);
-        })));
+        }));
         run.Step();
         var tips = new RandomTips().tips;
         var seen = new HashSet<string>();
@@ -193,13 +193,13 @@ public class SceneFlowTests
         var shared = new Material("Shared", Palette.Khaki);
         MeshRenderer known = null!, unknown = null!;
         LoadFromResouces missing = null!;
-        using var run = new GameRun(GameRun.Scenes(("Loading", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Loading", _ =>
         {
             known = new GameObject("Board").AddComponent<MeshRenderer>(r => r.Material = shared);
             known.GameObject.AddComponent<LoadFromResouces>(l => l.nameOfTexture = "FieldMap");
             unknown = new GameObject("Blank").AddComponent<MeshRenderer>(r => r.Material = shared);
             missing = unknown.GameObject.AddComponent<LoadFromResouces>(l => l.nameOfTexture = "NoSuchPicture");
-        })));
+        }));
         run.Step();
         Assert.Same(Backdrops.FieldMap, known.Material!.MainTexture);
         Assert.Equal(Palette.Khaki, known.Material.Color);
@@ -212,11 +212,11 @@ public class SceneFlowTests
     public void TheRotatorTurnsItsTargetAboutZ125DegreesASecondByDefault()
     {
         Transform dial = null!;
-        using var run = new GameRun(GameRun.Scenes(("Menu", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Menu", _ =>
         {
             dial = new GameObject("Dial").Transform;
             new GameObject("Rotator").AddComponent<MenuGUIRotator>(r => r.Target = dial);
-        })));
+        }));
         run.Step(60);
         Assert.InRange(dial.LocalEulerAngles.Z, 124.5f, 125.5f);
         Assert.InRange(MathF.Abs(dial.LocalEulerAngles.X) + MathF.Abs(dial.LocalEulerAngles.Y), 0f, 0.01f);

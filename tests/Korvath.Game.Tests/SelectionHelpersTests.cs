@@ -3,6 +3,8 @@ namespace Korvath.Game.Tests;
 /// <summary>The small pieces of the selection screens: blinking glows, grid fills, gaze set-up, calibration, the sensor start.</summary>
 public class SelectionHelpersTests
 {
+    private static readonly Action<Scene> Empty = _ => { };
+
     private static GameRun Fixture(Action<Scene> build, params (string name, Action<Scene> build)[] more) =>
         new(GameRun.Scenes([("Fixture", build), .. more]));
 
@@ -93,7 +95,7 @@ public class SelectionHelpersTests
         {
             new GameObject("Logo");
             new GameObject("Calibration").AddComponent<VRCalibration>(c => c.LevelToLoad = "Next");
-        }, ("Next", _ => { }));
+        }, ("Next", Empty));
         run.Seconds(1.9f);
         Assert.NotNull(GameObject.Find("Logo"));
         run.Seconds(0.2f);

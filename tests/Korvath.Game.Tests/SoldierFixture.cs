@@ -3,14 +3,14 @@ namespace Korvath.Game.Tests;
 /// <summary>
 /// A small battleground for the soldiers: flat ground with a navigation surface, a stand-in
 /// player (the player's capsule, hit points and death routine, standing still where the test
-/// puts it), the mission rig that names it, and a soldier kit. The builder of each test adds
+/// puts it), the mission rig that names it, and a soldier factory. The builder of each test adds
 /// soldiers and cover.
 /// </summary>
 internal sealed class SoldierFixture
 {
     public GameObject Player = null!;
     public FPSPlayer Fps = null!;
-    public SoldierKit Kit = null!;
+    public SoldierFactory Kit = null!;
 
     /// <summary>A run of one scene named <paramref name="sceneName"/> (the mission rules go by the name).</summary>
     public static GameRun Run(out SoldierFixture fixture, Vector3 player, Action<SoldierFixture> build, string sceneName = "Fixture")
@@ -34,7 +34,7 @@ internal sealed class SoldierFixture
             f.Fps = f.Player.AddComponent<FPSPlayer>(p => p.Enabled = false);
             new GameObject("Rig").AddComponent<ControlsSelectionGameplay>(r => r.non_vr_FPSPlayerGO = r.Vr_FPSPlayerGO = f.Player);
 
-            f.Kit = SoldierKit.Create(SoldierCamo.Woodland);
+            f.Kit = SoldierFactory.Create(SoldierCamo.Woodland);
             build(f);
         }));
     }

@@ -22,11 +22,11 @@ public class SoundControlTests
     public void InTheSixMissionSeriesAMissionLoopFollowsOnlyThePauseState(string sound)
     {
         AudioSource source = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level3_ZRK", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level3_ZRK", _ =>
         {
             source = Loop("Rotor", enabled: false);
             source.GameObject.AddComponent<Check_Sound_Music_ON_or_OFF>();
-        })), "--pref", $"SoundOn=s:{sound}");
+        }), "--pref", $"SoundOn=s:{sound}");
 
         run.Step(2);
         Assert.True(Sounding(source));
@@ -48,11 +48,11 @@ public class SoundControlTests
     public void APlayerDeathRemovesTheLoopOnlyWhenAskedAndOnlyThroughItsOwnSeriesFlag(string scene, bool sixSeries, bool destroy)
     {
         AudioSource source = null!;
-        using var run = new GameRun(GameRun.Scenes((scene, _ =>
+        using var run = new GameRun(new SceneBuildList().Add(scene, _ =>
         {
             source = Loop("Rotor", enabled: true);
             source.GameObject.AddComponent<Check_Sound_Music_ON_or_OFF>(c => c.destroyWhenPlayerDies = destroy);
-        })));
+        }));
         run.Step(2);
 
         // The other series' flag means nothing here.
@@ -72,11 +72,11 @@ public class SoundControlTests
     public void MenuMusicPlaysInTheMenuAndSwitchesItselfOffForGoodElsewhere()
     {
         AudioSource music = null!;
-        using var run = new GameRun(GameRun.Scenes((SceneNames.MainMenu, _ =>
+        using var run = new GameRun(new SceneBuildList().Add(SceneNames.MainMenu, _ =>
         {
             music = Loop("BGMusic", enabled: false);
             music.GameObject.AddComponent<BGMusicLevel1n2>();
-        }), (SceneNames.NEWStore, _ => { })), "--pref", "MusicOn=s:True");
+        }).Add(SceneNames.NEWStore, _ => { }), "--pref", "MusicOn=s:True");
         AudioListener.Pause = true;
         run.Step(2);
         Assert.False(AudioListener.Pause);
@@ -126,11 +126,11 @@ public class SoundControlTests
     public void MenuMusicStaysSilentUnlessMusicIsExactlyOn(string setting)
     {
         AudioSource music = null!;
-        using var run = new GameRun(GameRun.Scenes((SceneNames.MainMenu, _ =>
+        using var run = new GameRun(new SceneBuildList().Add(SceneNames.MainMenu, _ =>
         {
             music = Loop("BGMusic", enabled: false);
             music.GameObject.AddComponent<BGMusicLevel1n2>();
-        })), "--pref", $"MusicOn=s:{setting}");
+        }), "--pref", $"MusicOn=s:{setting}");
         run.Step(2);
         Assert.False(Sounding(music));
         Assert.False(music.GameObject.ActiveSelf);
@@ -143,12 +143,12 @@ public class SoundControlTests
     public void TheSirenWaitsForTheFirstShotAndForSoundThenSoundsTwiceAndGoes(string? sound, bool heard)
     {
         AudioSource siren = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level_ZRK_1", _ =>
         {
             siren = Loop("Siren", enabled: false);
             siren.Clip = GameSounds.Siren;
             siren.GameObject.AddComponent<SirenSound>(s => s.siren = GameSounds.Siren);
-        })), sound is null ? [] : ["--pref", $"SoundOn=s:{sound}"]);
+        }), sound is null ? [] : ["--pref", $"SoundOn=s:{sound}"]);
         run.Seconds(2f);
         Assert.False(Sounding(siren));
 
@@ -171,11 +171,11 @@ public class SoundControlTests
     {
         AudioSource ambience = null!;
         DecreaseMySound easer = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level_ZRK_1", _ =>
         {
             ambience = Loop("Birds", enabled: true);
             easer = ambience.GameObject.AddComponent<DecreaseMySound>();
-        })));
+        }));
         run.Seconds(1f);
         Assert.Equal(1f, ambience.Volume);
 
@@ -196,12 +196,12 @@ public class SoundControlTests
     public void TheMissionCompleteJingleSoundsEachTimeItIsShownWhenSoundIsOn(string sound, bool heard)
     {
         AudioSource jingle = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_1", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level_ZRK_1", _ =>
         {
             jingle = Loop("Jingle", enabled: false);
             jingle.GameObject.AddComponent<McompleteSoundManager>();
             jingle.GameObject.SetActive(false);
-        })), "--pref", $"SoundOn=s:{sound}");
+        }), "--pref", $"SoundOn=s:{sound}");
         run.Step(2);
         for (int shown = 0; shown < 2; shown++)
         {
@@ -222,12 +222,12 @@ public class SoundControlTests
     {
         AudioSource effect = null!;
         GameController.isGameOver = over;
-        using var run = new GameRun(GameRun.Scenes(("Level4", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level4", _ =>
         {
             if (enemies) new GameObject("Enemy") { Tag = "EnemyRoot" };
             effect = Loop("Wind", enabled: false);
             effect.GameObject.AddComponent<EffectSoundController>();
-        })), "--pref", $"SoundOn=s:{sound}");
+        }), "--pref", $"SoundOn=s:{sound}");
         GameController.isGameOver = over;
         run.Step(2);
         Assert.Equal(heard, Sounding(effect));
@@ -236,7 +236,7 @@ public class SoundControlTests
     [Fact]
     public void ThunderStrikesSevenSecondsInAndThenEveryRepeatAtTheGivenPoints()
     {
-        using var run = new GameRun(GameRun.Scenes(("Level5", scene =>
+        using var run = new GameRun(new SceneBuildList().Add("Level5", scene =>
         {
             var small = Prefab.Create("ThunderSmall", _ => { });
             var big = Prefab.Create("ThunderBig", _ => { });
@@ -249,7 +249,7 @@ public class SoundControlTests
                 t.thunderPos = [point];
                 t.repeatAfter = 3f;
             });
-        })));
+        }));
         static int Strikes() =>
             EngineRuntime.Current!.ActiveScene.RootObjects.Count(o => o.Name.StartsWith("Thunder", StringComparison.Ordinal));
 
@@ -271,7 +271,7 @@ public class SoundControlTests
     {
         AudioSource floor = null!;
         Rigidbody body = null!;
-        using var run = new GameRun(GameRun.Scenes(("Level_ZRK_4", _ =>
+        using var run = new GameRun(new SceneBuildList().Add("Level_ZRK_4", _ =>
         {
             floor = Loop("MetalFloor", enabled: false);
             floor.GameObject.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
@@ -280,7 +280,7 @@ public class SoundControlTests
             player.Transform.Position = new Vector3(0f, 1.5f, 0f);
             player.AddComponent<BoxCollider>();
             body = player.AddComponent<Rigidbody>();
-        })), "--pref", $"SoundOn=s:{sound}");
+        }), "--pref", $"SoundOn=s:{sound}");
         run.Seconds(1.5f);
         Assert.Equal(heard, Sounding(floor));
 

@@ -1,6 +1,7 @@
-using static Korvath.Game.Tests.StoreRun;
-
 namespace Korvath.Game.Tests;
+
+// Inside the namespace, so Store means the store under test rather than the game's Store namespace.
+using static Korvath.Game.Tests.StoreRun;
 
 /// <summary>Buying, equipping and the price edges of every kind of item, the remembered tab and the way out.</summary>
 public class StoreTests
@@ -41,10 +42,10 @@ public class StoreTests
         int n = card[^1] - '0';
         return card[..^1] switch
         {
-            "Gun" => NEWStoreScene.GunPrices[n],
-            "Armour" => NEWStoreScene.ArmourPrices[n],
-            "HealthKit" => NEWStoreScene.HealthKitPrices[n],
-            _ => NEWStoreScene.BulletPrices[n],
+            "Gun" => ItemTable.Guns[n].Price,
+            "Armour" => ItemTable.OnTab(StoreTab.Armour)[n].Price,
+            "HealthKit" => ItemTable.OnTab(StoreTab.HealthKits)[n].Price,
+            _ => ItemTable.OnTab(StoreTab.Bullets)[n].Price,
         };
     }
 
@@ -73,7 +74,7 @@ public class StoreTests
         Assert.Equal(1, PlayerPrefs.GetInt("GunEquipped"));
         Assert.False(SaysTapToEquip(1));
         Assert.True(SaysTapToEquip(4));
-        Assert.Equal(20000 - NEWStoreScene.GunPrices[4], Cash);
+        Assert.Equal(20000 - ItemTable.Guns[4].Price, Cash);
         Assert.Equal(30, PlayerPrefs.GetInt("AK47_Bullets"));
     }
 
@@ -87,7 +88,7 @@ public class StoreTests
         using var run = Open(["--pref", "TotalCash=i:50000", .. owned]);
         run.Press("Gun" + gun);
 
-        Assert.Equal(50000 - NEWStoreScene.GunPrices[gun], Cash);
+        Assert.Equal(50000 - ItemTable.Guns[gun].Price, Cash);
         Assert.Equal(sniperRounds, PlayerPrefs.GetInt("Sniper_Bullets"));
         foreach (var key in new[] { "Shotgun_Bullets", "MP5_Bullets", "AK47_Bullets", "M4_Bullets" }) Assert.Equal(rifleRounds, PlayerPrefs.GetInt(key));
         for (int n = 2; n <= 6; n++) Assert.Equal(gun == 7 || n == gun ? "True" : "", PlayerPrefs.GetString($"Gun{n}Bought"));
@@ -117,7 +118,7 @@ public class StoreTests
         Assert.Equal(2, PlayerPrefs.GetInt("ArmourEquipped"));
         Assert.Equal("True", PlayerPrefs.GetString("Armour0Equipped"));
         Assert.Equal("True", PlayerPrefs.GetString("Armour2Equipped"));
-        int paid = NEWStoreScene.ArmourPrices[0] + NEWStoreScene.ArmourPrices[2];
+        int paid = ItemTable.OnTab(StoreTab.Armour)[0].Price + ItemTable.OnTab(StoreTab.Armour)[2].Price;
         Assert.Equal(10000 - paid, Cash);
 
         // Bought on this visit: touching it puts it back on, for nothing.
@@ -128,7 +129,7 @@ public class StoreTests
         run.Press(nameof(StoreController.WeaponsClicked)).Press(nameof(StoreController.ArmourClicked));
         Assert.Equal("False", PlayerPrefs.GetString("Armour2Bought"));
         run.Press("Armour2");
-        Assert.Equal(10000 - paid - NEWStoreScene.ArmourPrices[2], Cash);
+        Assert.Equal(10000 - paid - ItemTable.OnTab(StoreTab.Armour)[2].Price, Cash);
         Assert.Equal(2, PlayerPrefs.GetInt("ArmourEquipped"));
     }
 
@@ -143,7 +144,7 @@ public class StoreTests
 
         int n = card[^1] - '0';
         bool kits = card.StartsWith("HealthKit");
-        int pack = kits ? NEWStoreScene.HealthKitPacks[n] : NEWStoreScene.BulletPacks[n];
+        int pack = kits ? ItemTable.OnTab(StoreTab.HealthKits)[n].Amount : ItemTable.OnTab(StoreTab.Bullets)[n].Amount;
         Assert.Equal(start + 2 * pack, PlayerPrefs.GetInt(key));
         Assert.Equal(5000 - 2 * PriceOf(card), Cash);
         Assert.Equal("False", PlayerPrefs.GetString((kits ? "HealthKit" : "Bullets") + n + "Bought"));

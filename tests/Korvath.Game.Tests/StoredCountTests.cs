@@ -1,6 +1,7 @@
-using static Korvath.Game.Tests.StoreRun;
-
 namespace Korvath.Game.Tests;
+
+// Inside the namespace, so Store means the store under test rather than the game's Store namespace.
+using static Korvath.Game.Tests.StoreRun;
 
 /// <summary>Every way the game adds to a count it stores stops at the largest int, where it used to wrap round to a negative count.</summary>
 public class StoredCountTests

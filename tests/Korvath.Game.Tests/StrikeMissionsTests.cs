@@ -56,7 +56,7 @@ public class StrikeMissionsTests
         run.Press($"Level{k}Load");
         for (int i = 0; i < 600 && run.SceneName == SceneNames.LevelSelection_ZRK; i++) run.Step();
 
-        Assert.Equal(SceneNames.FiveMission(k), run.SceneName);
+        Assert.Equal(MissionTable.FiveMission(k).Scene, run.SceneName);
         Assert.Equal(card, EngineObject.FindObjectOfType<MissionManager>()!.pausedPanel.Transform.Find("PauseDialog/MissionBox")!.GetComponentInChildren<Text>(includeInactive: true)!.Value);
     }
 
@@ -74,7 +74,7 @@ public class StrikeMissionsTests
         map.Level2Load();
         Assert.Same(load, map.asyncvar);
         run.ScriptNow("0 key Escape").Seconds(1f);
-        Assert.Equal(SceneNames.FiveMission(1), run.SceneName);
+        Assert.Equal(MissionTable.FiveMission(1).Scene, run.SceneName);
     }
 
     [Fact]

@@ -39,10 +39,59 @@ public class TrainingRangeTests
 
         // Switch: Q takes the next weapon, the number keys take one by its index.
         run.Script("310 key Q\n").Step(40);
-        Assert.Equal(WeaponSet.Shotgun, weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.Shotgun, weapons.currentWeapon);
         run.Script("350 key 7\n").Step(40);
-        Assert.Equal(WeaponSet.Sniper, weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.Sniper, weapons.currentWeapon);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void AShotLeavesAHoleLyingOnTheStruckSurfaceDarkInTheMiddleWithALighterTornRim()
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName);
+        run.Step(5);
+        var view = GameObject.Find("Player")!.GetComponent<FPSPlayer>()!.cameraTransform!;
+        // Round at the wall behind the firing line, which stays put (a struck plate falls, and its hole with it).
+        var look = view.GetComponent<SmoothMouseLook>()!;
+        (look.rotationX, look.rotationY) = (180f, -8f);
+        run.Step(3);
+        run.Script($"{run.Host.FramesRun} button Fire down\n{run.Host.FramesRun + 2} button Fire up\n").Step(10);
+
+        var hole = EngineObject.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Hole" && r.GameObject.ActiveInHierarchy);
+        // On the surface the shot struck, just off it, facing out of it.
+        var at = hole.Transform.Position;
+        Assert.True(Physics.Raycast(view.Position, at - view.Position, out RaycastHit struck, 200f, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore));
+        Assert.True(Vector3.Distance(struck.Point, at) < 0.02f, $"hole at {at}, the surface at {struck.Point}");
+        Assert.Equal("Wall back", struck.Collider.GameObject.Name);
+        Assert.True(Vector3.Dot(hole.Transform.Up, struck.Normal) > 0.99f);
+        Assert.True(hole.Material!.Transparent);
+
+        // The middle is the darkest; the rim is lighter and its outer edge fades into the surface.
+        var mesh = hole.Mesh!;
+        float Light(Color c) => (c.R + c.G + c.B) / 3f;
+        float Reach(int i) => new Vector2(mesh.Vertices[i].X, mesh.Vertices[i].Z).Length();
+        int middle = Enumerable.Range(0, mesh.Vertices.Length).MinBy(Reach);
+        int edge = Enumerable.Range(0, mesh.Vertices.Length).MaxBy(Reach);
+        Assert.Equal(mesh.Colors.Min(Light), Light(mesh.Colors[middle]));
+        Assert.True(mesh.Colors.Max(Light) > Light(mesh.Colors[middle]) + 0.4f, "no lighter rim");
+        Assert.Equal(0f, mesh.Colors[edge].A);
+        Assert.True(Enumerable.Range(0, mesh.Vertices.Length).Select(Reach).Distinct().Count() > 12, "the rim is a clean shape, not torn");
+    }
+
+    [Fact]
+    public void OnlyThePointTheArrowLeadsToCarriesAMarker()
+    {
+        using var run = GameRun.InScene(TrainingRange.SceneName);
+        run.Step(5);
+        var tunnel = GameObject.Find("Objective")!;
+        var towerMarker = GameObject.Find(ArrowHead.FinalDestinationName)!.Transform.Find("TargetMarker")!.GameObject;
+        Assert.True(tunnel.Transform.Find("TargetMarker")!.GameObject.ActiveInHierarchy);
+        Assert.False(towerMarker.ActiveSelf);
+
+        GameObject.Find("Player")!.Transform.Position = tunnel.Transform.Position;
+        run.Step(3);
+        Assert.True(tunnel == null);
+        Assert.True(towerMarker.ActiveInHierarchy);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class WeaponTests
     {
         using var run = Range(out var rig);
         rig.Weapons.currentWeapon = index;
-        var sniper = rig.Weapons.Weapon(WeaponSet.Sniper)!;
+        var sniper = rig.Weapons.Weapon(WeaponSlot.Sniper)!;
         int before = sniper.ammo;
         sniper.ammoAddedFromPause();
         Assert.Equal(before + added, sniper.ammo);
@@ -73,7 +73,7 @@ public class WeaponTests
         var input = new LiveInput();
         run.Host.AddInput(input);
         var pistol = rig.Weapons.Current!;
-        Assert.Equal(WeaponSet.M1911, rig.Weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.M1911, rig.Weapons.currentWeapon);
         Assert.Equal((7, 21), (pistol.bulletsLeft, pistol.ammo));
 
         // A semi-automatic pistol: one shot per pull.
@@ -122,7 +122,7 @@ public class WeaponTests
         InputControl.PlayWithTouchControls = true;
         var input = new LiveInput();
         run.Host.AddInput(input);
-        rig.Weapons.SelectWeapon(WeaponSet.M4);
+        rig.Weapons.SelectWeapon(WeaponSlot.M4);
         run.Seconds(0.5f);
         var m4 = rig.Weapons.Current!;
         Assert.Equal("M4", m4.GameObject.Name);
@@ -138,12 +138,12 @@ public class WeaponTests
     [Fact]
     public void SwitchingSkipsWeaponsThePlayerDoesNotCarryAndWrapsRound()
     {
-        using var run = Range(out var rig, carried: i => i is WeaponSet.Knife or WeaponSet.M1911 or WeaponSet.Sniper);
+        using var run = Range(out var rig, carried: i => i is WeaponSlot.Knife or WeaponSlot.M1911 or WeaponSlot.Sniper);
         InputControl.PlayWithTouchControls = true;
         var input = new LiveInput();
         run.Host.AddInput(input);
-        Assert.Equal(WeaponSet.M1911, rig.Weapons.currentWeapon);
-        int[] expected = { WeaponSet.Sniper, WeaponSet.Knife, WeaponSet.M1911 };
+        Assert.Equal(WeaponSlot.M1911, rig.Weapons.currentWeapon);
+        int[] expected = { WeaponSlot.Sniper, WeaponSlot.Knife, WeaponSlot.M1911 };
         foreach (int next in expected)
         {
             input.Do(s => s.NamedButtonEvent("Select Next Weapon", true));
@@ -151,14 +151,14 @@ public class WeaponTests
             input.Do(s => s.NamedButtonEvent("Select Next Weapon", false));
             run.Seconds(0.5f);
             Assert.Equal(next, rig.Weapons.currentWeapon);
-            for (int i = 1; i < WeaponSet.Count; i++)
+            for (int i = 1; i < WeaponSlot.Count; i++)
                 Assert.Equal(i == next, rig.Weapons.weaponOrder[i]!.ActiveSelf);
         }
         input.Do(s => s.NamedButtonEvent("Select Previous Weapon", true));
         run.Step();
         input.Do(s => s.NamedButtonEvent("Select Previous Weapon", false));
         run.Seconds(0.5f);
-        Assert.Equal(WeaponSet.Knife, rig.Weapons.currentWeapon);
+        Assert.Equal(WeaponSlot.Knife, rig.Weapons.currentWeapon);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class WeaponTests
     {
         using var run = Range(out var rig);
         string[] names = { "Knife", "M1911", "Shotgun", "MP5", "AK47", "M4", "Sniper" };
-        for (int i = 1; i < WeaponSet.Count; i++) Assert.Equal(names[i - 1], rig.Weapons.weaponOrder[i]!.Name);
+        for (int i = 1; i < WeaponSlot.Count; i++) Assert.Equal(names[i - 1], rig.Weapons.weaponOrder[i]!.Name);
         Assert.Null(rig.Weapons.weaponOrder[0]);
         Assert.Equal("gun", rig.Weapons.GameObject.Tag);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Game;
 
@@ -36,7 +35,7 @@ internal static class Firefight
             var at = site.Ground.On(start.X + MathF.Sin(angle) * distance, start.Z + MathF.Cos(angle) * distance);
             site.Guards.Add(new GuardPost(at, MathF.Atan2(start.X - at.X, start.Z - at.Z) * Mathf.Rad2Deg));
         }
-        MissionScene.Build(site, Level_ZRK_1.Brief);
+        MissionScene.Build(site, Level_ZRK_1.Row.Brief!);
     }
 
     /// <summary>Soldiers stand down when the player dies, so this player never does.</summary>

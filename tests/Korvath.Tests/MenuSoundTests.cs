@@ -1,5 +1,4 @@
 using Korvath.Engine;
-using Korvath.Game;
 
 namespace Korvath.Tests;
 

@@ -1,5 +1,4 @@
 using Korvath.Engine;
-using Korvath.Game;
 
 namespace Korvath.Tests;
 
@@ -7,7 +6,7 @@ namespace Korvath.Tests;
 public class MissionSoundTests
 {
     private static SoundRun Mission(string sound, string music) =>
-        new(SceneNames.FiveMission(1), ["--pref", $"SoundOn=s:{sound}", "--pref", $"MusicOn=s:{music}"]);
+        new(MissionTable.FiveMission(1).Scene, ["--pref", $"SoundOn=s:{sound}", "--pref", $"MusicOn=s:{music}"]);
 
     [SoundTheory]
     [InlineData("True", true)]

@@ -6,7 +6,7 @@ using Korvath.Engine;
 namespace Korvath.Tests;
 
 /// <summary>Two copies of the real game on one profile: the first keeps it, the second plays without saving and says so.</summary>
-public class ProfileCopiesTests : IDisposable
+public sealed class ProfileCopiesTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("korvath-copies-").FullName;
 

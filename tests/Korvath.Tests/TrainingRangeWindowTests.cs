@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Backend;
 using Korvath.Engine;
 using Korvath.Game;
@@ -43,7 +42,7 @@ public class TrainingRangeWindowTests
             Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);
 
             Xdo.Run("key", "5"); host.Step(40);
-            Assert.Equal(WeaponSet.AK47, weapons.currentWeapon);
+            Assert.Equal(WeaponSlot.AK47, weapons.currentWeapon);
             Xdo.Run("key", "Escape"); host.Step(4);
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(CursorLockMode.None, Cursor.LockState);

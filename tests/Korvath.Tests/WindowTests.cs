@@ -91,7 +91,8 @@ public class WindowTests
         Assert.Equal(0, allocated);
         using var img = new Picture(shot);
         Assert.Equal((640, 360), (img.Width, img.Height));
-        Assert.True(img.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 8, 8, 380, 96) > 400, "no statistics text");
+        // In the bottom-left corner, clear of the HUD's read-outs at the top.
+        Assert.True(img.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 8, 256, 380, 352) > 400, "no statistics text");
     }
 
     /// <summary>Squeezes the window to a single pixel for a while, then opens it to 640×360.</summary>

@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 // Writes the profile in a tight loop until killed: the crash-safety tests kill it mid-write,
 // and run two at once on one profile. The first line says whether this copy writes.
 if (args.Length != 1)

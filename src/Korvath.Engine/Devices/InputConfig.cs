@@ -96,8 +96,8 @@ public sealed class InputConfig
     private static bool Up(InputState s, KeyCode k) => k != KeyCode.None && s.KeyUp(k);
 
     /// <summary>
-    /// Desktop defaults for every name the game reads: keyboard and mouse, and an Xbox-style pad.
-    /// The key C is left free.
+    /// The conventional names a scene can read before its game sets a table of its own: the
+    /// walking keys, the mouse, fire, jump, submit and cancel, on the keyboard and mouse.
     /// </summary>
     public static InputConfig CreateDefault()
     {
@@ -107,35 +107,10 @@ public sealed class InputConfig
         c.Add(new AxisBinding("Mouse X") { Source = AxisSource.MouseX, Sensitivity = 0.1f });
         c.Add(new AxisBinding("Mouse Y") { Source = AxisSource.MouseY, Sensitivity = 0.1f });
         c.Add(new AxisBinding("Mouse ScrollWheel") { Source = AxisSource.MouseWheel, Sensitivity = 0.1f });
-
-        c.PadAxis("Joystick Move X", GamepadAxis.LeftX);
-        c.PadAxis("Joystick Move Y", GamepadAxis.LeftY);
-        c.PadAxis("Joystick Look X", GamepadAxis.RightX);
-        c.PadAxis("Joystick Look Y", GamepadAxis.RightY);
-        c.PadAxis("3rd axis", GamepadAxis.RightX);
-        c.PadAxis("4th axis", GamepadAxis.RightY);
-        c.PadAxis("Xbox R Trigger", GamepadAxis.RightTrigger, dead: 0.01f);
-        c.PadAxis("Xbox L Trigger", GamepadAxis.LeftTrigger, dead: 0.01f);
-        c.PadAxis("Xbox Dpad X", GamepadAxis.DpadX, dead: 0.5f);
-        c.PadAxis("Xbox Dpad Y", GamepadAxis.DpadY, dead: 0.5f);
-
-        c.Button("Fire", KeyCode.Mouse0, KeyCode.JoystickButton0 + GamepadButton.RightBumper);
-        c.Button("Fire1", KeyCode.Mouse0);
-        c.Button("Fire2", KeyCode.Mouse1);
-        c.Button("Jump", KeyCode.Space, KeyCode.JoystickButton0 + GamepadButton.A);
-        c.Button("Crouch", KeyCode.LeftControl, KeyCode.RightControl, KeyCode.JoystickButton0 + GamepadButton.B);
-        c.Button("Sprint", KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton0 + GamepadButton.LeftStick);
-        c.Button("Use", KeyCode.E, KeyCode.JoystickButton0 + GamepadButton.RightStick);
-        c.Button("Reload", KeyCode.R, KeyCode.JoystickButton0 + GamepadButton.X);
-        c.Button("Zoom", KeyCode.JoystickButton0 + GamepadButton.LeftBumper);
-        c.Button("MobileZoom", KeyCode.Mouse1);
-        c.Button("joystick button 3", KeyCode.JoystickButton0 + GamepadButton.Y);
-        c.Button("Toggle Flashlight", KeyCode.T, KeyCode.JoystickButton0 + GamepadButton.Back);
-        c.Button("Drop Weapon", KeyCode.G);
-        c.Button("Select Next Weapon", KeyCode.Q);
-        c.Button("Select Previous Weapon", KeyCode.Z);
-        c.Button("Submit", KeyCode.Return, KeyCode.JoystickButton0 + GamepadButton.A);
-        c.Button("Cancel", KeyCode.Escape, KeyCode.JoystickButton0 + GamepadButton.B);
+        c.Button("Fire", KeyCode.Mouse0);
+        c.Button("Jump", KeyCode.Space);
+        c.Button("Submit", KeyCode.Return);
+        c.Button("Cancel", KeyCode.Escape);
         return c;
     }
 }

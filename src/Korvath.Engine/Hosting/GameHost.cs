@@ -47,10 +47,11 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Sets a run up. On a mistake in the options (an unknown scene, an unreadable input
-    /// script, no display) returns null and the message.
+    /// script, no display, no profile folder) returns null and the message.
     /// </summary>
+    /// <param name="profileFolder">The game's own folder in the user's data folder, where its profile is kept without --profile; without one, --profile must be given.</param>
     public static GameHost? Create(SceneBuildList buildList, HostOptions options, IHostBackend? backend,
-        Action<EngineRuntime>? configure, out string? error)
+        Action<EngineRuntime>? configure, out string? error, string? profileFolder = null)
     {
         backend ??= new HeadlessBackend();
         error = null;
@@ -75,9 +76,14 @@ public sealed class GameHost : IDisposable
             return null;
         }
 
+        if (ProfileDirectory(options, profileFolder) is not { } profileDir)
+        {
+            error = "no profile folder: give --profile";
+            return null;
+        }
         // A window takes a third of a second to open, and must open on this thread: the run is set
         // up on a worker meanwhile (the profile, the engine's systems, the game's own set-up).
-        var setup = Task.Run(() => SetUp(buildList, options, backend.IsHeadless, configure));
+        var setup = Task.Run(() => SetUp(buildList, options, profileDir, backend.IsHeadless, configure));
         bool opened;
         string? openError;
         try { opened = backend.Open(options, out openError); }
@@ -142,10 +148,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The profile opened with --pref applied, the engine with its systems, and the game's set-up; or why not.</summary>
-    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, HostOptions options, bool headless, Action<EngineRuntime>? configure)
+    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, HostOptions options, string profileDir,
+        bool headless, Action<EngineRuntime>? configure)
     {
         var log = new Log();
-        string profileDir = options.ProfileDirectory ?? PreferencesStore.DefaultDirectory();
         PreferencesStore prefs;
         try { prefs = PreferencesStore.Open(profileDir, log); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
@@ -243,9 +249,14 @@ public sealed class GameHost : IDisposable
         return $"{product} {(plus >= 0 ? version[..plus] : version)}";
     }
 
+    /// <summary>The profile folder of a run: --profile, else the game's own folder in the user's data folder.</summary>
+    private static string? ProfileDirectory(HostOptions options, string? profileFolder) =>
+        options.ProfileDirectory ?? (profileFolder is null ? null : PreferencesStore.DefaultDirectory(profileFolder));
+
     /// <summary>The whole program: parse, list, run, finish. Errors in the arguments exit with 2.</summary>
+    /// <param name="profileFolder">As for <see cref="Create"/>.</param>
     public static int Main(string[] args, SceneBuildList buildList, Func<HostOptions, IHostBackend> backendFor,
-        Action<EngineRuntime>? configure = null)
+        Action<EngineRuntime>? configure = null, string? profileFolder = null)
     {
         var options = HostOptions.Parse(args, out string? error);
         if (options is null)
@@ -269,8 +280,8 @@ public sealed class GameHost : IDisposable
             foreach (var e in buildList.Entries) Console.WriteLine($"{e.Index} {e.Name}");
             return 0;
         }
-        JitProfile.Start(options.ProfileDirectory ?? PreferencesStore.DefaultDirectory(), "compiled-methods");
-        using var host = Create(buildList, options, backendFor(options), configure, out error);
+        if (ProfileDirectory(options, profileFolder) is { } profileDir) JitProfile.Start(profileDir, "compiled-methods");
+        using var host = Create(buildList, options, backendFor(options), configure, out error, profileFolder);
         if (host is null)
         {
             Console.Error.WriteLine($"korvath: {error}");

@@ -164,7 +164,7 @@ public sealed class InputScript : IInputSource
     private static Vector2 Pixels(float x, float y, EngineRuntime rt) =>
         new(x * rt.Screen.Width, (1f - y) * rt.Screen.Height);
 
-    public void Apply(int frame, InputState input, EngineRuntime rt)
+    public void Apply(int frame, InputState input, EngineRuntime runtime)
     {
         while (next < events.Count && events[next].Frame <= frame)
         {
@@ -173,14 +173,14 @@ public sealed class InputScript : IInputSource
             {
                 case EventKind.KeyDown: input.KeyEvent((KeyCode)(int)e.A, true); break;
                 case EventKind.KeyUp: input.KeyEvent((KeyCode)(int)e.A, false); break;
-                case EventKind.TouchDown: input.TouchBegan(e.Id, Pixels(e.A, e.B, rt)); break;
-                case EventKind.TouchMove: input.TouchMoved(e.Id, Pixels(e.A, e.B, rt)); break;
-                case EventKind.TouchUp: input.TouchEnded(e.Id, Pixels(e.A, e.B, rt)); break;
+                case EventKind.TouchDown: input.TouchBegan(e.Id, Pixels(e.A, e.B, runtime)); break;
+                case EventKind.TouchMove: input.TouchMoved(e.Id, Pixels(e.A, e.B, runtime)); break;
+                case EventKind.TouchUp: input.TouchEnded(e.Id, Pixels(e.A, e.B, runtime)); break;
                 case EventKind.TouchUpPixels: input.TouchEnded(e.Id, new Vector2(e.A, e.B)); break;
                 case EventKind.Axis: input.SetAxisOverride(e.Name, e.A); break;
                 case EventKind.ButtonDown: input.NamedButtonEvent(e.Name, true); break;
                 case EventKind.ButtonUp: input.NamedButtonEvent(e.Name, false); break;
-                case EventKind.Press: Press(e, input, rt); break;
+                case EventKind.Press: Press(e, input, runtime); break;
             }
         }
     }

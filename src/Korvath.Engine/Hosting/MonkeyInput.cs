@@ -30,9 +30,9 @@ public sealed class MonkeyInput : IInputSource
 
     public MonkeyInput(int seed) => rng = new RandomSource(seed);
 
-    public void Apply(int frame, InputState input, EngineRuntime rt)
+    public void Apply(int frame, InputState input, EngineRuntime runtime)
     {
-        float w = rt.Screen.Width, h = rt.Screen.Height;
+        float w = runtime.Screen.Width, h = runtime.Screen.Height;
         Vector2 RandomPoint() => new(rng.Range(0f, w), rng.Range(0f, h));
 
         ReleaseDue(frame, input);

@@ -69,13 +69,16 @@ public sealed class PreferencesStore : IDisposable
         return store;
     }
 
-    /// <summary>The profile directory: --profile, else $XDG_DATA_HOME/korvath2, else ~/.local/share/korvath2.</summary>
-    public static string DefaultDirectory()
+    /// <summary>
+    /// Where a game keeps its profile when no --profile is given: its own <paramref name="folder"/>
+    /// in $XDG_DATA_HOME, else in ~/.local/share.
+    /// </summary>
+    public static string DefaultDirectory(string folder)
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "korvath2");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folder);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "korvath2");
+        return Path.Combine(home, ".local", "share", folder);
     }
 
     // ---- the operations the game uses ---------------------------------------------------

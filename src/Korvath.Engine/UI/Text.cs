@@ -18,6 +18,8 @@ public sealed class Text : Graphic
     public string Value { get; set; } = "";
     public int FontSize { get; set; } = 14;
     public bool Bold { get; set; }
+    /// <summary>A thin ring drawn round the letters, so a text reads over a picture of any colour; clear for none.</summary>
+    public Color Outline { get; set; } = Color.Clear;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public HorizontalOverflow HorizontalOverflow { get; set; } = HorizontalOverflow.Wrap;
     public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Truncate;

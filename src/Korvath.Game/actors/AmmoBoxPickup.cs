@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// An ammunition box a dead soldier leaves behind: it turns slowly where it lies, and the

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>When its object (an enemy) is gone, switches on what comes next: objects, a text to type, the player's night vision.</summary>
 public sealed class Before_GO_Destruction : Behaviour

@@ -1,4 +1,9 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// An enemy bullet: its damage is the mission's, it hurts the player or a prisoner it strikes,
@@ -14,19 +19,7 @@ public sealed class BulletDamage : Behaviour
     private bool spent;
 
     /// <summary>Damage per bullet in the named mission; <paramref name="own"/> elsewhere.</summary>
-    public static float SceneDamage(string scene, float own) => scene switch
-    {
-        "Level_ZRK_1" => 20f,
-        "Level_ZRK_2" => 30f,
-        "Level_ZRK_3" => 40f,
-        "Level_ZRK_4" => 60f,
-        "Level_ZRK_5" => 100f,
-        "Level1_ZRK" or "Level2_ZRK" => 66.666664f,
-        "Level3_ZRK" => 80f,
-        "Level4_ZRK" => 170f,
-        "Level5_ZRK" or "Level6_ZRK" => 130f,
-        _ => own,
-    };
+    public static float SceneDamage(string scene, float own) => MissionTable.Find(scene)?.EnemyBulletDamage ?? own;
 
     protected override void Start() => damageAmount = SceneDamage(SceneManager.GetActiveScene().Name, damageAmount);
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>Keeps a bullet's glowing streak pointing the way the bullet flies; it shows once the bullet is under way.</summary>
 public sealed class BulletTracer : Behaviour

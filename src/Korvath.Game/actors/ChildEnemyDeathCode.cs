@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>Swaps an enemy for its dead body with a spray of blood when its object starts; a tank carrying it halts.</summary>
 public sealed class ChildEnemyDeathCode : Behaviour

@@ -1,11 +1,14 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Hit points of a vehicle, turret or building that the flight kit's missiles strike. A struck
 /// vehicle with a launcher fires back for 3 s; at 0 it is replaced by its effect and its kill
 /// pays into the "cash" tally, once, however many hits arrive in that frame.
 /// </summary>
-public sealed class DamageManager : Behaviour
+public sealed class DamageManager : Behaviour, IMissileTarget
 {
     public int HP = 100;
     public AudioClip[] HitSound = Array.Empty<AudioClip>();

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Store;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Each time its object is shown, after a delay: ends the cash and kit count-ups and sets its

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A dead body that is cleared away sinks into the ground in its last moments, once its pickup

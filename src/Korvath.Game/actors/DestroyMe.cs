@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A short-lived object (a flash, a puff, a spent bullet): sounds when it appears, and goes a

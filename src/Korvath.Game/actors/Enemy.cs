@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>A wanderer: runs for a while towards a random point of the ground plane, then picks another.</summary>
 public sealed class Enemy : Behaviour

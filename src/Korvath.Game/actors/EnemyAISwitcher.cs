@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Swaps a soldier between its patrol controller and its attack controller: the attack takes

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// The soldier of the assault missions. A guard stands on its spot, a patrol walks its points;
@@ -79,7 +82,7 @@ public sealed class EnemyAI_ZRK : Behaviour
     protected override void Start()
     {
         // A scene keeps its name while the soldier lives, so the series is decided once.
-        sixMissionSeries = SceneNames.ActiveIsSixMissionSeries;
+        sixMissionSeries = MissionTable.ActiveIsSixMissionSeries;
         PlayerHealthEnded = false;
         if (isStatic)
         {

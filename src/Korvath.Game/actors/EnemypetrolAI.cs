@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// The patrol controller of the soldiers animated by named clips: they patrol until the player's

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Mission;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A soldier's hit points. The player's shots report here (body and head hits to the soldier's

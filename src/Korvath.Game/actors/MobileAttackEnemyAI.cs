@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// The attack controller of the soldiers animated by named clips: they move between attack

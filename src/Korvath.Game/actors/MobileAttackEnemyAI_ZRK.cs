@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A soldier that moves between attack points: it runs to a point, stops there and, while the

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>How the enemies find the player and tell it from everything else in their sights.</summary>
 internal static class PlayerTarget

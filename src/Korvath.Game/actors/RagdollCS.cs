@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>A limp dead body: counts the kill for the five-mission series, in every scene.</summary>
 public sealed class RagdollCS : Behaviour

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>
 /// A dead soldier's body: falls one of two ways, counts the kill for the five-mission series,
@@ -21,7 +24,7 @@ public sealed class RandomDeathAnimator : Behaviour
         myAnimator = GetComponent<Animator>();
         myAnimator?.SetInteger("AnimState", Random.Range(0, 2) == 0 ? 8 : 9);
         willGeneratePickup = Random.Range(0, 3) != 0;
-        if (!SceneNames.ActiveIsSixMissionSeries) MissionManager.enemyKillCounter += 1;
+        if (!MissionTable.ActiveIsSixMissionSeries) MissionManager.enemyKillCounter += 1;
         Invoke(nameof(GeneratePickup), PickupDelay);
     }
 

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Actors;
 
 /// <summary>A dead body played by named clips: one death clip picked at random and held, and its death sound.</summary>
 public sealed class RandomDeathAnims_ZRK : Behaviour

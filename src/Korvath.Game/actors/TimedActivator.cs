@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>Shows an object a set time after its own creation.</summary>
 public sealed class TimedActivator : Behaviour

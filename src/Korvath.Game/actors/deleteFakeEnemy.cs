@@ -1,5 +1,4 @@
-#pragma warning disable CS8981
-namespace Korvath.Game;
+namespace Korvath.Game.Actors;
 
 /// <summary>Removes a stand-in enemy that only helped lay out the scene.</summary>
 public sealed class deleteFakeEnemy : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The menu music, carried across loads while the menu or the legacy store is on screen; in any

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The device back key (Escape) belongs to whatever lies on top. A panel laid over a whole screen

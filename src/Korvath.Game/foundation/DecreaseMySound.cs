@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Once the player has fired, eases its sound down towards 0.2 and retires 5 s later.</summary>
 public sealed class DecreaseMySound : Behaviour
@@ -11,7 +11,7 @@ public sealed class DecreaseMySound : Behaviour
 
     protected override void Update()
     {
-        if (!FPSInputController.firstFire) return;
+        if (!MissionStatus.firstFire) return;
         if (source != null) source.Volume += (Target - source.Volume) * Time.DeltaTime;
         if (retiring) return;
         retiring = true;

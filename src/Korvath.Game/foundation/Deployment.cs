@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The values that belong to a release rather than to the code: web addresses and service

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Keeps one object for the whole run: the first to wake stays, later copies remove themselves.</summary>
 public sealed class DontDestroy : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Shows the first-fire hint until the lesson has been done once ("FirstTime" present).</summary>
 public sealed class FirstTimeChecker : Behaviour

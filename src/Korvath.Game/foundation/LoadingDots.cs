@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The "loading…" dots: every 0.1 s the next dot flips; after the last one a tick passes with no

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The mission-complete jingle: sounds each time it is shown, when sound effects are on.</summary>
 public sealed class McompleteSoundManager : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The maker's logo splash: fades out in its last second, then loads the next scene.</summary>
 public sealed class PembraVideoSplashController : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The exact-string tests of the profile, read at the moment they are asked: nothing is cached,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// Every key of the player profile, and the exact strings stored in them. Booleans are strings

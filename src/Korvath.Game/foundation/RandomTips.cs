@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Shows one tip, drawn at random, in its text each time it is shown.</summary>
 public sealed class RandomTips : Behaviour

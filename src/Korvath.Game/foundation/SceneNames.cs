@@ -1,8 +1,6 @@
-using System.Globalization;
+namespace Korvath.Game.Foundation;
 
-namespace Korvath.Game;
-
-/// <summary>The game's scenes by name (exact and case-sensitive) and the series tests on them.</summary>
+/// <summary>The game's screens by name (exact and case-sensitive); the missions' scenes are in the mission table.</summary>
 public static class SceneNames
 {
     /// <summary>The maker's logo, the first scene of the build.</summary>
@@ -21,27 +19,4 @@ public static class SceneNames
 
     /// <summary>The build index two back controls load: the main menu.</summary>
     public const int MainMenuBuildIndex = 2;
-
-    private static readonly string[] sixMissionSeries =
-        ["Level1_ZRK", "Level2_ZRK", "Level3_ZRK", "Level4_ZRK", "Level5_ZRK", "Level6_ZRK"];
-
-    /// <summary>Mission k (1–6) of the six-mission series: "Level" + k + "_ZRK".</summary>
-    public static string SixMission(int k) => string.Concat("Level", k.ToString(CultureInfo.InvariantCulture), "_ZRK");
-
-    /// <summary>Mission k (1–5) of the five-mission series: "Level_ZRK_" + k.</summary>
-    public static string FiveMission(int k) => "Level_ZRK_" + k.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Mission k (1–9) of the legacy series: "Level" + k.</summary>
-    public static string LegacyMission(int k) => "Level" + k.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>"Level1_ZRK" … "Level6_ZRK": the scenes run by the six-mission controller.</summary>
-    public static bool IsSixMissionSeries(string sceneName)
-    {
-        foreach (var s in sixMissionSeries)
-            if (string.Equals(s, sceneName, StringComparison.Ordinal)) return true;
-        return false;
-    }
-
-    /// <summary>The series test on the running scene.</summary>
-    public static bool ActiveIsSixMissionSeries => IsSixMissionSeries(SceneManager.GetActiveScene().Name);
 }

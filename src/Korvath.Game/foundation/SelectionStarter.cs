@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The bridge screen to the five-mission map: waits 2 s, then loads the map in the background.</summary>
 public sealed class SelectionStarter : Behaviour

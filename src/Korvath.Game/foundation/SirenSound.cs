@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>The alarm siren: starts 1 s after the player's first shot and removes itself after sounding twice.</summary>
 public sealed class SirenSound : Behaviour
@@ -9,7 +9,7 @@ public sealed class SirenSound : Behaviour
     protected override void Update()
     {
         // The first call scheduled decides when it starts and when it goes; later ones would change nothing.
-        if (scheduled || !Profile.SoundOn || !FPSInputController.firstFire) return;
+        if (scheduled || !Profile.SoundOn || !MissionStatus.firstFire) return;
         scheduled = true;
         Invoke(nameof(SirenStart), 1f);
     }

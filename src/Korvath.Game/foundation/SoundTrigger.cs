@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Sounds while the player touches its object.</summary>
 public sealed class SoundTrigger : Behaviour

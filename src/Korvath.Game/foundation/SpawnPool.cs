@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// Reused copies of a scene's short-lived templates (a soldier's bullets and muzzle flashes):

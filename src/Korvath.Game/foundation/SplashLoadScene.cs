@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>A splash that loads <see cref="SceneName"/> after <see cref="loadTimer"/> seconds, fading to black in the last one.</summary>
 public sealed class SplashLoadScene : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// The game's logo splash: loads the main menu in the background after <see cref="timerToLoad"/>

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>
 /// Additions to the counts the profile keeps (cash, health kits, rounds): they stop at the

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Lightning strikes: 7 s after start and then every <see cref="repeatAfter"/> seconds, a small or big thunder at a random point.</summary>
 public sealed class ThunderingEffects : Behaviour

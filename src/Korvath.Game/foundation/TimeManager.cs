@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Foundation;
 
 /// <summary>Holds the mission timer's texts: one for the flat view, one per eye in VR.</summary>
 public sealed class TimeManager : Behaviour

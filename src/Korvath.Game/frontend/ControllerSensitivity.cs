@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The non-VR options panel: touch or gamepad, look sensitivity and gyroscope aim. Serves the
@@ -22,33 +24,33 @@ public sealed class ControllerSensitivity : SensitivityPanel
         ActiveTilt_Label.SetActive(!gyro);
 
         bool pad = ShowGamepad();
-        if (!InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad)
+        if (!ControlScheme.PlayWithTouchControls && !ControlScheme.PlayWithGamepad)
         {
-            if (pad) InputControl.PlayWithGamepad = true;
-            else InputControl.PlayWithTouchControls = true;
+            if (pad) ControlScheme.PlayWithGamepad = true;
+            else ControlScheme.PlayWithTouchControls = true;
         }
         Ticks();
-        if (InputControl.PlayWithGamepad) GyroToggleButton.GameObject.SetActive(true);
+        if (ControlScheme.PlayWithGamepad) GyroToggleButton.GameObject.SetActive(true);
         // Touch play has no gyroscope aim: a toggle left on by gamepad play would turn it on at OK.
-        if (InputControl.PlayWithTouchControls) HideGyroToggle();
+        if (ControlScheme.PlayWithTouchControls) HideGyroToggle();
         ShowSlider();
     }
 
     public void SelectGamepad()
     {
-        InputControl.PlayWithTouchControls = false;
-        InputControl.PlayWithGamepad = true;
+        ControlScheme.PlayWithTouchControls = false;
+        ControlScheme.PlayWithGamepad = true;
         Ticks();
         GyroToggleButton.GameObject.SetActive(true);
     }
 
     public void SelectTouchpad()
     {
-        InputControl.PlayWithGamepad = false;
-        InputControl.PlayWithTouchControls = true;
+        ControlScheme.PlayWithGamepad = false;
+        ControlScheme.PlayWithTouchControls = true;
         Ticks();
         HideGyroToggle();
-        InputControl.PlayWithGyrocontrols = false;
+        ControlScheme.PlayWithGyrocontrols = false;
     }
 
     public void SensitivityOK()
@@ -74,18 +76,18 @@ public sealed class ControllerSensitivity : SensitivityPanel
     private void ApplyChoice()
     {
         PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, SliderVal.Value);
-        if (InputControl.PlayWithGamepad) SetAll(OfftheseThings, false);
-        if (InputControl.PlayWithTouchControls) SetAll(OfftheseThings, true);
-        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
-        if (!VR_nonVRSelector.isVR_Control && InputControl.PlayWithTouchControls && !GamepadPresence.Connected)
+        if (ControlScheme.PlayWithGamepad) SetAll(OfftheseThings, false);
+        if (ControlScheme.PlayWithTouchControls) SetAll(OfftheseThings, true);
+        ControlScheme.PlayWithGyrocontrols = GyroToggleButton.IsOn;
+        if (!VR_nonVRSelector.isVR_Control && ControlScheme.PlayWithTouchControls && !GamepadPresence.Connected)
             N_VR_T_GamePlayButtons?.SetActive(true);
         FPS_MainGO?.SetActive(true);
     }
 
     private void Ticks()
     {
-        GamepadTick.SetActive(InputControl.PlayWithGamepad);
-        TouchpadTick.SetActive(InputControl.PlayWithTouchControls);
+        GamepadTick.SetActive(ControlScheme.PlayWithGamepad);
+        TouchpadTick.SetActive(ControlScheme.PlayWithTouchControls);
     }
 
     private static void SetAll(List<GameObject> objects, bool active)

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The camera and control rig of a mission scene: switches on the VR or the flat player set-up
@@ -20,9 +22,9 @@ public class ControlsSelectionGameplay : Behaviour
 
     protected override void Start()
     {
-        if (GameController_ZRK2.levelRestart)
+        if (MissionStatus.SixMission.levelRestart)
         {
-            GameController_ZRK2.levelRestart = false;
+            MissionStatus.SixMission.levelRestart = false;
             MDescription_ZRK.Static?.SkipDescription();
         }
         if (VR_nonVRSelector.isVR_Control) VRfps?.SetActive(true);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>The frame-rate read-out of the menu's test gesture: frames a second, over half-second windows.</summary>
 public sealed class FpsCounter : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>A gamepad counts as connected when the list of joystick names is not empty and its first name is not empty.</summary>
 public static class GamepadPresence

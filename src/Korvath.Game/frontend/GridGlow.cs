@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Each time it is enabled, the grid picture's fill starts from the other side.</summary>
 public sealed class GridGlow : Behaviour

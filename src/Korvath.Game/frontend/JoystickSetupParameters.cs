@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>The steps of the headset kit's gamepad set-up screen: which control to move, which way, and how it is shown.</summary>
 public sealed class JoystickSetupParameters : Behaviour

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// A tappable thing of the campaign map: a mission place, or the ground named "Map". A press

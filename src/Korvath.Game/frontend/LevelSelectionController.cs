@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>Marks the campaign map as the screen the store returns to.</summary>
 public sealed class LevelSelectionController : Behaviour

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The five-mission map: only the next mission's button and glow show, cleared missions play
@@ -6,7 +9,8 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class LevelSelectionController_ZRK1 : Behaviour
 {
-    public const int Missions = 5;
+    /// <summary>The strike missions, one button, glow and unlock animation each.</summary>
+    public static readonly int Missions = MissionTable.InSeries(MissionSeries.FiveMission).Count;
     /// <summary>Where a failed load's notice stands: above the loading line.</summary>
     private static readonly Vector2 NoticeAt = new(0f, 150f);
 
@@ -90,7 +94,7 @@ public sealed class LevelSelectionController_ZRK1 : Behaviour
         Click();
         loadingText.SetActive(true);
         backBtn.SetActive(false);
-        asyncvar = SceneManager.LoadSceneAsync(SceneNames.FiveMission(k));
+        asyncvar = SceneManager.LoadSceneAsync(MissionTable.FiveMission(k).Scene);
         asyncvar.Failed += MissionFailedToLoad;
     }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>The mission briefing's switch-over. So far only its registration and the start of play.</summary>
 public class MDescription_ZRK : Behaviour

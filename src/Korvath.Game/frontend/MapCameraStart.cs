@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Before the campaign map's first frame: when the next mission, where the blinker stands, lies

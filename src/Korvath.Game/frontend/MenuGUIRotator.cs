@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Spins a decorative element of the menu about its own z axis.</summary>
 public sealed class MenuGUIRotator : Behaviour

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Services;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Sets up the campaign map's mission places from the clearance keys: cleared missions show
@@ -7,8 +11,8 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class MissionActivator : Behaviour
 {
-    /// <summary>The campaign has seven missions: the six-mission series and its seventh, "Level_ZRK_2".</summary>
-    public const int CampaignMissions = 7;
+    /// <summary>The campaign's missions: the six-mission series and its seventh, "Level_ZRK_2".</summary>
+    public static int CampaignMissions => MissionTable.Campaign.Count;
     private const float FadeSeconds = 1f;
 
     public static MissionActivator? Static;

@@ -1,6 +1,9 @@
 using System.Collections;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The campaign map's play button: loads the mission of the tapped place in the background
@@ -12,13 +15,8 @@ public sealed class MissionSelection_CS : Behaviour
     public const float VrLoadDelay = 4f;
 
     /// <summary>The interstitial of the first play has been asked for in this run.</summary>
-    public static bool AdIntOnce = false;
+    public static bool AdIntOnce;
 
-    /// <summary>The mission scenes in the order of <see cref="missionDetail"/>.</summary>
-    private static readonly string[] detailOrder =
-        ["Level1_ZRK", "Level2_ZRK", "Level3_ZRK", "Level4_ZRK", "Level5_ZRK", "Level6_ZRK", "Level_ZRK_2"];
-    /// <summary>The one detail panel the VR mode shows too.</summary>
-    private const string VrDetail = "Level4_ZRK";
     /// <summary>Where a failed load's notice stands: over the map, left of the briefing panel.</summary>
     private static readonly Vector2 NoticeAt = new(-270f, 160f);
 
@@ -77,8 +75,9 @@ public sealed class MissionSelection_CS : Behaviour
             loadingBarGO.SetActive(true);
         }
 
-        int panel = Array.IndexOf(detailOrder, LevelSelected);
-        if (panel >= 0 && panel < missionDetail.Count && (!vr || LevelSelected == VrDetail)) missionDetail[panel].SetActive(true);
+        // The detail panels stand in the campaign's order; the headset shows only those its places allow.
+        int panel = MissionTable.CampaignIndex(LevelSelected);
+        if (panel >= 0 && panel < missionDetail.Count && (!vr || MissionTable.Campaign[panel].Place!.DetailInVr)) missionDetail[panel].SetActive(true);
 
         if (!AdIntOnce && AdsManager.IsAdmobInit && AdsManager._instance != null)
         {

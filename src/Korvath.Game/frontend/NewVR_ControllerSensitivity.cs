@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The VR options panel: aim with the gyroscope (head tracking) or play with a gamepad, with the
@@ -13,7 +15,7 @@ public sealed class NewVR_ControllerSensitivity : SensitivityPanel
 
     protected override void OnEnable()
     {
-        bool touch = InputControl.PlayWithTouchControls, pad = InputControl.PlayWithGamepad;
+        bool touch = ControlScheme.PlayWithTouchControls, pad = ControlScheme.PlayWithGamepad;
         if (!pad && !touch) SelectGyro();
         else if (pad && !touch) SelectGamepad();
         else if (touch && !pad && VR_nonVRSelector.isVR_Control) SelectGyro();
@@ -27,18 +29,18 @@ public sealed class NewVR_ControllerSensitivity : SensitivityPanel
         Ticks();
 
         bool connected = ShowGamepad();
-        if (!InputControl.PlayWithGyrocontrols && !InputControl.PlayWithGamepad)
+        if (!ControlScheme.PlayWithGyrocontrols && !ControlScheme.PlayWithGamepad)
         {
-            if (connected) InputControl.PlayWithGamepad = true;
-            else InputControl.PlayWithGyrocontrols = true;
+            if (connected) ControlScheme.PlayWithGamepad = true;
+            else ControlScheme.PlayWithGyrocontrols = true;
             Ticks();
         }
     }
 
     public void SelectGyro()
     {
-        InputControl.PlayWithGamepad = false;
-        InputControl.PlayWithGyrocontrols = true;
+        ControlScheme.PlayWithGamepad = false;
+        ControlScheme.PlayWithGyrocontrols = true;
         Ticks();
         HideGyroToggle();
         if (!SystemInfo.SupportsGyroscope) GyroNotSupported.Enabled = true;
@@ -46,8 +48,8 @@ public sealed class NewVR_ControllerSensitivity : SensitivityPanel
 
     public void SelectGamepad()
     {
-        InputControl.PlayWithGyrocontrols = false;
-        InputControl.PlayWithGamepad = true;
+        ControlScheme.PlayWithGyrocontrols = false;
+        ControlScheme.PlayWithGamepad = true;
         Ticks();
         GyroToggleButton.GameObject.SetActive(true);
     }
@@ -83,7 +85,7 @@ public sealed class NewVR_ControllerSensitivity : SensitivityPanel
 
     private void Ticks()
     {
-        GamepadTick.SetActive(InputControl.PlayWithGamepad);
-        TouchpadTick.SetActive(InputControl.PlayWithGyrocontrols);
+        GamepadTick.SetActive(ControlScheme.PlayWithGamepad);
+        TouchpadTick.SetActive(ControlScheme.PlayWithGyrocontrols);
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>Scene wiring for a control that opens one panel and closes others (dialogs, option panels).</summary>
 public sealed class PanelSwitch : Behaviour

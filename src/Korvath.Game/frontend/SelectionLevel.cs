@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>The legacy mission list.</summary>
 public class SelectionLevel : Behaviour

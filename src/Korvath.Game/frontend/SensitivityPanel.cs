@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// What the two option panels share: the sensitivity slider and its greyed stand-in, the
@@ -19,7 +21,7 @@ public abstract class SensitivityPanel : Behaviour
 
     public void ToggleGyro()
     {
-        InputControl.PlayWithGyrocontrols = GyroToggleButton.IsOn;
+        ControlScheme.PlayWithGyrocontrols = GyroToggleButton.IsOn;
         ShowSlider();
     }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Pans the campaign map's camera by dragging: the drag adds up in <see cref="Mag"/> (screen

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Hands every touch to the subscribers of its phase, with positions in screen pixels measured

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>Swaps the locked picture of missions 2–5 for the open one once the mission before is cleared.</summary>
 public sealed class UnlockedMissionImageSelector : Behaviour

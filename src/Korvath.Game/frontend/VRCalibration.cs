@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>The headset's logo and calibration screen: the logo goes after 2 s, the next scene comes 5 s later.</summary>
 public sealed class VRCalibration : Behaviour

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>Starts the headset's head-tracking sensor once per run and keeps the screen awake for it.</summary>
 public sealed class VRSensor : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>The VR status panel: whether the gyroscope reads and a gamepad is connected, ticked by what will steer.</summary>
 public sealed class VR_ControllerSensitivity : Behaviour

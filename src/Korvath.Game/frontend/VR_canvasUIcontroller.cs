@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// Gaze input for the world-space menus of the VR mode: the event system's pointer and touch

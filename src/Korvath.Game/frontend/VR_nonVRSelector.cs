@@ -1,20 +1,24 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The control-selection screen: non-VR (touch or gamepad), plain VR with head tracking, or VR
 /// with a gamepad and an optional gyroscope aim, plus the look sensitivity. The choice is handed
-/// to the missions through the static flags here and on <see cref="InputControl"/>.
+/// to the missions through the shared flags of <see cref="ControlScheme"/>, which this screen and
+/// the player input (<c>InputControl</c>) give their names.
 /// </summary>
 public sealed class VR_nonVRSelector : Behaviour
 {
     /// <summary>The split-screen VR mode is chosen.</summary>
-    public static bool isVR_Control = false;
+    public static bool isVR_Control { get => ControlScheme.isVR_Control; set => ControlScheme.isVR_Control = value; }
     /// <summary>Plain VR (head tracking, no gamepad) is chosen.</summary>
-    public static bool isimpleVR_Click = false;
+    public static bool isimpleVR_Click { get => ControlScheme.isimpleVR_Click; set => ControlScheme.isimpleVR_Click = value; }
     /// <summary>VR with a gamepad is chosen.</summary>
-    public static bool isVR_Gamepad_click = false;
+    public static bool isVR_Gamepad_click { get => ControlScheme.isVR_Gamepad_click; set => ControlScheme.isVR_Gamepad_click = value; }
     /// <summary>The gyroscope-aim toggle of VR with a gamepad is on.</summary>
-    public static bool isVR_gyro_click = false;
+    public static bool isVR_gyro_click { get => ControlScheme.isVR_gyro_click; set => ControlScheme.isVR_gyro_click = value; }
 
     /// <summary>Both VR modes need more memory than this, in megabytes.</summary>
     public const int MinimumVrMemory = 2048;
@@ -107,14 +111,14 @@ public sealed class VR_nonVRSelector : Behaviour
         }
 
         // Touch play outside VR keeps its own scheme: a gyroscope chosen here would aim (and fire) for it.
-        bool touchOutsideVr = !isVR_Control && InputControl.PlayWithTouchControls;
-        if (!touchOutsideVr && !InputControl.PlayWithGamepad && !InputControl.PlayWithGyrocontrols)
+        bool touchOutsideVr = !isVR_Control && ControlScheme.PlayWithTouchControls;
+        if (!touchOutsideVr && !ControlScheme.PlayWithGamepad && !ControlScheme.PlayWithGyrocontrols)
         {
-            if (pad) InputControl.PlayWithGamepad = true;
-            else InputControl.PlayWithGyrocontrols = true;
+            if (pad) ControlScheme.PlayWithGamepad = true;
+            else ControlScheme.PlayWithGyrocontrols = true;
             ShowGamepadText(pad);
         }
-        if (InputControl.PlayWithGamepad)
+        if (ControlScheme.PlayWithGamepad)
         {
             SetInteractable(VRbuttonGO_Gamepad, true);
             GamepadConnectedText.SetActive(true);
@@ -148,7 +152,7 @@ public sealed class VR_nonVRSelector : Behaviour
             reportedConnected = false;
             ShowGamepadText(false);
             if (names.Length > 0) Tint(VR_GamepadbtnsItems, ItemGrey);
-            if (isVR_Control && InputControl.PlayWithGamepad) NON_VR_selected();
+            if (isVR_Control && ControlScheme.PlayWithGamepad) NON_VR_selected();
             return;
         }
         // Said once per connection: the state is polled every frame.
@@ -162,9 +166,9 @@ public sealed class VR_nonVRSelector : Behaviour
     public void NON_VR_selected()
     {
         isVR_Control = false;
-        InputControl.PlayWithTouchControls = true;
-        InputControl.PlayWithGamepad = false;
-        InputControl.PlayWithGyrocontrols = false;
+        ControlScheme.PlayWithTouchControls = true;
+        ControlScheme.PlayWithGamepad = false;
+        ControlScheme.PlayWithGyrocontrols = false;
         isVR_Gamepad_click = false;
         isimpleVR_Click = false;
         isVR_gyro_click = false;
@@ -191,9 +195,9 @@ public sealed class VR_nonVRSelector : Behaviour
             }
         }
         isVR_Control = true;
-        InputControl.PlayWithTouchControls = false;
-        InputControl.PlayWithGamepad = false;
-        InputControl.PlayWithGyrocontrols = true;
+        ControlScheme.PlayWithTouchControls = false;
+        ControlScheme.PlayWithGamepad = false;
+        ControlScheme.PlayWithGyrocontrols = true;
         isimpleVR_Click = true;
         isVR_Gamepad_click = false;
         SplashLoadScene.isNonVRControlsSelectedByDefault = false;
@@ -224,9 +228,9 @@ public sealed class VR_nonVRSelector : Behaviour
     public void func_VRgamepadBtnClick()
     {
         isVR_Control = true;
-        InputControl.PlayWithTouchControls = false;
-        InputControl.PlayWithGamepad = true;
-        InputControl.PlayWithGyrocontrols = true;
+        ControlScheme.PlayWithTouchControls = false;
+        ControlScheme.PlayWithGamepad = true;
+        ControlScheme.PlayWithGyrocontrols = true;
         isVR_Gamepad_click = true;
         isimpleVR_Click = false;
         SplashLoadScene.isNonVRControlsSelectedByDefault = false;
@@ -239,7 +243,7 @@ public sealed class VR_nonVRSelector : Behaviour
     public void ToggleGyro()
     {
         bool on = GyroToggleButton.IsOn;
-        InputControl.PlayWithGyrocontrols = on;
+        ControlScheme.PlayWithGyrocontrols = on;
         isVR_gyro_click = on;
         ShowSlider();
         Click();
@@ -250,8 +254,8 @@ public sealed class VR_nonVRSelector : Behaviour
         PlayerPrefs.SetFloat(ProfileKeys.PlayerSensitivity, SliderVal.Value);
         Time.TimeScale = 1f;
         Click();
-        InputControl.PlayWithGamepad = isVR_Gamepad_click;
-        InputControl.PlayWithGyrocontrols = isVR_gyro_click && InputControl.PlayWithGamepad || isimpleVR_Click;
+        ControlScheme.PlayWithGamepad = isVR_Gamepad_click;
+        ControlScheme.PlayWithGyrocontrols = isVR_gyro_click && ControlScheme.PlayWithGamepad || isimpleVR_Click;
         asyncvar = SceneManager.LoadSceneAsync(SceneNames.LevelSelectionMapNew);
         asyncvar.Failed += MapFailedToLoad;
     }

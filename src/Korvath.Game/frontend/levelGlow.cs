@@ -1,5 +1,4 @@
-#pragma warning disable CS8981
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>A blinking glow: its image shows and hides every 0.75 s.</summary>
 public sealed class levelGlow : Behaviour

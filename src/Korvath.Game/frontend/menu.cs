@@ -1,7 +1,10 @@
-#pragma warning disable CS8981
 using System.Globalization;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Frontend;
 
 /// <summary>
 /// The main menu: applies a new profile's defaults, shows the cash, runs the settings strip, the
@@ -299,7 +302,7 @@ public sealed class menu : Behaviour
             AdIntOnce = true;
             AdsManager.WhenReady?.ShowInterstitail();
         }
-        SceneManager.LoadScene(SceneNames.SixMission(1));
+        SceneManager.LoadScene(MissionTable.SixMission(1).Scene);
     }
 
     // ---- leaderboard, banner, intro -------------------------------------------------------

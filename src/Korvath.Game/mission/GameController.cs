@@ -1,9 +1,11 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Mission;
 
 /// <summary>The legacy sniper-series controller.</summary>
 public class GameController : Behaviour
 {
-    public static bool isPause;
-    public static bool isGameOver;
-    public static bool isMissionComplete;
+    public static bool isPause { get => MissionStatus.Legacy.isPause; set => MissionStatus.Legacy.isPause = value; }
+    public static bool isGameOver { get => MissionStatus.Legacy.isGameOver; set => MissionStatus.Legacy.isGameOver = value; }
+    public static bool isMissionComplete { get => MissionStatus.Legacy.isMissionComplete; set => MissionStatus.Legacy.isMissionComplete = value; }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>On a mission's end panel: hides the play HUD when the panel shows, so the panel stands alone over the view.</summary>
 public sealed class HudHider : Behaviour

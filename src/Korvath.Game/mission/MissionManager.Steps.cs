@@ -1,4 +1,10 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Player;
+using Korvath.Game.Services;
+
+namespace Korvath.Game.Mission;
 
 /// <summary>The mission controller's steps (cleared, failed, pause, next) and the operations its panels call.</summary>
 public partial class MissionManager
@@ -6,9 +12,11 @@ public partial class MissionManager
     /// <summary>
     /// The cleared step. It may run many times (every frame the player stays at the extraction
     /// point): the cash, the ad call and the analytics event happen once; the unlock key each time.
+    /// A dead player clears nothing, even one who reached the point as the last enemy fell.
     /// </summary>
     public void ShowMClearedPanel()
     {
+        if (isPlayerHealthEnded) return;
         isMCleared = true;
         bool vr = VR_nonVRSelector.isVR_Control;
         if (vr)
@@ -46,9 +54,8 @@ public partial class MissionManager
             if (vr) Invoke(nameof(NextClicked), 2f);
             else Invoke(nameof(ShowMissionCompleteADs), 0f);
         }
-        if (FiveMissionNumber(SceneManager.GetActiveScene().Name) is { } k)
-            PlayerPrefs.SetString(ProfileKeys.LevelClear(k), ProfileKeys.Cleared);
-        if (!isMissionCompleteReported && AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level)
+        if (OwnMission() is { } own) PlayerPrefs.SetString(own.ClearKey, ProfileKeys.Cleared);
+        if (!isMissionCompleteReported && AnalyticsLevel() is { } level)
         {
             GameAnalytics.LevelCompleteEvent(level);
             isMissionCompleteReported = true;
@@ -81,7 +88,7 @@ public partial class MissionManager
                 ads.ShowInterstitail();
             }
         }
-        if (!isMissionFailReported && AnalyticsLevel(SceneManager.GetActiveScene().Name) is { } level)
+        if (!isMissionFailReported && AnalyticsLevel() is { } level)
         {
             GameAnalytics.LevelFailedEvent(level);
             isMissionFailReported = true;
@@ -91,7 +98,7 @@ public partial class MissionManager
     /// <summary>Pauses or resumes play; in VR the pause panel takes touches and play takes gaze.</summary>
     public void PauseToggle()
     {
-        bool blocked = SceneManager.GetActiveScene().Name == "Level5_ZRK" && level5MC_GO is { ActiveSelf: true };
+        bool blocked = RunningMission() is { FinaleBlocksPause: true } && level5MC_GO is { ActiveSelf: true };
         if (!blocked) Toggle();
         if (!VR_nonVRSelector.isVR_Control || GameObject.Find("EventSystem") is not { } events) return;
         if (events.GetComponent<StandaloneInputModule>() is { } pointer) pointer.Enabled = isPaused;
@@ -149,15 +156,7 @@ public partial class MissionManager
     /// <summary>The next mission of the series, loaded in the background; the last mission has none.</summary>
     public void NextClicked()
     {
-        string? next = SceneManager.GetActiveScene().Name switch
-        {
-            "Level_ZRK_1" => "Level_ZRK_2",
-            "Level_ZRK_2" => SceneNames.SixMission(1),
-            "Level_ZRK_3" => "Level_ZRK_4",
-            "Level_ZRK_4" => "Level_ZRK_5",
-            _ => null,
-        };
-        if (next is not null && asyncvar is null)
+        if (OwnMission()?.Next is { } next && asyncvar is null)
         {
             clickSound();
             loadingRotator.SetActive(true);
@@ -208,7 +207,7 @@ public partial class MissionManager
     private void LoadMission(int k)
     {
         clickSound();
-        SceneManager.LoadScene(SceneNames.FiveMission(k));
+        SceneManager.LoadScene(MissionTable.FiveMission(k).Scene);
     }
 
     public void SitClicked()
@@ -262,27 +261,12 @@ public partial class MissionManager
         ads.ShowInterstitail();
     }
 
-    /// <summary>k for the scenes "Level_ZRK_1" … "Level_ZRK_5", whose clearance key is "level" + k + "Clear".</summary>
-    public static int? FiveMissionNumber(string scene) => scene switch
-    {
-        "Level_ZRK_1" => 1,
-        "Level_ZRK_2" => 2,
-        "Level_ZRK_3" => 3,
-        "Level_ZRK_4" => 4,
-        "Level_ZRK_5" => 5,
-        _ => null,
-    };
+    /// <summary>The running scene's row; null in a scene that is no mission.</summary>
+    private static MissionRow? RunningMission() => MissionTable.Find(SceneManager.GetActiveScene().Name);
 
-    /// <summary>The level number the analytics events carry: 1–5 for "Level1_ZRK" … "Level5_ZRK", 6 and 7 for "Level_ZRK_1" and "Level_ZRK_2".</summary>
-    public static int? AnalyticsLevel(string scene) => scene switch
-    {
-        "Level1_ZRK" => 1,
-        "Level2_ZRK" => 2,
-        "Level3_ZRK" => 3,
-        "Level4_ZRK" => 4,
-        "Level5_ZRK" => 5,
-        "Level_ZRK_1" => 6,
-        "Level_ZRK_2" => 7,
-        _ => null,
-    };
+    /// <summary>The running mission when it is one of this controller's series: only those get their clearance key and a next mission here.</summary>
+    private static MissionRow? OwnMission() => RunningMission() is { Series: MissionSeries.FiveMission } own ? own : null;
+
+    /// <summary>The level number the analytics events carry, the running mission's whichever its series; none for a scene without one.</summary>
+    private static int? AnalyticsLevel() => RunningMission()?.AnalyticsLevel;
 }

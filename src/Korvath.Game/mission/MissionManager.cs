@@ -1,4 +1,11 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+using Korvath.Game.Player;
+using Korvath.Game.Services;
+
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The controller of a five-mission series mission, from the first frame to the cleared or the
@@ -9,8 +16,8 @@ namespace Korvath.Game;
 /// </summary>
 public partial class MissionManager : Behaviour
 {
-    /// <summary>The player has died; set by the player's death routine, cleared by soldiers that start.</summary>
-    public static bool isPlayerHealthEnded;
+    /// <summary>The player has died; set by the player's death hook, cleared by soldiers that start.</summary>
+    public static bool isPlayerHealthEnded { get => MissionStatus.FiveMission.isPlayerHealthEnded; set => MissionStatus.FiveMission.isPlayerHealthEnded = value; }
     /// <summary>The failure step has run.</summary>
     public static bool isMFailed;
     /// <summary>The cleared step has run (or a scripted finale cleared the mission).</summary>
@@ -24,6 +31,9 @@ public partial class MissionManager : Behaviour
     /// <summary>The cleared step's ad call (or VR advance) has been made.</summary>
     public static bool isGameCompleteAdsCall;
 
+    /// <summary>The character package's death hook: the player has died.</summary>
+    public static void PlayerDied() => isPlayerHealthEnded = true;
+
     /// <summary>Hit points of the game's scale (0 to 1000) at or below which the health refills itself.</summary>
     public const float RefillBelow = 200f;
     public const float FullHealth = 1000f;
@@ -35,8 +45,8 @@ public partial class MissionManager : Behaviour
     public bool isMissionCompleteCashAdded;
     /// <summary>The mission's result has gone to analytics: one event per result, however often its step runs.</summary>
     public bool isMissionCompleteReported, isMissionFailReported;
-    /// <summary>The Level_ZRK_4 diagnostic has been logged in this mission.</summary>
-    private bool mission4CompleteLogged;
+    /// <summary>The mission's arrival diagnostic has been logged in this mission.</summary>
+    private bool arrivalLogged;
     /// <summary>Flipped by the radar button; the radar reads it.</summary>
     public bool isRadarFullScreen;
     public AsyncOperation? asyncvar;
@@ -79,7 +89,7 @@ public partial class MissionManager : Behaviour
     public GameObject? helpGameObject;
     public GameObject?[] OfftheseThings = Array.Empty<GameObject?>();
     public GameObject?[] ActiveAfter2Secs = Array.Empty<GameObject?>();
-    /// <summary>The finale that blocks pausing, in the scene "Level5_ZRK" only.</summary>
+    /// <summary>The finale that blocks pausing, in the mission whose row says so ("Level5_ZRK").</summary>
     public GameObject? level5MC_GO;
     public GameObject loadingRotator = null!;
     public GameObject sensitivityGO = null!, PauseSensitivitySettingGO = null!;
@@ -188,16 +198,16 @@ public partial class MissionManager : Behaviour
     }
 
     /// <summary>
-    /// Missions 1 and 2 send the player on with a hint (rule A); missions 3 to 5 with the
-    /// distance read-out alone (rule B). The area clears only on a frame whose death count
-    /// equals the total.
+    /// The running mission's guide to the extraction point: missions 1 and 2 send the player on
+    /// with a hint (rule A); missions 3 to 5 with the distance read-out alone (rule B). The area
+    /// clears only on a frame whose death count equals the total.
     /// </summary>
     private void Objective()
     {
-        string scene = SceneManager.GetActiveScene().Name;
-        bool ruleA = scene is "Level_ZRK_1" or "Level_ZRK_2";
-        bool ruleB = scene is "Level_ZRK_3" or "Level_ZRK_4" or "Level_ZRK_5";
-        if (!ruleA && !ruleB) return;
+        var mission = RunningMission();
+        var guide = mission?.Extraction ?? ExtractionGuide.None;
+        if (guide == ExtractionGuide.None) return;
+        bool ruleA = guide == ExtractionGuide.Hint;
         if (enemyKillCounter == totalEnemies) areaCleared = true;
         if (!areaCleared)
         {
@@ -215,10 +225,10 @@ public partial class MissionManager : Behaviour
         if (FPSPlayerGO != null && Vector3.Distance(FPSPlayerGO.Transform.Position, finalDestination.Transform.Position) < ArrivalDistance)
         {
             Invoke(nameof(ShowMClearedPanel), 1f);
-            if (scene == "Level_ZRK_4" && !mission4CompleteLogged)
+            if (mission!.ArrivalDiagnostic is { } line && !arrivalLogged)
             {
-                Diagnostic("Mission4Complete");
-                mission4CompleteLogged = true;
+                Diagnostic(line);
+                arrivalLogged = true;
             }
         }
     }

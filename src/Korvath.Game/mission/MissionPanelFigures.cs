@@ -1,6 +1,7 @@
 using System.Globalization;
+using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>
 /// The figures on a mission panel (the player's cash, the enemies down, the mission's reward),

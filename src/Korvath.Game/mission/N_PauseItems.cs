@@ -1,14 +1,13 @@
 using System.Globalization;
+using Korvath.Game.Foundation;
+using Korvath.Game.Services;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Mission;
 
 /// <summary>The pause panel's shop: its cash and kit read-outs and the rewarded-video button the ad manager locks after a reward.</summary>
-public class N_PauseItems : Behaviour
+public class N_PauseItems : PauseShop
 {
-    public static N_PauseItems? Instance;
-
-    /// <summary>A stock value has just changed; the next highlight routine consumes it.</summary>
-    public static bool bl_flusher;
+    public static N_PauseItems? Instance { get => Current as N_PauseItems; set => Current = value; }
 
     public Text? coinsTopBarText;
     public Text? healthTopBarText;
@@ -19,19 +18,18 @@ public class N_PauseItems : Behaviour
         if (Instance == null) Instance = this;
     }
 
-    /// <summary>Rewrites the read-outs from the profile.</summary>
-    public void UpdateStats()
+    public override void UpdateStats()
     {
         if (coinsTopBarText != null) coinsTopBarText.Value = PlayerPrefs.GetInt(ProfileKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
         if (healthTopBarText != null) healthTopBarText.Value = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void DS_Btn()
+    public override void DS_Btn()
     {
         if (btn_Video != null) btn_Video.Interactable = false;
     }
 
-    public void EN_Btn()
+    public override void EN_Btn()
     {
         if (btn_Video != null) btn_Video.Interactable = true;
     }

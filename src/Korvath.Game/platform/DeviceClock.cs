@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The device's wall clock, in local time. Tests stop it at a moment of their choosing.</summary>
 public static class DeviceClock

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Shows <see cref="activeThese"/> once the player has fired the mission's first shot, and

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The objective arrow: points at the current objective and writes the distance to it in

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>On a slider: when enabled it takes the value of <see cref="ActiveSlider"/> (the aim slider of the other view).</summary>
 public sealed class AssignAimVal : Behaviour

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>On the crosshair image: it turns into the open hand while the player's use ray rests on a weapon to pick up.</summary>
 public sealed class CrosshairPickUpHand : Behaviour

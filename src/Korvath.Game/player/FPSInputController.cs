@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The sniper rig's touch controller: the aim area turns the view, the move area walks, the
@@ -8,7 +12,7 @@ namespace Korvath.Game;
 public class FPSInputController : Behaviour
 {
     /// <summary>The player has fired the first shot of the mission (or an alarm was raised).</summary>
-    public static bool firstFire;
+    public static bool firstFire { get => MissionStatus.firstFire; set => MissionStatus.firstFire = value; }
 
     public SniperMotor? motor;
     public SniperGunHandler? gunHandler;

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>Turns its object about the vertical to face the main camera, so a flat marker is always seen from the front.</summary>
 public sealed class FaceView : Behaviour

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The player's flashlight, in front of the view: "Toggle Flashlight" switches its beam on and

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// On the flashlight: while this is enabled the flashlight button shows, and it hides when

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// A world-space panel that follows the view in headset play: it glides to the target's

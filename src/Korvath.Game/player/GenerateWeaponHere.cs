@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>Places the scene's weapon pickups at start: a copy of <see cref="objects"/>[i] at <see cref="places"/>[i].</summary>
 public sealed class GenerateWeaponHere : Behaviour

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Gives the player the guns bought in the store as the mission's player rig is made, in both
@@ -16,28 +20,25 @@ public sealed class GrantPurchasedWeapons : Behaviour
     public WeaponBehavior? M4, M4_VR;
     public WeaponBehavior? Sniper, Sniper_VR;
 
-    /// <summary>Gun index 0 to 6 of the store's catalogue.</summary>
-    public const int GunCount = 7;
-
     protected override void Awake()
     {
         Grant();
         TopUpAmmunition();
     }
 
-    /// <summary>Switches on the have-weapon flag of both copies of every bought gun.</summary>
+    /// <summary>Switches on the have-weapon flag of both copies of every bought gun, the store's guns 0 to 6 that are weapons.</summary>
     public void Grant()
     {
-        for (int n = 0; n < GunCount; n++)
+        foreach (var gun in ItemTable.Guns)
         {
-            if (!Profile.IsTrue(ProfileKeys.GunBought(n))) continue;
-            var (flat, vr) = Copies(n);
+            if (gun.WeaponSlot is null || !Profile.IsTrue(gun.BoughtKey)) continue;
+            var (flat, vr) = Copies(gun.StoreIndex);
             if (flat != null) flat.haveWeapon = true;
             if (vr != null) vr.haveWeapon = true;
         }
     }
 
-    /// <summary>The flat and the headset copy of gun <paramref name="n"/>.</summary>
+    /// <summary>The flat and the headset copy of the store's gun <paramref name="n"/>.</summary>
     public (WeaponBehavior? Flat, WeaponBehavior? Vr) Copies(int n) => n switch
     {
         0 => (Knife, Knife_VR),
@@ -51,17 +52,13 @@ public sealed class GrantPurchasedWeapons : Behaviour
     };
 
     /// <summary>
-    /// Raises each gun's stored reserve to the mission minimum: 20 for the pistol, MP5, AK47
-    /// and M4, 7 for the shotgun, 10 for the sniper. More stays as it is.
+    /// Raises each gun's stored reserve to its mission minimum (20 for the pistol, MP5, AK47
+    /// and M4, 7 for the shotgun, 10 for the sniper). More stays as it is.
     /// </summary>
     public static void TopUpAmmunition()
     {
-        AtLeast(ProfileKeys.M1911_Bullets, 20);
-        AtLeast(ProfileKeys.MP5_Bullets, 20);
-        AtLeast(ProfileKeys.AK47_Bullets, 20);
-        AtLeast(ProfileKeys.M4_Bullets, 20);
-        AtLeast(ProfileKeys.Shotgun_Bullets, 7);
-        AtLeast(ProfileKeys.Sniper_Bullets, 10);
+        foreach (var gun in ItemTable.Guns)
+            if (gun.CountKey is { } key && gun.MissionMinimum > 0) AtLeast(key, gun.MissionMinimum);
     }
 
     private static void AtLeast(string key, int minimum)

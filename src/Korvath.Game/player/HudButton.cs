@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// A button of the joystick package drawn by the HUD: held while a finger (not one a stick

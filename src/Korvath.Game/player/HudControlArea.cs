@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>Keeps an on-screen stick's area on this UI rectangle, so the stick scales with the HUD.</summary>
 public sealed class HudControlArea : Behaviour

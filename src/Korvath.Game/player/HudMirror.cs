@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Makes a HUD element of the stereo layout show what another one shows: the text, or the

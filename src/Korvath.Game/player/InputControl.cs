@@ -1,46 +1,34 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Turns touches, on-screen controls, a gamepad, the gyroscope and a few desktop keys into the
-/// input record the player reads every frame. The scheme is taken afresh from the shared flags
-/// each frame: VR (plain, or with a gamepad), touch, or gamepad.
+/// input record the player reads every frame (<see cref="CharacterInput"/>). The scheme is taken
+/// afresh from the shared flags each frame: VR (plain, or with a gamepad), touch, or gamepad.
 /// </summary>
-public sealed class InputControl : Behaviour
+public sealed class InputControl : CharacterInput
 {
     public static InputControl? Static;
 
     /// <summary>Touch scheme chosen on the control selection.</summary>
-    public static bool PlayWithTouchControls = false;
+    public static bool PlayWithTouchControls { get => ControlScheme.PlayWithTouchControls; set => ControlScheme.PlayWithTouchControls = value; }
     /// <summary>Gamepad scheme chosen; cleared here when touch is chosen outside VR or plain VR is chosen.</summary>
-    public static bool PlayWithGamepad = false;
+    public static bool PlayWithGamepad { get => ControlScheme.PlayWithGamepad; set => ControlScheme.PlayWithGamepad = value; }
     /// <summary>Gyroscope look chosen.</summary>
-    public static bool PlayWithGyrocontrols = false;
+    public static bool PlayWithGyrocontrols { get => ControlScheme.PlayWithGyrocontrols; set => ControlScheme.PlayWithGyrocontrols = value; }
     /// <summary>While set, the look deltas are forced to zero; cleared when the input component starts.</summary>
-    public static bool lockControls = false;
-
-    // The input record.
-    public float moveX, moveY;
-    public float lookX, lookY;
-    public bool fireHold, firePress;
-    public bool reloadPress;
-    public bool jumpHold, jumpPress;
-    public bool crouchHold, sprintHold, zoomHold;
-    public bool useHold, usePress, usePressUp;
-    public bool flashlightPress, dropPress;
-    public bool selectNextPress, selectPrevPress;
-    public bool xboxDpadLeftHold, xboxDpadRightHold, xboxDpadUpHold, xboxDpadDownHold;
-    public bool xboxDpadLeftPress, xboxDpadRightPress, xboxDpadUpPress, xboxDpadDownPress;
+    public static bool lockControls { get => ControlScheme.lockControls; set => ControlScheme.lockControls = value; }
 
     // Working state.
     public float moveXButton, moveYButton;
     public Vector2 moveInput, lookInput;
     public float deadzone = 0.25f;
     public float RunTimer = 2f;
-    /// <summary>Touch-look areas, given as fractions of the screen and turned into pixels at start.</summary>
-    public Rect[] touchRect = Array.Empty<Rect>();
     public int touchFingerId = -1;
     public Vector2 lastTouch;
-    public float HorizontalSensitivity = 1f, VerticalSensitivity = 1f;
     public bool AllowWalk = true;
     /// <summary>The walk button's image: white while walking, red when stopped.</summary>
     public Image? WalkBtnImage;

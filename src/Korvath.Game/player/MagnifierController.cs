@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>The map magnifier: a button shows the level's map picture full size over a blurred sheet; its cross closes it.</summary>
 public sealed class MagnifierController : Behaviour

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>The corner of the screen the corner radar sits in.</summary>
 public enum RadarAlignment

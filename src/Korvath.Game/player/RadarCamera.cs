@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The top-down radar camera's holder: keeps its own height and takes the player's x and z and

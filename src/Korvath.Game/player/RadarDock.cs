@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>Where a HUD element docks to the corner radar.</summary>
 public enum RadarDockSide

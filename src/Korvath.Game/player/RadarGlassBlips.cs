@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The blips of an eye's radar in the stereo layout, where the corner radar's immediate drawing

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// The corner radar: a square of <see cref="Size"/> pixels centred on the player, world x to

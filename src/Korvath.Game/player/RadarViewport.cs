@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Lays the top-down radar camera's picture where the radar is drawn: exactly under the corner

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// A spinning objective marker that grows with its distance from the player, so it keeps

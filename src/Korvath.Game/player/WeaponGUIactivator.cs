@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Player;
 
 /// <summary>Switches HUD groups with the weapon view: when enabled it hides <see cref="turnTheseOff"/>, then shows <see cref="turnThisOn"/>.</summary>
 public sealed class WeaponGUIactivator : Behaviour

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// On the crosshair image: while it shows the hand (the view rests on a weapon to pick up),
@@ -6,7 +8,7 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class WeaponPickUpButtonController : Behaviour
 {
-    public const string HandSpriteName = "PickUpHand";
+    public const string HandSpriteName = HudArt.HandSpriteName;
 
     /// <summary>The scene object "UseWeaponButton" when not wired.</summary>
     public GameObject? UseWeaponButton;

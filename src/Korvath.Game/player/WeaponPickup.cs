@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// A weapon lying in the world. Using it (the use ray on it and "Use" pressed) gives the
@@ -7,7 +11,7 @@ namespace Korvath.Game;
 public sealed class WeaponPickup : Behaviour
 {
     /// <summary>The weapon's index in the player's weapon list.</summary>
-    public int weaponIndex = WeaponSet.AK47;
+    public int weaponIndex = WeaponSlot.AK47;
     /// <summary>Rounds added to the weapon's reserve.</summary>
     public int rounds = 30;
     public AudioClip? pickUpSound;

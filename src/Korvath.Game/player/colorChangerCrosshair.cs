@@ -1,5 +1,7 @@
-#pragma warning disable CS8981
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Turns the crosshair red while the centre of the view rests on an enemy's body ("Flesh") and
@@ -9,7 +11,7 @@ namespace Korvath.Game;
 /// </summary>
 public sealed class colorChangerCrosshair : Behaviour
 {
-    public const string CrosshairValue = "crosshairval";
+    public const string CrosshairValue = HudMotion.CrosshairValue;
     public const float ViewReach = 1000f;
     /// <summary>The weapon index that never colours the crosshair.</summary>
     public const int Knife = 1;

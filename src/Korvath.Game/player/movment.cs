@@ -1,5 +1,7 @@
-#pragma warning disable CS8981
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Player;
 
 /// <summary>
 /// Lateral cover movement of the sniper missions: while a finger rests on the right or left

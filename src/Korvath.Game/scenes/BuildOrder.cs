@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The scenes of the game in build order; the order fixes the build indices (the main menu is index 2).</summary>
 public static class BuildOrder
@@ -14,9 +16,9 @@ public static class BuildOrder
         .Add(SceneNames.LevelSelection_ZRK, StrikeMissionsScene.Build)
         .Add(TrainingRange.SceneName, TrainingRange.Build)
         .Add(TrainingRange.StereoSceneName, TrainingRange.BuildStereo)
-        .Add(Level_ZRK_1.SceneName, Level_ZRK_1.Build)
-        .Add(Level_ZRK_2.SceneName, Level_ZRK_2.Build)
-        .Add(Level_ZRK_3.SceneName, Level_ZRK_3.Build)
-        .Add(Level_ZRK_4.SceneName, Level_ZRK_4.Build)
-        .Add(Level_ZRK_5.SceneName, Level_ZRK_5.Build);
+        .Add(Level_ZRK_1.Row.Scene, Level_ZRK_1.Build)
+        .Add(Level_ZRK_2.Row.Scene, Level_ZRK_2.Build)
+        .Add(Level_ZRK_3.Row.Scene, Level_ZRK_3.Build)
+        .Add(Level_ZRK_4.Row.Scene, Level_ZRK_4.Build)
+        .Add(Level_ZRK_5.Row.Scene, Level_ZRK_5.Build);
 }

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LevelSelectionMapNew": the valley seen from above with its seven camps along the road, a
@@ -54,7 +57,7 @@ public static class CampaignMapScene
         var map = Ground(b);
         var play = Ui(canvas, b, activator, map);
 
-        for (int i = 0; i < CampaignMissions.All.Count; i++) Places(i, b, activator);
+        for (int i = 0; i < MissionTable.Campaign.Count; i++) Places(i, b, activator);
         activator.blinkerGO = Blinker();
         cam.AddComponent<MapCameraStart>(s =>
         {
@@ -112,8 +115,8 @@ public static class CampaignMapScene
     /// <summary>The three looks of mission <paramref name="i"/>: locked, cleared and next, at the same spot.</summary>
     private static void Places(int i, Briefing b, MissionActivator activator)
     {
-        var m = CampaignMissions.All[i];
-        var at = new Vector3(m.Place.X, MapTerrain.HeightAt(m.Place.X, m.Place.Y), m.Place.Y);
+        var m = MissionTable.Campaign[i];
+        var at = new Vector3(m.Place!.At.X, MapTerrain.HeightAt(m.Place.At.X, m.Place.At.Y), m.Place.At.Y);
         var marker = new Material("Marker");
         var next = new Material("NextMarker") { EmissionColor = new Color(0.35f, 0.2f, 0.02f) };
 
@@ -134,7 +137,7 @@ public static class CampaignMapScene
 
     private static GameObject Place(string name, string tag, Vector3 at, Mesh mesh, Material material, int i, Briefing b, Color labelColor)
     {
-        var m = CampaignMissions.All[i];
+        var place = MissionTable.Campaign[i].Place!;
         var go = new GameObject(name) { Tag = tag };
         go.Transform.Position = at;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
@@ -150,12 +153,12 @@ public static class CampaignMapScene
         });
         go.AddComponent<LevelPlanesFuncs>(f =>
         {
-            f.myMissionName = Number(i) + "  " + m.Name;
-            f.myMissionBriefing = m.Briefing;
-            f.myMissionImage = MissionPictures.For(i);
+            f.myMissionName = Number(i) + "  " + place.Name;
+            f.myMissionBriefing = place.Briefing;
+            f.myMissionImage = MissionPictures.For(place.Picture);
             Wire(f, b);
         });
-        Label(go.Transform, Number(i) + "  " + m.Name, labelColor);
+        Label(go.Transform, Number(i) + "  " + place.Name, labelColor);
         go.SetActive(false);
         return go;
     }
@@ -392,7 +395,7 @@ public static class CampaignMapScene
         s.LoadingTexture = screen;
         screen.SetActive(false);
 
-        for (int i = 0; i < CampaignMissions.All.Count; i++) s.missionDetail.Add(DetailCard(canvas, i));
+        for (int i = 0; i < MissionTable.Campaign.Count; i++) s.missionDetail.Add(DetailCard(canvas, i));
 
         var bar = UiKit.Node("LoadingBar", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(760f, 70f));
         UiKit.Label("Caption", UiKit.Node("CaptionBox", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, -12f), new Vector2(400f, 24f), new Vector2(0f, 0.5f)).Transform,
@@ -422,11 +425,11 @@ public static class CampaignMapScene
     /// <summary>The card a mission shows while it loads: its picture, its objectives and a tip.</summary>
     private static GameObject DetailCard(Transform canvas, int i)
     {
-        var m = CampaignMissions.All[i];
+        var m = MissionTable.Campaign[i].Place!;
         var card = UiKit.Panel("MissionDetail" + Number(i), canvas, PanelStyle.Dialog, C, new Vector2(0f, 40f), new Vector2(920f, 400f), blocksPointers: false);
         var t = card.Transform;
         var frame = UiKit.Panel("PictureFrame", t, PanelStyle.Secondary, new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(420f, 240f), blocksPointers: false);
-        UiKit.Picture(UiKit.Fill("Picture", frame.Transform, 6f), MissionPictures.For(i));
+        UiKit.Picture(UiKit.Fill("Picture", frame.Transform, 6f), MissionPictures.For(m.Picture));
         var right = UiKit.Node("Text", t, new Vector2(1f, 0.5f), new Vector2(-235f, 0f), new Vector2(430f, 340f)).Transform;
         UiKit.Label("Number", UiKit.Node("NumberBox", right, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(430f, 26f)).Transform,
             "MISSION " + Number(i), 17, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
@@ -434,7 +437,7 @@ public static class CampaignMapScene
             m.Name, 30, Palette.Paper, TextAnchor.MiddleLeft, bold: true);
         UiKit.Label("Objectives", UiKit.Node("ObjectivesBox", right, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(430f, 24f)).Transform,
             "OBJECTIVES", 16, Palette.Khaki, TextAnchor.MiddleLeft, bold: true, shadow: false);
-        for (int k = 0; k < m.Objectives.Length; k++)
+        for (int k = 0; k < m.Objectives.Count; k++)
         {
             var row = UiKit.Node("Objective" + (k + 1), right, new Vector2(0.5f, 1f), new Vector2(0f, -136f - k * 38f), new Vector2(430f, 34f)).Transform;
             UiKit.Picture(UiKit.Node("Bullet", row, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(14f)), ControlArt.Dot, Palette.Amber);

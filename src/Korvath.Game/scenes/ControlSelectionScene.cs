@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "ControlSelection": three ways to play as cards (touch or gamepad, VR headset, VR with a

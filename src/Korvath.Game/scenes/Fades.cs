@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>Fades and entrances made from clips: they play by themselves when their object is shown.</summary>
 public static class Fades

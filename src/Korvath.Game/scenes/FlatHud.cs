@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The flat mission HUD as built: the objects the mission controllers show, hide and fill,

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The game's logo over the field map, with a loading read-out and a tip, while the menu loads behind it.</summary>
 public static class GameSplashScene

@@ -1,13 +1,11 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 2 of the five-mission series: a walled compound.</summary>
 public static class Level_ZRK_2
 {
-    public const string SceneName = "Level_ZRK_2";
+    public static readonly MissionRow Row = MissionTable.FiveMission(2);
 
-    public static readonly MissionBrief Brief = new(2, "DUST COMPOUND",
-        "Clear the hamlet and the walled compound of hostiles, then get to the lorry waiting past the back gate.",
-        "THE LORRY WAITS PAST THE BACK GATE", "OPERATION FIRST LIGHT");
-
-    public static void Build(Scene scene) => MissionScene.Build(WalledCompound.Build(), Brief);
+    public static void Build(Scene scene) => MissionScene.Build(WalledCompound.Build(), Row.Brief!);
 }

@@ -1,13 +1,11 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 3 of the five-mission series: a camp on a river.</summary>
 public static class Level_ZRK_3
 {
-    public const string SceneName = "Level_ZRK_3";
+    public static readonly MissionRow Row = MissionTable.FiveMission(3);
 
-    public static readonly MissionBrief Brief = new(3, "RIVER CAMP",
-        "Cross the river by the bridge or the ford, clear the camp on the north bank, then board the boat at the jetty downstream.",
-        "BOARD THE BOAT AT THE JETTY", "FUEL DEPOT");
-
-    public static void Build(Scene scene) => MissionScene.Build(RiverCamp.Build(), Brief);
+    public static void Build(Scene scene) => MissionScene.Build(RiverCamp.Build(), Row.Brief!);
 }

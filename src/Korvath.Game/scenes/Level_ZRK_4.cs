@@ -1,13 +1,11 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>Mission 4 of the five-mission series: a fuel depot at dusk.</summary>
 public static class Level_ZRK_4
 {
-    public const string SceneName = "Level_ZRK_4";
+    public static readonly MissionRow Row = MissionTable.FiveMission(4);
 
-    public static readonly MissionBrief Brief = new(4, "FUEL DEPOT",
-        "Get into the fenced depot and take out every guard among the tanks, then slip out through the rail gate in the north.",
-        "OUT THROUGH THE RAIL GATE", "HIGH PASS");
-
-    public static void Build(Scene scene) => MissionScene.Build(FuelDepot.Build(), Brief);
+    public static void Build(Scene scene) => MissionScene.Build(FuelDepot.Build(), Row.Brief!);
 }

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LOADING" with its running dots (<see cref="LoadingDots"/>) right after the word, like the

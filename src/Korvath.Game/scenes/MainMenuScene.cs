@@ -1,6 +1,10 @@
 using System.Reflection;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "MainMenu 1": the title over the outpost at dusk, the cash bar, play, the settings strip,
@@ -107,7 +111,7 @@ public static class MainMenuScene
         UiKit.Picture("Icon", play.Transform, Icons.Play, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(40f), Palette.Ink);
         // Quick play goes straight into the main series' first mission; while that mission is not
         // in the build, the button would only show an ad, so the armory stands alone under play.
-        bool quickPlay = EngineRuntime.Current?.BuildList.Find(SceneNames.SixMission(1)) is not null;
+        bool quickPlay = EngineRuntime.Current?.BuildList.Find(MissionTable.SixMission(1).Scene) is not null;
         if (quickPlay)
             UiKit.Button("QuickMissionBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(-136f, 34f), new Vector2(256f, 60f),
                 "QUICK MISSION", 20, m, nameof(menu.PlayClicked));

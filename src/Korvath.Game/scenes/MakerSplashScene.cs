@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The maker's logo: the red hexagon settles in, the name fades up under it, then the screen fades to black.</summary>
 public static class MakerSplashScene

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The stereo layout of the mission HUD: each eye gets the crosshair, the objective's distance,
@@ -46,6 +49,7 @@ public static partial class MissionHud
         var rightRadar = EyeRadar(setup, rightEye, right.Transform.Find("RadarFrame")!.GetComponent<RectTransform>()!, "radarParentR_Vr");
 
         var (board, boardCanvas, hint) = Board(rig, setup);
+        if (setup.Brief is { } brief) StereoObjective(board.GameObject, boardCanvas, left, right, brief);
         var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup.Objectives, leftDistance, rightDistance, leftCross, rightCross);
         return new StereoHud
         {
@@ -93,6 +97,7 @@ public static partial class MissionHud
             t.FontSize = 24;
             t.Bold = true;
             t.Color = Palette.Amber;
+            t.Outline = Palette.Ink.WithAlpha(0.9f);
             t.Alignment = TextAnchor.MiddleCenter;
             t.RaycastTarget = false;
         });
@@ -105,7 +110,7 @@ public static partial class MissionHud
         fill.FillMethod = FillMethod.Horizontal;
         Mirror(go, flat.healthBarFG, fill);
 
-        var ammo = UiKit.Picture(UiKit.Node("Ammo", root, bottom, new(132f, 92f), new(124f, 40f)), HudArt.Plate);
+        var ammo = UiKit.Picture(UiKit.Node("Ammo", root, bottom, new(132f, 92f), new(124f, 40f)), HudArt.SolidPlate);
         UiKit.Picture(UiKit.Node("AmmoIcon", ammo.Transform, new(0f, 0.5f), new(20f, 0f), new(22f, 22f)), HudArt.Bullets, Palette.Amber, keepAspect: true);
         var rounds = UiKit.Label("Rounds", UiKit.Node("AmmoCount", ammo.Transform, new(1f, 0.5f), new(-46f, 0f), new(84f, 34f)).Transform,
             "", 20, Palette.Paper, TextAnchor.MiddleRight, bold: true, shadow: false);

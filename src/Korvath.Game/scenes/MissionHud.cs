@@ -1,4 +1,9 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Builds the mission HUD of the flat view on the 1280 × 720 reference canvas: health and
@@ -63,6 +68,7 @@ public static partial class MissionHud
             lamp = AddFlashlight(rig, lampButton);
         }
 
+        if (setup.Brief is { } brief) FlatObjective(canvas, brief);
         var (arrowGo, arrow) = Arrow(rig.Camera.Transform, setup.Objectives, distance);
         return new FlatHud
         {
@@ -104,13 +110,13 @@ public static partial class MissionHud
     public static GrantPurchasedWeapons AddWeaponGrant(GameObject on, PlayerWeapons flat, PlayerWeapons? vr = null) =>
         on.AddComponent<GrantPurchasedWeapons>(g =>
         {
-            (g.Knife, g.Knife_VR) = (flat.Weapon(WeaponSet.Knife), vr?.Weapon(WeaponSet.Knife));
-            (g.Pistol, g.Pistol_VR) = (flat.Weapon(WeaponSet.M1911), vr?.Weapon(WeaponSet.M1911));
-            (g.ShotGun, g.ShotGun_VR) = (flat.Weapon(WeaponSet.Shotgun), vr?.Weapon(WeaponSet.Shotgun));
-            (g.MP5, g.MP5_VR) = (flat.Weapon(WeaponSet.MP5), vr?.Weapon(WeaponSet.MP5));
-            (g.AK47, g.AK47_VR) = (flat.Weapon(WeaponSet.AK47), vr?.Weapon(WeaponSet.AK47));
-            (g.M4, g.M4_VR) = (flat.Weapon(WeaponSet.M4), vr?.Weapon(WeaponSet.M4));
-            (g.Sniper, g.Sniper_VR) = (flat.Weapon(WeaponSet.Sniper), vr?.Weapon(WeaponSet.Sniper));
+            (g.Knife, g.Knife_VR) = (flat.Weapon(WeaponSlot.Knife), vr?.Weapon(WeaponSlot.Knife));
+            (g.Pistol, g.Pistol_VR) = (flat.Weapon(WeaponSlot.M1911), vr?.Weapon(WeaponSlot.M1911));
+            (g.ShotGun, g.ShotGun_VR) = (flat.Weapon(WeaponSlot.Shotgun), vr?.Weapon(WeaponSlot.Shotgun));
+            (g.MP5, g.MP5_VR) = (flat.Weapon(WeaponSlot.MP5), vr?.Weapon(WeaponSlot.MP5));
+            (g.AK47, g.AK47_VR) = (flat.Weapon(WeaponSlot.AK47), vr?.Weapon(WeaponSlot.AK47));
+            (g.M4, g.M4_VR) = (flat.Weapon(WeaponSlot.M4), vr?.Weapon(WeaponSlot.M4));
+            (g.Sniper, g.Sniper_VR) = (flat.Weapon(WeaponSlot.Sniper), vr?.Weapon(WeaponSlot.Sniper));
         });
 
     /// <summary>A spinning marker over an objective that keeps its size on screen, <paramref name="height"/> metres above it.</summary>
@@ -180,6 +186,8 @@ public static partial class MissionHud
             t.FontSize = 28;
             t.Bold = true;
             t.Color = Palette.Amber;
+            // Ringed in dark: the read-out stands over the extraction point's bright beam.
+            t.Outline = Palette.Ink.WithAlpha(0.9f);
             t.Alignment = TextAnchor.MiddleCenter;
             t.RaycastTarget = false;
         });
@@ -285,7 +293,8 @@ public static partial class MissionHud
 
     private static Text AmmoBlock(Transform root, RadarSystem_New radar)
     {
-        var plate = UiKit.Picture(UiKit.Node("AmmoPanel", root, new(0f, 1f), Vector2.Zero, new(196f, 54f)), HudArt.Plate);
+        // Solid: the panel hangs over the horizon, where the scenery is busiest.
+        var plate = UiKit.Picture(UiKit.Node("AmmoPanel", root, new(0f, 1f), Vector2.Zero, new(196f, 54f)), HudArt.SolidPlate);
         plate.GameObject.AddComponent<RadarDock>(d =>
         {
             d.radar = radar;

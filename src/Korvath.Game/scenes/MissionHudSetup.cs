@@ -1,7 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
 
-/// <summary>A kind of object the corner radar shows, by tag, and its blip.</summary>
-public sealed record RadarBlip(string Tag, Texture2D Blip);
+namespace Korvath.Game.Scenes;
 
 /// <summary>What the mission HUD is built around.</summary>
 public sealed record MissionHudSetup(PlayerRigParts Rig)
@@ -13,6 +13,8 @@ public sealed record MissionHudSetup(PlayerRigParts Rig)
     public bool Flashlight { get; init; }
     /// <summary>The message in the status band that the low-health prompt shows.</summary>
     public string LowHealthPrompt { get; init; } = "HEALTH LOW  \u2014  TAP THE MED KIT";
+    /// <summary>The mission whose task the HUD shows at the start and while it is open; none on the range.</summary>
+    public MissionBrief? Brief { get; init; }
     /// <summary>The hint that sends the player on once the area is clear.</summary>
     public string CompletionHint { get; init; } = "AREA CLEAR  \u2014  FOLLOW THE ARROW TO THE EXTRACTION POINT";
     /// <summary>Height of the top-down radar camera above the ground.</summary>

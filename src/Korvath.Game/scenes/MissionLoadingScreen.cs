@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The screen shown while a mission loads in the background: the field map under a dark veil,

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The controls panel of a mission's pause menu: touch or gamepad (head tracking or gamepad in

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The panels of a five-mission series mission, laid out on a 1280 × 720 canvas (the screen

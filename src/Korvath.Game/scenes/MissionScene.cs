@@ -1,4 +1,12 @@
-namespace Korvath.Game;
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
+using Korvath.Game.Platform;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Builds a mission scene of the five-mission series around its world: the start-up
@@ -11,6 +19,8 @@ public static class MissionScene
 {
     /// <summary>Panels lie over the HUD (sort order 5).</summary>
     private const int PanelOrder = 20;
+    /// <summary>How far across the screen the cleared view puts the extraction point: the middle of what the flat cleared panel leaves free.</summary>
+    private const float ClearedPointAcross = 0.28f;
 
     public static MissionManager Build(MissionSite site, MissionBrief brief)
     {
@@ -24,8 +34,8 @@ public static class MissionScene
 
         var sounds = PlayerSounds.Standard();
         // The knife and the pistol are the scene's own; the grant adds what the store sold.
-        var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911);
-        var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSet.M1911, stereo: true);
+        var flat = PlayerRig.Build("FPS Player", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911);
+        var vr = PlayerRig.Build("FPS Player VR", site.PlayerStart, site.PlayerYaw, sounds, i => i <= WeaponSlot.M1911, stereo: true);
         foreach (var rig in new[] { flat, vr }) rig.Root.SetActive(false);
         var controls = PlayerRig.Controls(flat, vr);
         MissionHud.AddWeaponGrant(controls.GameObject, flat.Weapons, vr.Weapons);
@@ -38,10 +48,11 @@ public static class MissionScene
             });
 
         var destination = Extraction(site);
+        Helicopter.Build(site.Helicopter, site.Root.Transform);
         GameObject?[] objectives = [destination];
         string hint = "AREA CLEAR  \u2014  " + brief.Extraction;
-        var (hud, stereo) = MissionHud.Build(new MissionHudSetup(flat) { Objectives = objectives, CompletionHint = hint },
-            new MissionHudSetup(vr) { Objectives = objectives, CompletionHint = hint }, controls);
+        var (hud, stereo) = MissionHud.Build(new MissionHudSetup(flat) { Objectives = objectives, CompletionHint = hint, Brief = brief },
+            new MissionHudSetup(vr) { Objectives = objectives, CompletionHint = hint, Brief = brief }, controls);
         if (hud.Arrow is { } arrow) arrow.finalDestiEffect = Beacon(destination.Transform);
         if (stereo.Arrow is { } vrArrow) vrArrow.finalDestiEffect = Beacon(destination.Transform);
 
@@ -130,15 +141,20 @@ public static class MissionScene
         return go;
     }
 
-    /// <summary>The camera behind the flat cleared panel: a view of the extraction point.</summary>
+    /// <summary>
+    /// The camera behind the flat cleared panel: a view of the extraction point and the helicopter,
+    /// turned so that they show in the part of the screen the panel leaves free on its left.
+    /// </summary>
     private static GameObject ClearCamera(MissionSite site)
     {
+        const float fieldOfView = 50f;
+        float aside = MathF.Atan((1f - 2f * ClearedPointAcross) * MathF.Tan(fieldOfView / 2f * Mathf.Deg2Rad) * UiKit.Reference.X / UiKit.Reference.Y);
         var go = new GameObject("MissionClearCamera");
         go.Transform.Position = site.ClearedView;
-        go.Transform.Rotation = Quaternion.LookRotation(site.ClearedLookAt - site.ClearedView);
+        go.Transform.Rotation = Quaternion.Euler(0f, aside * Mathf.Rad2Deg, 0f) * Quaternion.LookRotation(site.ClearedLookAt - site.ClearedView);
         go.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 50f;
+            c.FieldOfView = fieldOfView;
             c.NearClipPlane = 0.1f;
             c.FarClipPlane = 800f;
             // Over the player's view and its weapon camera.

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Puts a mission's soldiers at the site's guard posts and on its patrol routes. Each soldier
@@ -8,11 +11,11 @@ public static class MissionSoldiers
 {
     public static List<EnemyAI_ZRK> Place(MissionSite site)
     {
-        var kit = SoldierKit.Create(site.Camo);
+        var soldiers = SoldierFactory.Create(site.Camo);
         var routes = new GameObject("PatrolRoutes").Transform;
         var placed = new List<EnemyAI_ZRK>();
         foreach (var post in site.Guards)
-            placed.Add(kit.Guard(post.Position, post.Yaw));
+            placed.Add(soldiers.Guard(post.Position, post.Yaw));
         for (int r = 0; r < site.Patrols.Count; r++)
         {
             var route = site.Patrols[r];
@@ -26,7 +29,7 @@ public static class MissionSoldiers
             var from = route.Points[0];
             var to = route.Points.Length > 1 ? route.Points[1] : from + Vector3.UnitZ;
             float yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
-            placed.Add(kit.Patrol(from, yaw, points, route.Linear));
+            placed.Add(soldiers.Patrol(from, yaw, points, route.Linear));
         }
         return placed;
     }

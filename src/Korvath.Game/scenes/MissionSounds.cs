@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The sound objects a mission's controller switches, as built.</summary>
 public sealed record MissionAudio(GameObject Music, GameObject Stamp, GameObject Follow, GameObject Typing);

@@ -1,29 +1,21 @@
-namespace Korvath.Game;
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Services;
+using Korvath.Game.Store;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The store "NEWStore": the top bar (back, next mission, cash and kits), five tabs over one
 /// counter, the item cards of each tab, the coins tab with its two video buttons, the
-/// not-enough-cash dialogue and the next button. Prices and pack sizes are set here.
+/// not-enough-cash dialogue and the next button. The cards, prices and pack sizes come from the
+/// item table.
 /// </summary>
 public static class NEWStoreScene
 {
     public const string Name = SceneNames.NEWStore;
 
-    // Knife and pistol come with the game; the bundle costs less than its five guns bought apart.
-    public static readonly int[] GunPrices = [0, 0, 1500, 3000, 5000, 8000, 12000, 25000];
-    public static readonly int[] ArmourPrices = [1000, 2000, 3500];
-    public static readonly int[] HealthKitPrices = [500, 1100, 2000];
-    public static readonly int[] HealthKitPacks = [5, 12, 25];
-    public static readonly int[] BulletPrices = [200, 400, 400, 400, 500, 800, 1000];
-    public static readonly int[] BulletPacks = [20, 30, 10, 30, 30, 10, 3];
-
-    private static readonly string[] gunNames = ["KNIFE", "M1911 PISTOL", "SHOTGUN", "MP5", "AK47", "M4", "SNIPER RIFLE", "ALL GUNS"];
-    private static readonly string[] gunLines =
-        ["Silent, close range", "Your sidearm", "+30 shells", "+30 rounds", "+30 rounds", "+30 rounds", "+7 rounds, one-shot power", "Shotgun to sniper, with rounds"];
-    private static readonly string[] armourNames = ["LIGHT VEST", "TACTICAL VEST", "HEAVY ARMOUR"];
-    private static readonly string[] armourLines = ["Absorbs 3 hits", "Absorbs 4 hits", "Absorbs 5 hits"];
-    private static readonly string[] kitNames = ["FIELD POUCH", "MEDIC CASE", "SUPPLY CRATE"];
-    private static readonly string[] bulletNames = ["PISTOL ROUNDS", "AK47 MAGAZINES", "SHOTGUN SHELLS", "MP5 MAGAZINES", "M4 MAGAZINES", "SNIPER ROUNDS", "GRENADES"];
     private static readonly string[] tabNames = ["WEAPONS", "ARMOUR", "HEALTH KITS", "BULLETS", "COINS"];
     private static readonly string[] tabHandlers =
         [nameof(StoreController.WeaponsClicked), nameof(StoreController.ArmourClicked), nameof(StoreController.HealthKitClicked),
@@ -60,12 +52,12 @@ public static class NEWStoreScene
         UiKit.Picture(UiKit.Fill("Wall", root), StoreArt.Wall);
         var c = store.AddComponent<StoreController>(s =>
         {
-            s.priceOfGunItems = (int[])GunPrices.Clone();
-            s.priceOfArmourItems = (int[])ArmourPrices.Clone();
-            s.priceOfHealthKitItems = (int[])HealthKitPrices.Clone();
-            s.giveHealthKits = (int[])HealthKitPacks.Clone();
-            s.priceOfBulletsItems = (int[])BulletPrices.Clone();
-            s.giveBullets = (int[])BulletPacks.Clone();
+            s.priceOfGunItems = ItemTable.Prices(StoreTab.Weapons);
+            s.priceOfArmourItems = ItemTable.Prices(StoreTab.Armour);
+            s.priceOfHealthKitItems = ItemTable.Prices(StoreTab.HealthKits);
+            s.giveHealthKits = ItemTable.Amounts(StoreTab.HealthKits);
+            s.priceOfBulletsItems = ItemTable.Prices(StoreTab.Bullets);
+            s.giveBullets = ItemTable.Amounts(StoreTab.Bullets);
             s.audioSource = audio;
             s.clickSound = GameSounds.ButtonClick;
             s.purchaseSound = GameSounds.Purchase;
@@ -246,15 +238,16 @@ public static class NEWStoreScene
 
     private static void Weapons(Transform panel, StoreController c)
     {
-        int n = StoreCatalogue.GunCount;
+        var guns = ItemTable.OnTab(StoreTab.Weapons);
+        int n = guns.Count;
         c.gunBackgrounds = new Image[n];
         c.gunPriceTags = new GameObject[n];
         c.gunEquippedMarks = new GameObject[n];
         c.gunEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            var card = Card(panel, "Gun" + i, GridSlot(i, n), StoreArt.Gun(i), gunNames[i], gunLines[i], c, nameof(StoreController.GunCardClicked), i, equips: true);
-            card.Price.Value = GunPrices[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var card = Card(panel, "Gun" + i, GridSlot(i, n), StoreArt.Gun(i), guns[i].Name, guns[i].Line, c, nameof(StoreController.GunCardClicked), i, equips: true);
+            card.Price.Value = guns[i].Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
             c.gunBackgrounds[i] = card.Background;
             c.gunPriceTags[i] = card.PriceTag;
             c.gunEquippedMarks[i] = card.Equipped!;
@@ -264,7 +257,8 @@ public static class NEWStoreScene
 
     private static void Armour(Transform panel, StoreController c)
     {
-        int n = StoreCatalogue.ArmourCount;
+        var armour = ItemTable.OnTab(StoreTab.Armour);
+        int n = armour.Count;
         c.armourBackgrounds = new Image[n];
         c.armourPriceTags = new GameObject[n];
         c.armourPriceLabels = new Text[n];
@@ -272,7 +266,7 @@ public static class NEWStoreScene
         c.armourEquipHints = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            var card = Card(panel, "Armour" + i, GridSlot(i, n), StoreArt.Armour(i), armourNames[i], armourLines[i], c, nameof(StoreController.ArmourCardClicked), i,
+            var card = Card(panel, "Armour" + i, GridSlot(i, n), StoreArt.Armour(i), armour[i].Name, armour[i].Line, c, nameof(StoreController.ArmourCardClicked), i,
                 equips: true);
             c.armourBackgrounds[i] = card.Background;
             c.armourPriceTags[i] = card.PriceTag;
@@ -285,14 +279,14 @@ public static class NEWStoreScene
 
     private static void HealthKits(Transform panel, StoreController c)
     {
-        int n = StoreCatalogue.HealthKitCount;
+        var kits = ItemTable.OnTab(StoreTab.HealthKits);
+        int n = kits.Count;
         c.healthKitBackgrounds = new Image[n];
         c.healthKitPriceTags = new GameObject[n];
         c.healthKitPriceLabels = new Text[n];
         for (int i = 0; i < n; i++)
         {
-            string line = HealthKitPacks[i].ToString(System.Globalization.CultureInfo.InvariantCulture) + " health kits";
-            var card = Card(panel, "HealthKit" + i, GridSlot(i, n), StoreArt.HealthKit(i), kitNames[i], line, c, nameof(StoreController.BuyHealthKit), i,
+            var card = Card(panel, "HealthKit" + i, GridSlot(i, n), StoreArt.HealthKit(i), kits[i].Name, kits[i].Line, c, nameof(StoreController.BuyHealthKit), i,
                 equips: false);
             c.healthKitBackgrounds[i] = card.Background;
             c.healthKitPriceTags[i] = card.PriceTag;
@@ -303,13 +297,14 @@ public static class NEWStoreScene
 
     private static void Bullets(Transform panel, StoreController c)
     {
-        int n = StoreCatalogue.BulletPackCount;
+        var packs = ItemTable.OnTab(StoreTab.Bullets);
+        int n = packs.Count;
         c.bulletsBackgrounds = new Image[n];
         c.bulletsPriceLabels = new Text[n];
         c.bulletsPackLabels = new Text[n];
         for (int i = 0; i < n; i++)
         {
-            var card = Card(panel, "Bullets" + i, GridSlot(i, n), StoreArt.BulletPack(i), bulletNames[i], "", c, nameof(StoreController.BuyBullets), i,
+            var card = Card(panel, "Bullets" + i, GridSlot(i, n), StoreArt.BulletPack(i), packs[i].Name, packs[i].Line, c, nameof(StoreController.BuyBullets), i,
                 equips: false);
             c.bulletsBackgrounds[i] = card.Background;
             c.bulletsPriceLabels[i] = card.Price;

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The pieces the control-selection and mission-selection screens share beyond the UI kit:

@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>"LevelSelectionStarter": a short briefing card for the strike missions while their map loads.</summary>
 public static class SelectionStarterScene

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Services;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The service objects a front-end scene carries: the ad manager with this deployment's ad units,

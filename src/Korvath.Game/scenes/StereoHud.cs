@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The stereo (headset) mission HUD as built: one canvas per eye with the same layout, so the

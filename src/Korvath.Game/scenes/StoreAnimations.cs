@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Scenes;
 
 /// <summary>The store's little motions: the counters' pulse while they count, and the fade from black as it opens.</summary>
 internal static class StoreAnimations

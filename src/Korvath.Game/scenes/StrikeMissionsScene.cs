@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "LevelSelection_ZRK": the five strike missions as cards along a route. Only the next mission's
@@ -49,7 +52,8 @@ public static class StrikeMissionsScene
 
     private static void Card(Transform canvas, int k, LevelSelectionController_ZRK1 c, UnlockedMissionImageSelector images)
     {
-        var m = StrikeMissions.All[k - 1];
+        var m = MissionTable.FiveMission(k);
+        var strike = m.Card!;
         var at = new Vector2((k - 3) * Spacing, -6f);
         string n = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -62,16 +66,16 @@ public static class StrikeMissionsScene
         UiKit.Label("Number", UiKit.Node("NumberBox", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 30f)).Transform,
             "MISSION " + n, 17, Palette.Amber, bold: true, shadow: false);
         var frame = UiKit.Panel("PictureFrame", card, PanelStyle.Pill, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(200f, 116f), blocksPointers: false).Transform;
-        var open = UiKit.Picture(UiKit.Fill("Picture", frame, 4f), MissionPictures.For(m.Picture)).GameObject;
+        var open = UiKit.Picture(UiKit.Fill("Picture", frame, 4f), MissionPictures.For(strike.Picture)).GameObject;
         UiKit.Label("Name", UiKit.Node("NameBox", card, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(206f, 34f)).Transform,
-            m.Name, 21, Palette.Paper, bold: true);
+            m.Brief!.Title, 21, Palette.Paper, bold: true);
         UiKit.Label("Line", UiKit.Node("LineBox", card, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(196f, 50f)).Transform,
-            m.Line, 14, Palette.Khaki, shadow: false);
+            strike.Line, 14, Palette.Khaki, shadow: false);
 
         if (k > 1)
         {
             var locked = UiKit.Fill("Locked", frame, 4f);
-            UiKit.Picture(locked, MissionPictures.For(m.Picture), new Color(0.22f, 0.24f, 0.27f));
+            UiKit.Picture(locked, MissionPictures.For(strike.Picture), new Color(0.22f, 0.24f, 0.27f));
             UiKit.Picture(UiKit.Node("Lock", locked.Transform, C, Vector2.Zero, new Vector2(46f)), ControlArt.Lock, Palette.Muted);
             open.SetActive(false);
             images.lockedImageGO.Add(locked);

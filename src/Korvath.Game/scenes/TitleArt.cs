@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The game's name as title art: "KORVATH" in paper white with the "II" in amber, over a hard shadow.</summary>
 public static class TitleArt

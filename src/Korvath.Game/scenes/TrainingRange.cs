@@ -1,4 +1,10 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
+using Korvath.Game.Platform;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// "TrainingRange": an outdoor firing range to try the player before the missions. Five lanes
@@ -38,7 +44,7 @@ public static class TrainingRange
         var vr = PlayerRig.Build("FPS Player VR", Vector3.Zero, 0f, sounds, _ => true, stereo: true);
         foreach (var rig in new[] { flat, vr })
         {
-            rig.Weapons.firstWeapon = WeaponSet.M1911;
+            rig.Weapons.firstWeapon = WeaponSlot.M1911;
             rig.Root.SetActive(false);
         }
         var controls = PlayerRig.Controls(flat, vr);

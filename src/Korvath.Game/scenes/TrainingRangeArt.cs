@@ -1,4 +1,8 @@
-namespace Korvath.Game;
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>The pieces the training range is built of: ground, blocks, trees, targets and props.</summary>
 public sealed class TrainingRangeArt
@@ -14,7 +18,6 @@ public sealed class TrainingRangeArt
     private static readonly Color Olive = new(0.32f, 0.36f, 0.22f);
 
     private readonly Material lit = new("Range");
-    private static readonly Mesh Cube = MeshFactory.Box(1f);
 
     public void Ground(string name, Vector3 centre, Vector2 size)
     {
@@ -46,7 +49,7 @@ public sealed class TrainingRangeArt
 
     public void Tree(Vector3 foot, float height)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Tube(Vector3.Zero, new Vector3(0f, height * 0.45f, 0f), 0.18f, new Color(0.4f, 0.28f, 0.16f));
         var leaves = new Color(0.2f + height % 2f * 0.03f, 0.36f, 0.17f);
         k.Ball(new Vector3(0f, height * 0.55f, 0f), new Vector3(2.6f, 2.4f, 2.6f) * (height / 6f), leaves);
@@ -64,7 +67,7 @@ public sealed class TrainingRangeArt
     /// <summary>A steel silhouette on a hinge at its foot, tagged as its surface.</summary>
     public TrainingRangeTarget Target(TrainingRangeHud hud, Vector3 foot, float scale, string tag)
     {
-        var stand = new ModelKit();
+        var stand = new ModelMeshBuilder();
         stand.Box(new Vector3(0f, 0.06f, 0.1f), new Vector3(0.9f, 0.12f, 0.5f), Steel);
         var standObject = new GameObject("Target stand");
         standObject.Transform.Position = foot;
@@ -75,7 +78,7 @@ public sealed class TrainingRangeArt
             r.Material = lit;
         });
 
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new Vector3(0f, 0.16f, 0f), new Vector3(0.08f, 0.2f, 0.06f), Steel);
         k.Box(new Vector3(0f, 0.78f, 0f), new Vector3(0.55f, 0.85f, 0.04f), TargetOrange);
         k.Box(new Vector3(0f, 1.27f, 0f), new Vector3(0.4f, 0.14f, 0.04f), TargetOrange);
@@ -110,7 +113,7 @@ public sealed class TrainingRangeArt
     /// <summary>A training dummy (tagged "Flesh"): falls back when hit hard enough.</summary>
     public void Dummy(TrainingRangeHud hud, Vector3 foot)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         var cloth = new Color(0.62f, 0.55f, 0.4f);
         k.Tube(Vector3.Zero, new Vector3(0f, 0.6f, 0f), 0.05f, Steel);
         k.Box(new Vector3(0f, 1.05f, 0f), new Vector3(0.44f, 0.7f, 0.26f), cloth);
@@ -141,7 +144,7 @@ public sealed class TrainingRangeArt
     /// <summary>A distance post: one band for 10 m, two for 25 m, three for 50 m.</summary>
     public void DistanceSign(Vector3 foot, float metres)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new Vector3(0f, 0.8f, 0f), new Vector3(0.1f, 1.6f, 0.1f), Wood);
         k.Box(new Vector3(0.3f, 1.45f, 0f), new Vector3(0.7f, 0.4f, 0.05f), TargetWhite);
         int bands = metres < 20f ? 1 : metres < 40f ? 2 : 3;
@@ -159,7 +162,7 @@ public sealed class TrainingRangeArt
     /// <summary>The crate at the firing line: use it to fill every weapon and the health.</summary>
     public void Supply(Vector3 foot)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 0.6f), Olive);
         k.Box(new Vector3(0f, 0.71f, 0f), new Vector3(1.14f, 0.04f, 0.64f), Olive * 0.8f);
         k.Box(new Vector3(0f, 0.4f, -0.305f), new Vector3(0.28f, 0.08f, 0.01f), TargetWhite);
@@ -181,7 +184,7 @@ public sealed class TrainingRangeArt
 
     public void Crate(Vector3 foot, float size)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new Vector3(0f, size / 2f, 0f), new Vector3(size, size, size), Wood);
         k.Box(new Vector3(0f, size / 2f, -size / 2f), new Vector3(size * 0.9f, size * 0.12f, 0.02f), Wood * 0.75f);
         k.Box(new Vector3(-size / 2f, size / 2f, 0f), new Vector3(0.02f, size * 0.12f, size * 0.9f), Wood * 0.75f);
@@ -202,7 +205,7 @@ public sealed class TrainingRangeArt
     /// <summary>A striped pad that hurts the player standing on it.</summary>
     public void Hazard(Vector3 centre, TrainingRangeHud hud)
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         for (int i = 0; i < 6; i++)
             k.Box(new Vector3(-1.25f + i * 0.5f, 0.01f, 0f), new Vector3(0.5f, 0.02f, 3f), i % 2 == 0 ? new Color(0.85f, 0.7f, 0.1f) : new Color(0.12f, 0.12f, 0.12f));
         var go = new GameObject("Hazard pad");

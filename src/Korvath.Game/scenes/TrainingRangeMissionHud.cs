@@ -1,4 +1,10 @@
-namespace Korvath.Game;
+using Korvath.Game.Actors;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// The training range's mission HUD: the full HUD over both of the range's players (flat and
@@ -21,7 +27,11 @@ public static class TrainingRangeMissionHud
         var tower = new GameObject(ArrowHead.FinalDestinationName);
         tower.Transform.Position = new Vector3(15.5f, 3.15f, 24.5f);
         MissionHud.Marker(tunnel.Transform);
-        MissionHud.Marker(tower.Transform);
+        // One marker at a time, over the point the arrow leads to: the tower's shows once the tunnel is done
+        // (before, it hung in the sky beside the radar from the firing line).
+        var towerMarker = MissionHud.Marker(tower.Transform).Transform.Parent!.GameObject;
+        towerMarker.SetActive(false);
+        tunnel.AddComponent<ArrowHeadUpdater>(u => u.arrowUpdater = towerMarker);
         // The live-fire drill: a soldier down the left of the lanes, facing the firing line.
         TrainingRangeShooter.Place(ShooterSpot, 158f, [flat.Player.Transform, vr.Player.Transform], range);
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Services;
 
 /// <summary>Hands the ad unit identifiers of this deployment to the ad manager, once per run, when the first scene wakes.</summary>
 public class AdInitialization : Behaviour

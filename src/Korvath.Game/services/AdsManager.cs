@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The one ad manager of the run, kept across scenes: it starts the ad network, keeps a hidden
@@ -132,8 +135,8 @@ public class AdsManager : Behaviour
             return;
         }
         StoredCount.Add(ProfileKeys.TotalCash, VideoReward);
-        if (N_PauseItems.Instance != null) N_PauseItems.Instance.UpdateStats();
-        N_PauseItems.bl_flusher = true;
+        if (PauseShop.Current != null) PauseShop.Current.UpdateStats();
+        PauseShop.bl_flusher = true;
         bl_TimerRun = true;
     }
 
@@ -143,12 +146,12 @@ public class AdsManager : Behaviour
         if (adTimer > 0f)
         {
             adTimer -= Time.DeltaTime;
-            if (!InStore && N_PauseItems.Instance != null) N_PauseItems.Instance.DS_Btn();
+            if (!InStore && PauseShop.Current != null) PauseShop.Current.DS_Btn();
             return;
         }
         bl_TimerRun = false;
         adTimer = tempTime;
-        if (!InStore && N_PauseItems.Instance != null) N_PauseItems.Instance.EN_Btn();
+        if (!InStore && PauseShop.Current != null) PauseShop.Current.EN_Btn();
     }
 
     protected override void OnApplicationQuit()

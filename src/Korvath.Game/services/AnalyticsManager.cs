@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Services;
 
 /// <summary>Reports the start of a run (once, whichever start-up scene comes first) and its end.</summary>
 public class AnalyticsManager : Behaviour

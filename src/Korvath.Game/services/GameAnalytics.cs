@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Platform;
+
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The analytics wrapper: one per run, kept across scenes. It reports the application version

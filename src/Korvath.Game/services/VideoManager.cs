@@ -1,6 +1,9 @@
 using System.Globalization;
+using Korvath.Game.Foundation;
+using Korvath.Game.Platform;
+using Korvath.Game.Store;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Services;
 
 /// <summary>
 /// The store's two watch-video buttons: they pay <see cref="AdsManager.VideoReward"/> cash, then

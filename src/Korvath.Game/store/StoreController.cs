@@ -1,12 +1,16 @@
 using System.Globalization;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Store;
 
 /// <summary>
 /// The store: five tabs (weapons, armour, health kits, bullets, coins) selling for "TotalCash".
 /// Every purchase is written to the profile at once. Guns stay bought; armour can be bought again
 /// on a later visit; health kits and bullet packs any number of times. The tab last open is
-/// remembered across scenes, so the store reopens where the player left it.
+/// remembered across scenes, so the store reopens where the player left it. What the items are
+/// is the item table's, the rules of buying and wearing them <see cref="StoreEconomy"/>'s; this
+/// is what the player sees of them.
 /// </summary>
 public class StoreController : Behaviour
 {
@@ -25,12 +29,13 @@ public class StoreController : Behaviour
     public static bool cashCounterBool;
     public static bool healthCounterBool;
 
-    public int[] priceOfGunItems = new int[StoreCatalogue.GunCount];
-    public int[] priceOfArmourItems = new int[StoreCatalogue.ArmourCount];
-    public int[] priceOfHealthKitItems = new int[StoreCatalogue.HealthKitCount];
-    public int[] giveHealthKits = new int[StoreCatalogue.HealthKitCount];
-    public int[] priceOfBulletsItems = new int[StoreCatalogue.BulletPackCount];
-    public int[] giveBullets = new int[StoreCatalogue.BulletPackCount];
+    /// <summary>Prices and pack sizes by item, as the scene gives them; what the items are is the item table's.</summary>
+    public int[] priceOfGunItems = new int[ItemTable.OnTab(StoreTab.Weapons).Count];
+    public int[] priceOfArmourItems = new int[ItemTable.OnTab(StoreTab.Armour).Count];
+    public int[] priceOfHealthKitItems = new int[ItemTable.OnTab(StoreTab.HealthKits).Count];
+    public int[] giveHealthKits = new int[ItemTable.OnTab(StoreTab.HealthKits).Count];
+    public int[] priceOfBulletsItems = new int[ItemTable.OnTab(StoreTab.Bullets).Count];
+    public int[] giveBullets = new int[ItemTable.OnTab(StoreTab.Bullets).Count];
 
     /// <summary>The item last touched on each tab.</summary>
     public int gunCounter, armourCounter, healthKitCounter, bulletsCounter;
@@ -176,14 +181,19 @@ public class StoreController : Behaviour
         buyDialogue.SetActive(false);
         SelectTab(tab);
         for (int i = 0; i < tabPanels.Length; i++) tabPanels[i].SetActive(i == (int)tab);
+        Refresh(tab);
+        // Armour is worn out in the field: what was bought before can be bought again from now on.
+        if (tab == StoreTab.Armour)
+            for (int n = -1; n < ItemTable.OnTab(StoreTab.Armour).Count; n++) PlayerPrefs.SetString(ProfileKeys.ArmourBought(n), ProfileKeys.False);
+    }
+
+    /// <summary>Draws the list of <paramref name="tab"/> again.</summary>
+    private void Refresh(StoreTab tab)
+    {
         switch (tab)
         {
             case StoreTab.Weapons: RefreshGuns(); break;
-            case StoreTab.Armour:
-                RefreshArmour();
-                // Armour is worn out in the field: what was bought before can be bought again from now on.
-                for (int n = -1; n < StoreCatalogue.ArmourCount; n++) PlayerPrefs.SetString(ProfileKeys.ArmourBought(n), ProfileKeys.False);
-                break;
+            case StoreTab.Armour: RefreshArmour(); break;
             case StoreTab.HealthKits: RefreshHealthKits(); break;
             case StoreTab.Bullets: RefreshBullets(); break;
         }
@@ -193,9 +203,10 @@ public class StoreController : Behaviour
 
     private void RefreshGuns()
     {
-        for (int n = 0; n < StoreCatalogue.GunCount; n++)
+        foreach (var gun in ItemTable.Guns)
         {
-            bool bought = Profile.IsTrue(ProfileKeys.GunBought(n));
+            int n = gun.StoreIndex;
+            bool bought = StoreEconomy.Holds(gun);
             gunBackgrounds[n].Texture = bought ? equipSprite : buySprite;
             gunPriceTags[n].SetActive(!bought);
         }
@@ -204,22 +215,22 @@ public class StoreController : Behaviour
 
     private void RefreshArmour()
     {
-        ShowPrices(armourBackgrounds, armourPriceLabels, armourPriceTags, priceOfArmourItems, ProfileKeys.ArmourBought);
+        ShowPrices(armourBackgrounds, armourPriceLabels, armourPriceTags, priceOfArmourItems, StoreTab.Armour);
         RefreshMarks();
     }
 
     private void RefreshHealthKits()
     {
-        ShowPrices(healthKitBackgrounds, healthKitPriceLabels, healthKitPriceTags, priceOfHealthKitItems, ProfileKeys.HealthKitBought);
+        ShowPrices(healthKitBackgrounds, healthKitPriceLabels, healthKitPriceTags, priceOfHealthKitItems, StoreTab.HealthKits);
         PlayerPrefs.SetString(ProfileKeys.HealthKitBought(healthKitCounter), ProfileKeys.False);
     }
 
     /// <summary>Every item not marked bought gets the buy background and its price on a visible tag.</summary>
-    private void ShowPrices(Image[] backgrounds, Text[] labels, GameObject[] tags, int[] prices, Func<int, string> boughtKey)
+    private void ShowPrices(Image[] backgrounds, Text[] labels, GameObject[] tags, int[] prices, StoreTab tab)
     {
         for (int n = 0; n < backgrounds.Length; n++)
         {
-            if (Profile.IsTrue(boughtKey(n))) continue;
+            if (ItemTable.Find(tab, n) is { } item && StoreEconomy.Holds(item)) continue;
             backgrounds[n].Texture = buySprite;
             labels[n].Value = Number(prices[n]);
             tags[n].SetActive(true);
@@ -228,7 +239,7 @@ public class StoreController : Behaviour
 
     private void RefreshBullets()
     {
-        for (int n = 0; n < StoreCatalogue.BulletPackCount; n++)
+        for (int n = 0; n < bulletsBackgrounds.Length; n++)
         {
             bulletsBackgrounds[n].Texture = buySprite;
             bulletsPriceLabels[n].Value = Number(priceOfBulletsItems[n]);
@@ -239,7 +250,7 @@ public class StoreController : Behaviour
 
     private void RefreshPackLabels()
     {
-        for (int n = 0; n < StoreCatalogue.BulletPackCount; n++) bulletsPackLabels[n].Value = " x " + Number(giveBullets[n]);
+        for (int n = 0; n < bulletsPackLabels.Length; n++) bulletsPackLabels[n].Value = " x " + Number(giveBullets[n]);
     }
 
     private void RefreshMarks()
@@ -259,94 +270,93 @@ public class StoreController : Behaviour
 
     // ---- purchases -------------------------------------------------------------------------
 
-    public void BuyGun(int n)
+    public void BuyGun(int n) => Buy(StoreTab.Weapons, n);
+    public void BuyArmour(int n) => Buy(StoreTab.Armour, n);
+    public void BuyHealthKit(int n) => Buy(StoreTab.HealthKits, n);
+    public void BuyBullets(int n) => Buy(StoreTab.Bullets, n);
+
+    /// <summary>
+    /// Every purchase, whatever the tab: the item is touched; one held is not sold again and one
+    /// the player cannot pay for opens the not-enough-cash dialogue. Otherwise the count-up
+    /// starts (the kits' for a kit pack, the cash's for the rest), the purchase sounds, the item
+    /// is paid for and given, its list is drawn again, a gun or armour is put on, and the
+    /// counters show the new totals.
+    /// </summary>
+    private void Buy(StoreTab tab, int n)
     {
-        gunCounter = n;
-        if (Profile.IsTrue(ProfileKeys.GunBought(n))) return;
-        if (!Afford(priceOfGunItems[n], out int cash)) return;
-        StartCashCountUp(cash, cash - priceOfGunItems[n]);
-        Purchase();
-        PlayerPrefs.SetString(ProfileKeys.GunBought(n), ProfileKeys.True);
-        if (n == StoreCatalogue.AllGunsBundle)
+        Touch(tab, n);
+        var item = Item(tab, n);
+        if (!StoreEconomy.Sells(item)) return;
+        int price = Prices(tab)[n];
+        if (!StoreEconomy.CanAfford(price))
         {
-            for (int gun = 2; gun < StoreCatalogue.AllGunsBundle; gun++)
-            {
-                PlayerPrefs.SetString(ProfileKeys.GunBought(gun), ProfileKeys.True);
-                AddAmmunitionOf(gun);
-            }
+            NotEnoughCash();
+            return;
         }
-        else AddAmmunitionOf(n);
-        RefreshGuns();
-        Pay(cash, priceOfGunItems[n]);
-        SelectBtnClicked();
-    }
-
-    public void BuyArmour(int n)
-    {
-        armourCounter = n;
-        if (Profile.IsTrue(ProfileKeys.ArmourBought(n))) return;
-        if (!Afford(priceOfArmourItems[n], out int cash)) return;
-        StartCashCountUp(cash, cash - priceOfArmourItems[n]);
+        int amount = Packs(tab) is { } packs ? packs[n] : item.Amount;
+        int cash = StoreEconomy.Cash;
+        if (tab == StoreTab.HealthKits)
+        {
+            int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
+            PrepareCountUp(healthFlasherText, kits);
+            health = kits;
+            healthtemp = StoredCount.Plus(kits, amount);
+            healthCounterBool = true;
+        }
+        else StartCashCountUp(cash, cash - price);
         Purchase();
-        PlayerPrefs.SetString(ProfileKeys.ArmourBought(n), ProfileKeys.True);
-        Pay(cash, priceOfArmourItems[n]);
-        SelectBtnClicked();
-        RefreshArmour();
-    }
-
-    public void BuyHealthKit(int n)
-    {
-        healthKitCounter = n;
-        if (Profile.IsTrue(ProfileKeys.HealthKitBought(n))) return;
-        if (!Afford(priceOfHealthKitItems[n], out int cash)) return;
-        int kits = PlayerPrefs.GetInt(ProfileKeys.TotalHealthKits);
-        PrepareCountUp(healthFlasherText, kits);
-        health = kits;
-        healthtemp = StoredCount.Plus(kits, giveHealthKits[n]);
-        PlayerPrefs.SetString(ProfileKeys.HealthKitBought(n), ProfileKeys.True);
-        RefreshHealthKits();
-        Pay(cash, priceOfHealthKitItems[n]);
-        PlayerPrefs.SetInt(ProfileKeys.TotalHealthKits, healthtemp);
+        StoreEconomy.Buy(item, price, amount);
+        Refresh(tab);
+        if (item.Equips) SelectBtnClicked();
         ShowTotals();
-        healthCounterBool = true;
-        Purchase();
     }
 
-    public void BuyBullets(int n)
+    private static StoreItem Item(StoreTab tab, int n) =>
+        ItemTable.Find(tab, n) ?? throw new ArgumentOutOfRangeException(nameof(n), n, $"the store has no item {n} on its {tab} tab");
+
+    /// <summary>The item last touched on its tab, which the equip button acts on.</summary>
+    private void Touch(StoreTab tab, int n)
     {
-        bulletsCounter = n;
-        if (!Afford(priceOfBulletsItems[n], out int cash)) return;
-        StartCashCountUp(cash, cash - priceOfBulletsItems[n]);
-        PlayerPrefs.SetString(ProfileKeys.BulletsBought(n), ProfileKeys.True);
-        RefreshBullets();
-        Pay(cash, priceOfBulletsItems[n]);
-        Purchase();
-        string key = StoreCatalogue.BulletPackKeys[n];
-        StoredCount.Add(key, giveBullets[n]);
-        RefreshPackLabels();
+        switch (tab)
+        {
+            case StoreTab.Weapons: gunCounter = n; break;
+            case StoreTab.Armour: armourCounter = n; break;
+            case StoreTab.HealthKits: healthKitCounter = n; break;
+            case StoreTab.Bullets: bulletsCounter = n; break;
+        }
     }
+
+    /// <summary>The prices the scene gives each tab.</summary>
+    private int[] Prices(StoreTab tab) => tab switch
+    {
+        StoreTab.Weapons => priceOfGunItems,
+        StoreTab.Armour => priceOfArmourItems,
+        StoreTab.HealthKits => priceOfHealthKitItems,
+        _ => priceOfBulletsItems,
+    };
+
+    /// <summary>The pack sizes the scene gives the kit and bullet tabs; guns bring the rounds of their row.</summary>
+    private int[]? Packs(StoreTab tab) => tab switch
+    {
+        StoreTab.HealthKits => giveHealthKits,
+        StoreTab.Bullets => giveBullets,
+        _ => null,
+    };
 
     /// <summary>A tap on a gun's card: buys the gun, or equips it when the player owns it, with one click either way.</summary>
-    public void GunCardClicked(int n)
-    {
-        if (!Profile.IsTrue(ProfileKeys.GunBought(n)))
-        {
-            BuyGun(n);
-            return;
-        }
-        gunCounter = n;
-        SelectBtnClicked();
-    }
+    public void GunCardClicked(int n) => CardClicked(StoreTab.Weapons, n);
 
     /// <summary>A tap on an armour's card: buys it, or equips the one bought since the tab was opened.</summary>
-    public void ArmourCardClicked(int n)
+    public void ArmourCardClicked(int n) => CardClicked(StoreTab.Armour, n);
+
+    private void CardClicked(StoreTab tab, int n)
     {
-        if (!Profile.IsTrue(ProfileKeys.ArmourBought(n)))
+        if (!StoreEconomy.Holds(Item(tab, n)))
         {
-            BuyArmour(n);
+            Buy(tab, n);
             return;
         }
-        armourCounter = n;
+        Touch(tab, n);
         SelectBtnClicked();
     }
 
@@ -357,39 +367,15 @@ public class StoreController : Behaviour
     public void SelectBtnClicked()
     {
         Click();
-        if (isWeaponSelected && Profile.IsTrue(ProfileKeys.GunBought(gunCounter)))
-        {
-            PlayerPrefs.SetString(ProfileKeys.GunEquippedAt(gunCounter), ProfileKeys.True);
-            PlayerPrefs.SetInt(ProfileKeys.GunEquipped, gunCounter);
-        }
-        if (isArmourSelected && Profile.IsTrue(ProfileKeys.ArmourBought(armourCounter)))
-        {
-            PlayerPrefs.SetString(ProfileKeys.ArmourEquippedAt(armourCounter), ProfileKeys.True);
-            PlayerPrefs.SetInt(ProfileKeys.ArmourEquipped, armourCounter);
-        }
+        if (isWeaponSelected) StoreEconomy.Equip(ItemTable.Find(StoreTab.Weapons, gunCounter));
+        if (isArmourSelected) StoreEconomy.Equip(ItemTable.Find(StoreTab.Armour, armourCounter));
         RefreshMarks();
     }
 
-    /// <summary>Cash equal to the price is enough; less opens the not-enough-cash dialogue.</summary>
-    private bool Afford(int price, out int cash)
+    private void NotEnoughCash()
     {
-        cash = PlayerPrefs.GetInt(ProfileKeys.TotalCash);
-        if (cash >= price) return true;
         Click();
         buyDialogue.SetActive(true);
-        return false;
-    }
-
-    private void Pay(int cash, int price)
-    {
-        PlayerPrefs.SetInt(ProfileKeys.TotalCash, cash - price);
-        ShowTotals();
-    }
-
-    private static void AddAmmunitionOf(int gun)
-    {
-        if (StoreCatalogue.AmmunitionOfGun(gun) is not var (key, rounds)) return;
-        StoredCount.Add(key, rounds);
     }
 
     // ---- the not-enough-cash dialogue and leaving --------------------------------------------

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Store;
 
 /// <summary>
 /// The bar along the top of a screen: the next mission to play with a progress bar, the cash and

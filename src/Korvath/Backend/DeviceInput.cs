@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
@@ -9,13 +10,17 @@ namespace Korvath.Backend;
 /// Reads the window's devices into the engine's input each frame: keys, the mouse (also as
 /// finger 0 while the cursor is free, as a phone's screen would see it), gamepads as they come
 /// and go, and the cursor capture the game asks for. raylib only keeps what the last poll of
-/// its events saw, so every poll is sampled (the window polls several times while it waits for
-/// the next frame): a click or a pad press shorter than a frame still reaches the game.
+/// its events saw, so every poll is sampled (the window polls between its drawing passes, while
+/// the card finishes them and while it waits for the next frame): a click or a pad press
+/// shorter than a frame still reaches the game. A click that only brings the window back to
+/// play takes the pointer and goes no further.
 /// </summary>
 internal sealed class DeviceInput
 {
     private const int PadSlots = 4;
     private const float DpadDeadZone = 0.5f;
+    /// <summary>How soon after the window gets its focus back a click still counts as the one that brought it back.</summary>
+    private const double RefocusSeconds = 0.15;
 
     private readonly bool[] padConnected = new bool[PadSlots];
     /// <summary>Per slot, the pad buttons seen held by a poll since the last frame.</summary>
@@ -30,6 +35,10 @@ internal sealed class DeviceInput
     private CursorLockMode appliedLock = CursorLockMode.None;
     private bool appliedVisible = true;
     private bool mouseFinger, fingerLifted;
+    private bool windowFocused = true;
+    private long focusBackAt;
+    /// <summary>Mouse buttons whose press only gave the window back its focus; their release is dropped too.</summary>
+    private readonly bool[] swallowed = new bool[KeyCount];
 
     /// <summary>Keeps what one poll of raylib's events saw, until the next frame reads it.</summary>
     public void Sample()
@@ -46,10 +55,19 @@ internal sealed class DeviceInput
             if (Raylib.IsKeyPressed(rl)) pending.Add((key, true));
             if (Raylib.IsKeyReleased(rl)) pending.Add((key, false));
         }
+        bool refocusing = Refocusing();
         foreach (var (key, rl) in KeyMap.MouseButtons)
         {
-            if (Raylib.IsMouseButtonPressed(rl)) pending.Add((key, true));
-            if (Raylib.IsMouseButtonReleased(rl)) pending.Add((key, false));
+            if (Raylib.IsMouseButtonPressed(rl))
+            {
+                if (refocusing) swallowed[(int)key] = true;
+                else pending.Add((key, true));
+            }
+            if (Raylib.IsMouseButtonReleased(rl))
+            {
+                if (swallowed[(int)key]) swallowed[(int)key] = false;
+                else pending.Add((key, false));
+            }
         }
         // raylib's button states catch a click within one poll neither: it shows only as a press the next poll misses.
         if (Raylib.IsMouseButtonPressed(RL.MouseButton.Left)) leftPressed = true;
@@ -61,6 +79,20 @@ internal sealed class DeviceInput
             for (int b = 0; b < KeyMap.PadButtons.Length; b++)
                 if (Raylib.IsGamepadButtonDown(slot, KeyMap.PadButtons[b].Raylib)) padSeen[slot] |= 1 << b;
         }
+    }
+
+    /// <summary>
+    /// True while a click on the window would only bring it back: the game has the pointer
+    /// captured, and the window is away or has just been given its focus again (the window takes
+    /// the pointer back then). Such a click captures and does nothing else: it is no shot.
+    /// </summary>
+    private bool Refocusing()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused && !windowFocused) focusBackAt = Stopwatch.GetTimestamp();
+        windowFocused = focused;
+        return Cursor.LockState == CursorLockMode.Locked
+               && (!focused || Stopwatch.GetElapsedTime(focusBackAt).TotalSeconds < RefocusSeconds);
     }
 
     public void Poll(InputState input, int height)

@@ -1,4 +1,3 @@
-using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 using Rlgl = Raylib_cs.Rlgl;

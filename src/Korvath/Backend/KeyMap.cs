@@ -1,4 +1,3 @@
-using Korvath.Engine;
 using RL = Raylib_cs;
 
 namespace Korvath.Backend;

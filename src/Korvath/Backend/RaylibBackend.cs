@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
@@ -42,6 +43,14 @@ public sealed class RaylibBackend : IHostBackend
     private RL.Image? captured;
     private long allocatedAtLastFrame;
     private bool drawingFailed;
+    /// <summary>
+    /// The devices are read between the frame's drawing passes and while the card finishes
+    /// them, not only once a frame: raylib keeps the state its last read saw, and a click that
+    /// begins and ends between two reads is lost. On a slow card the frame is all drawing.
+    /// </summary>
+    private readonly Action pollDevices;
+
+    public RaylibBackend() => pollDevices = PollDevices;
 
     /// <summary>The F3 statistics panel is showing.</summary>
     internal bool ShowStatistics { get => overlay.Visible; set => overlay.Visible = value; }
@@ -98,7 +107,7 @@ public sealed class RaylibBackend : IHostBackend
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
             gui = new GuiRenderer(text, textures);
-            scene = new SceneRenderer(stats, textures, ui, runtime.Log);
+            scene = new SceneRenderer(stats, textures, ui, runtime.Log, pollDevices);
             if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
             audio = new AudioOut(runtime.Log);
         }
@@ -109,14 +118,15 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
         UpdateScreen(runtime);
+        BindCapture();
         allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
         return true;
     }
 
-    public double BeginFrame(EngineRuntime rt)
+    public double BeginFrame(EngineRuntime runtime)
     {
-        ApplySettings(rt);
-        UpdateScreen(rt);
+        ApplySettings(runtime);
+        UpdateScreen(runtime);
         double now = clock.Elapsed.TotalSeconds;
         lastFrameSeconds = now - frameStartedAt;
         frameStartedAt = now;
@@ -160,39 +170,40 @@ public sealed class RaylibBackend : IHostBackend
         if (input.KeyDown(KeyCode.F12)) screenshotKey = true;
     }
 
-    public void Render(EngineRuntime rt)
+    public void Render(EngineRuntime runtime)
     {
         stats.BeginFrame();
-        int w = rt.Screen.Width, h = rt.Screen.Height;
+        int w = runtime.Screen.Width, h = runtime.Screen.Height;
         Raylib.BeginDrawing();
         try
         {
-            ui!.Begin(rt, frames);
-            scene!.Draw(rt, frames, w, h);
+            ui!.Begin(runtime, frames);
+            scene!.Draw(runtime, frames, w, h);
             ui.DrawOverlays(h);
-            gui!.Draw(rt, frames);
-            overlay.Draw(text!, stats, rt.ComponentsOfType(typeof(MeshRenderer)).Count);
-            notice.Draw(text!, rt.Prefs, w, h);
+            gui!.Draw(runtime, frames);
+            overlay.Draw(text!, stats, runtime.ComponentsOfType(typeof(MeshRenderer)).Count, h);
+            notice.Draw(text!, runtime.Prefs, w, h);
         }
         catch (Exception ex)
         {
             // As with a component's callback, a fault while drawing is reported and the game goes on;
             // once is enough, as it would come back every frame.
-            if (!drawingFailed) rt.Log.Exception(ex, "drawing the frame");
+            if (!drawingFailed) runtime.Log.Exception(ex, "drawing the frame");
             drawingFailed = true;
             ResetDrawingState(w, h);
         }
 
-        bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || rt.App.QuitRequested);
+        bool last = options!.Screenshot is not null && (options.Frames is int n && frames == n - 1 || runtime.App.QuitRequested);
         if (last || screenshotKey) Capture();
         if (screenshotKey)
         {
             screenshotKey = false;
-            SaveToProfile(rt);
+            SaveToProfile(runtime);
         }
+        GpuFence.WaitForDrawing(pollDevices, clock);
         Raylib.EndDrawing();
         devices.Sample();
-        audio!.Update(rt);
+        audio!.Update(runtime);
         frames++;
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -219,9 +230,14 @@ public sealed class RaylibBackend : IHostBackend
         {
             if (left > 0.0015) Thread.Sleep(1);
             else Thread.Yield();
-            Raylib.PollInputEvents();
-            devices.Sample();
+            PollDevices();
         }
+    }
+
+    private void PollDevices()
+    {
+        Raylib.PollInputEvents();
+        devices.Sample();
     }
 
     /// <summary>Back to raylib's plain 2D state, whatever pass a fault left half done.</summary>
@@ -241,6 +257,17 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.Ortho(0, w, h, 0, 0, 1);
         Rlgl.MatrixMode(RL.MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>
+    /// The runtime binds each native function on its first call, and the binding allocates. The
+    /// capture is first called on the last frame of a --screenshot run, which is measured like
+    /// any other, so its functions are bound here instead.
+    /// </summary>
+    private static void BindCapture()
+    {
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.LoadImageFromScreen), Type.EmptyTypes)!);
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.UnloadImage), [typeof(RL.Image)])!);
     }
 
     /// <summary>Keeps a copy of the finished frame before it goes to the screen (the back buffer is gone after the swap).</summary>

@@ -32,10 +32,13 @@ internal sealed class SceneRenderer : IDisposable
     // The surface whose uniforms the shader holds; a run of renderers sharing a material sets them once.
     private Material? surface;
     private bool surfaceShadowed;
+    /// <summary>Called after each pass, while the card draws it: the window reads its devices there.</summary>
+    private readonly Action betweenPasses;
 
-    public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log)
+    public SceneRenderer(FrameStats stats, GpuTextures textures, UiRenderer ui, Log log, Action betweenPasses)
     {
         this.stats = stats;
+        this.betweenPasses = betweenPasses;
         meshes = new GpuMeshes(log);
         this.textures = textures;
         this.ui = ui;
@@ -69,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         shadowsThisFrame = shadow is not null && sun is { Shadows: true } && sun.Intensity > 0f;
         surface = null;
         if (shadowsThisFrame) DrawShadowMap(renderers, sun!.Direction.Normalized, ShadowFocus(cameras), frame);
+        Between(width, height, ref flatProjection, ref flatView);
 
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -81,8 +85,22 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(flatProjection);
             Rlgl.SetMatrixModelView(flatView);
             ui.DrawForCamera(cam, height);
+            Between(width, height, ref flatProjection, ref flatView);
         }
         if (frame % 120 == 0) meshes.Sweep(frame);
+    }
+
+    /// <summary>
+    /// Lets the window read its devices between two passes. A resize read there has just set
+    /// raylib's flat matrices for the new size: the passes after it keep those, not the ones
+    /// the frame began with, or the screen would stay drawn at its old size from then on.
+    /// </summary>
+    private void Between(int width, int height, ref Matrix4x4 flatProjection, ref Matrix4x4 flatView)
+    {
+        betweenPasses();
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
+        flatProjection = Rlgl.GetMatrixProjection();
+        flatView = Rlgl.GetMatrixModelview();
     }
 
     /// <summary>The shadowed square follows the first perspective camera, reaching ahead of it.</summary>

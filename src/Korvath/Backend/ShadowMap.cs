@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 using Rlgl = Raylib_cs.Rlgl;

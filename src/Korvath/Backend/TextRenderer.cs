@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 

@@ -186,14 +186,30 @@ internal sealed class UiRenderer
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float top = flip - r.YMax + row switch { 0 => 0f, 1 => (r.Height - block) / 2f, _ => r.Height - block };
         var pivot = new Vector2(item.Pivot.X, flip - item.Pivot.Y);
+        bool outlined = t.Outline.A > 0f;
+        var ring = RaylibColor.Of(t.Outline.WithAlpha(t.Outline.A * item.Color.A));
+        float reach = MathF.Max(1f, size / 16f);
         for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
             float width = column == 0 ? 0f : text.Width(line, size, t.Bold);
             float x = r.X + column switch { 0 => 0f, 1 => (r.Width - width) / 2f, _ => r.Width - width };
             var at = new Vector2(x, top + i * lineHeight + (lineHeight - size) / 2f);
+            if (outlined)
+                foreach (var step in OutlineSteps)
+                {
+                    var o = at + step * reach;
+                    text.Draw(line, o, size, ring, t.Bold, pivot - o, -item.Rotation);
+                }
             text.Draw(line, at, size, color, t.Bold, pivot - at, -item.Rotation);
         }
     }
+
+    /// <summary>The eight directions an outline is drawn in, a unit apart.</summary>
+    private static readonly Vector2[] OutlineSteps =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
 
 }

@@ -77,7 +77,7 @@ public class EngineLayerTests
     [InlineData(nameof(ByLocal), nameof(Value))]
     [InlineData(nameof(ByCast), nameof(Base))]
     [InlineData(nameof(ByTypeof), nameof(Kind))]
-    [InlineData(nameof(ByCatch), nameof(Failure))]
+    [InlineData(nameof(ByCatch), nameof(FailureException))]
     [InlineData(nameof(ByLambda), nameof(Thing))]
     [InlineData(nameof(ByIterator), nameof(Thing))]
     public void AnUpwardReferenceIsCaughtWhereverItIsWritten(string user, string used) =>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The full-screen pictures of the front end: the menu's dusk over the hills with the outpost,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The textures the game carries, by the names scenes ask for them by.</summary>
 public static class BuiltInTextures

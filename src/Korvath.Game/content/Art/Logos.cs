@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The marks: the maker's hexagon, the game's insignia with its turning radar ring, and the five titles of the maker shown in the exit dialog.</summary>
 public static class Logos

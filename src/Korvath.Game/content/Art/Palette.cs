@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The game's colours: night-blue steel, khaki and a signal amber.</summary>
 public static class Palette

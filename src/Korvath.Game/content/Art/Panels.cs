@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>How a panel or button face is painted: a vertical gradient, a border and a soft top sheen.</summary>
 public readonly record struct PanelStyle(Color Top, Color Bottom, Color Border, float BorderWidth, float Radius, float Sheen)

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// A picture being painted: shapes given as signed distances (negative inside, in pixels) are

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>Smooth value noise for painting: ridges, contours, grain. Repeatable by seed.</summary>
 internal static class ValueNoise

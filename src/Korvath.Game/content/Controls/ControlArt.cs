@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The pictures of the control-selection screens: white icons on clear (an image's colour tints

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The mission HUD's pictures, painted in code once on first use: icons (white, so an image's
@@ -7,10 +7,13 @@ namespace Korvath.Game;
 /// </summary>
 public static class HudArt
 {
+    /// <summary>The hand picture's name, by which the pickup button tells it from the crosshair.</summary>
+    public const string HandSpriteName = "PickUpHand";
+
     private const int IconSize = 128;
     private static readonly Vector2 C = new(IconSize / 2f);
 
-    private static readonly Lazy<Texture2D> hand = Icons.Icon(WeaponPickUpButtonController.HandSpriteName, PaintHand);
+    private static readonly Lazy<Texture2D> hand = Icons.Icon(HandSpriteName, PaintHand);
     private static readonly Lazy<Texture2D> medkit = new(PaintMedkit);
     private static readonly Lazy<Texture2D> health = Icons.Icon("IconHealth", s =>
         s.Shape(p => Sdf.Union(Sdf.Box(p, C, new(14f, 44f), 5f), Sdf.Box(p, C, new(44f, 14f), 5f)), Color.White));
@@ -39,6 +42,7 @@ public static class HudArt
     });
     private static readonly Lazy<Texture2D> bar = new(() => RoundedBar(256, 28, Color.White, "HudBar"));
     private static readonly Lazy<Texture2D> plate = new(() => PaintPlate(256, 128, 22f, "HudPlate"));
+    private static readonly Lazy<Texture2D> solidPlate = new(() => PaintPlate(256, 128, 22f, "HudSolidPlate", 0.9f));
     private static readonly Lazy<Texture2D> band = new(() => PaintPlate(512, 96, 48f, "HudBand"));
     private static readonly Lazy<Texture2D> disc = new(PaintDisc);
     private static readonly Lazy<Texture2D> radarOverlay = new(PaintRadarOverlay);
@@ -72,6 +76,8 @@ public static class HudArt
     public static Texture2D Bar => bar.Value;
     /// <summary>A dark see-through plate with a light edge, behind read-outs.</summary>
     public static Texture2D Plate => plate.Value;
+    /// <summary>A plate dark enough to read small text on over any scenery: the rounds, the objective.</summary>
+    public static Texture2D SolidPlate => solidPlate.Value;
     /// <summary>A long dark pill, behind the status message.</summary>
     public static Texture2D Band => band.Value;
     /// <summary>A round button face, like the on-screen controls'.</summary>
@@ -202,12 +208,12 @@ public static class HudArt
         return s.ToTexture(name);
     }
 
-    private static Texture2D PaintPlate(int w, int h, float radius, string name)
+    private static Texture2D PaintPlate(int w, int h, float radius, string name, float opacity = 0.62f)
     {
         var s = new Sketch(w, h);
         var centre = new Vector2(w / 2f, h / 2f);
         var half = new Vector2(w / 2f - 2f, h / 2f - 2f);
-        s.Shape(p => Sdf.Box(p, centre, half, radius), p => Palette.Ink.WithAlpha(0.62f + 0.12f * p.Y / h));
+        s.Shape(p => Sdf.Box(p, centre, half, radius), p => Palette.Ink.WithAlpha(MathF.Min(1f, opacity + 0.12f * p.Y / h)));
         s.Shape(p => MathF.Abs(Sdf.Box(p, centre, half, radius)) - 1f, Palette.Paper.WithAlpha(0.28f));
         return s.ToTexture(name);
     }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The HUD's pieces that live in the world: the objective arrow, the objective marker's face,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The HUD's animator controllers: the crosshair that opens out and breathes over an enemy
@@ -7,6 +7,9 @@ namespace Korvath.Game;
 /// </summary>
 public static class HudMotion
 {
+    /// <summary>The crosshair animator's parameter: 1 over an enemy, 0 off it.</summary>
+    public const string CrosshairValue = "crosshairval";
+
     private static readonly Lazy<AnimatorController> crosshair = new(MakeCrosshair);
     private static readonly Lazy<AnimatorController> kitPulse = new(MakeKitPulse);
 
@@ -20,11 +23,11 @@ public static class HudMotion
         var onTarget = new AnimationClip("Crosshair on target", 0.8f, WrapMode.Loop)
             .AddCurve("", TransformChannel.Scale, Interpolation.Smooth,
                 (0f, new Vector3(1.18f, 1.18f, 1f)), (0.4f, new Vector3(1.3f, 1.3f, 1f)), (0.8f, new Vector3(1.18f, 1.18f, 1f)));
-        var c = new AnimatorController().AddParameter(colorChangerCrosshair.CrosshairValue, AnimatorParameterType.Int);
+        var c = new AnimatorController().AddParameter(CrosshairValue, AnimatorParameterType.Int);
         var rest = c.AddState("Idle", idle);
         var aimed = c.AddState("OnTarget", onTarget);
-        c.AddAnyStateTransition(aimed, 0.08f, new AnimatorCondition(colorChangerCrosshair.CrosshairValue, ConditionMode.Equals, 1f));
-        c.AddAnyStateTransition(rest, 0.15f, new AnimatorCondition(colorChangerCrosshair.CrosshairValue, ConditionMode.Equals, 0f));
+        c.AddAnyStateTransition(aimed, 0.08f, new AnimatorCondition(CrosshairValue, ConditionMode.Equals, 1f));
+        c.AddAnyStateTransition(rest, 0.15f, new AnimatorCondition(CrosshairValue, ConditionMode.Equals, 0f));
         return c;
     }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The campaign map's meshes, made once per process (the map is the same on every visit) and
@@ -28,7 +28,10 @@ public static class MapContent
         _ = MissionMarkers.CurrentPin;
         _ = MissionMarkers.PulseRing;
         _ = MissionMarkers.SpinnerRing;
-        for (int i = 0; i < CampaignMissions.All.Count; i++) _ = MissionPictures.For(i);
-        foreach (var m in StrikeMissions.All) _ = MissionPictures.For(m.Picture);
+        foreach (var m in MissionTable.All)
+        {
+            if (m.Place is { } place) _ = MissionPictures.For(place.Picture);
+            if (m.Card is { } card) _ = MissionPictures.For(card.Picture);
+        }
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The camps of the campaign map, one per mission and each in its own style, and the woods
@@ -18,12 +18,13 @@ public static class MapProps
 
     public static Mesh Scenery()
     {
-        var k = new MapKit();
-        foreach (var m in CampaignMissions.All)
+        var k = new MapMeshBuilder();
+        foreach (var m in MissionTable.Campaign)
         {
-            var at = new Vector3(m.Place.X, 0f, m.Place.Y);
-            float road = RoadYaw(m.Place);
-            switch (m.Camp)
+            var place = m.Place!;
+            var at = new Vector3(place.At.X, 0f, place.At.Y);
+            float road = RoadYaw(place.At);
+            switch (place.Camp)
             {
                 case CampKind.Checkpoint: Checkpoint(k, at, road); break;
                 case CampKind.Quarry: Quarry(k, at); break;
@@ -56,7 +57,7 @@ public static class MapProps
     private static Vector3 Along(float yaw, float forward, float side) =>
         new(MathF.Sin(yaw) * forward + MathF.Cos(yaw) * side, 0f, MathF.Cos(yaw) * forward - MathF.Sin(yaw) * side);
 
-    private static void Checkpoint(MapKit k, Vector3 at, float road)
+    private static void Checkpoint(MapMeshBuilder k, Vector3 at, float road)
     {
         Watchtower(k, Ground(at, -0.95f, 0.75f));
         Watchtower(k, Ground(at, 1.0f, -0.8f));
@@ -73,7 +74,7 @@ public static class MapProps
         Crates(k, Ground(at, -1.35f, 0.1f));
     }
 
-    private static void Quarry(MapKit k, Vector3 at)
+    private static void Quarry(MapMeshBuilder k, Vector3 at)
     {
         // The cell block: long and low, barred windows along its front.
         var cells = Ground(at, 0.1f, 1.05f);
@@ -92,7 +93,7 @@ public static class MapProps
         Tent(k, Ground(at, -1.3f, 0.2f), 1.2f);
     }
 
-    private static void Depot(MapKit k, Vector3 at)
+    private static void Depot(MapMeshBuilder k, Vector3 at)
     {
         Warehouse(k, Ground(at, -0.9f, 0.85f), 0.1f, RoofRed);
         Warehouse(k, Ground(at, 0.95f, 0.9f), -0.15f, RoofGreen);
@@ -103,7 +104,7 @@ public static class MapProps
         GuardHut(k, Ground(at, 1.5f, 0f), -0.4f);
     }
 
-    private static void FuelDepot(MapKit k, Vector3 at)
+    private static void FuelDepot(MapMeshBuilder k, Vector3 at)
     {
         (float x, float z)[] tanks = [(-0.8f, 0.7f), (-0.15f, 1.0f), (0.55f, 0.75f)];
         foreach (var (x, z) in tanks)
@@ -123,7 +124,7 @@ public static class MapProps
         Watchtower(k, Ground(at, 1.45f, -0.35f));
     }
 
-    private static void Pass(MapKit k, Vector3 at)
+    private static void Pass(MapMeshBuilder k, Vector3 at)
     {
         for (int i = 0; i < 16; i++)
         {
@@ -140,7 +141,7 @@ public static class MapProps
         k.Box(Ground(at, 0.6f, -0.35f) + new Vector3(0f, 0.05f, 0f), new Vector3(0.32f, 0.1f, 0.18f), DarkMetal, 0.9f);
     }
 
-    private static void Airfield(MapKit k, Vector3 at)
+    private static void Airfield(MapMeshBuilder k, Vector3 at)
     {
         var strip = Ground(at, 0.6f, 1.15f);
         k.Box(strip + new Vector3(0f, 0.015f, 0f), new Vector3(3.4f, 0.02f, 0.5f), Tarmac);
@@ -160,7 +161,7 @@ public static class MapProps
         Sandbags(k, Ground(at, 0.3f, -0.25f), 0.5f, 1.2f);
     }
 
-    private static void Fortress(MapKit k, Vector3 at, float road)
+    private static void Fortress(MapMeshBuilder k, Vector3 at, float road)
     {
         const float half = 0.9f;
         Color wall = Color.Hex("#9A9287");
@@ -193,7 +194,7 @@ public static class MapProps
     }
 
     /// <summary>A farm beyond the camps: a house and a barn, haystacks, a fenced yard.</summary>
-    private static void Farm(MapKit k, Vector3 at)
+    private static void Farm(MapMeshBuilder k, Vector3 at)
     {
         at = new Vector3(at.X, MapTerrain.HeightAt(at.X, at.Z), at.Z);
         Warehouse(k, at + new Vector3(0.6f, 0f, 0.3f), 0.2f, RoofRed);
@@ -205,7 +206,7 @@ public static class MapProps
         Fence(k, at + new Vector3(1.3f, 0f, -1.1f), at + new Vector3(1.3f, 0f, 0.9f));
     }
 
-    private static void Watchtower(MapKit k, Vector3 at)
+    private static void Watchtower(MapMeshBuilder k, Vector3 at)
     {
         const float h = 0.6f, w = 0.26f;
         for (int i = 0; i < 4; i++)
@@ -223,27 +224,27 @@ public static class MapProps
         }
     }
 
-    private static void Tent(MapKit k, Vector3 at, float yaw)
+    private static void Tent(MapMeshBuilder k, Vector3 at, float yaw)
     {
         k.Ridge(at, new Vector3(0.42f, 0.24f, 0.6f), Canvas, yaw);
         k.Box(at + Along(yaw, -0.301f, 0f) + new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.12f, 0.01f), DarkWood, yaw);
     }
 
-    private static void Warehouse(MapKit k, Vector3 at, float yaw, Color roof)
+    private static void Warehouse(MapMeshBuilder k, Vector3 at, float yaw, Color roof)
     {
         k.Box(at + new Vector3(0f, 0.15f, 0f), new Vector3(1.0f, 0.3f, 0.55f), Khaki, yaw);
         k.Ridge(at + new Vector3(0f, 0.3f, 0f), new Vector3(0.6f, 0.18f, 1.06f), roof, yaw + MathF.PI / 2f);
         k.Box(at + Along(yaw + MathF.PI, 0.276f, 0f) + new Vector3(0f, 0.1f, 0f), new Vector3(0.3f, 0.2f, 0.01f), DarkWood, yaw);
     }
 
-    private static void GuardHut(MapKit k, Vector3 at, float yaw)
+    private static void GuardHut(MapMeshBuilder k, Vector3 at, float yaw)
     {
         k.Box(at + new Vector3(0f, 0.13f, 0f), new Vector3(0.34f, 0.26f, 0.3f), Concrete, yaw);
         k.Box(at + new Vector3(0f, 0.275f, 0f), new Vector3(0.4f, 0.03f, 0.36f), RoofGrey, yaw);
         k.Box(at + Along(yaw, -0.151f, 0f) + new Vector3(0f, 0.15f, 0f), new Vector3(0.14f, 0.08f, 0.01f), Window, yaw);
     }
 
-    private static void Sandbags(MapKit k, Vector3 at, float length, float yaw)
+    private static void Sandbags(MapMeshBuilder k, Vector3 at, float length, float yaw)
     {
         int n = Math.Max(2, (int)(length / 0.1f));
         for (int row = 0; row < 2; row++)
@@ -255,14 +256,14 @@ public static class MapProps
             }
     }
 
-    private static void Crates(MapKit k, Vector3 at)
+    private static void Crates(MapMeshBuilder k, Vector3 at)
     {
         k.Box(at + new Vector3(0f, 0.07f, 0f), new Vector3(0.14f, 0.14f, 0.14f), Wood, 0.2f);
         k.Box(at + new Vector3(0.16f, 0.06f, 0.03f), new Vector3(0.12f, 0.12f, 0.12f), DarkWood, -0.3f);
         k.Box(at + new Vector3(0.07f, 0.2f, 0.01f), new Vector3(0.12f, 0.12f, 0.12f), Olive, 0.5f);
     }
 
-    private static void Fence(MapKit k, Vector3 from, Vector3 to)
+    private static void Fence(MapMeshBuilder k, Vector3 from, Vector3 to)
     {
         var d = to - from;
         float len = d.Length();
@@ -272,7 +273,7 @@ public static class MapProps
         foreach (float y in (ReadOnlySpan<float>)[0.06f, 0.12f]) k.Box((from + to) / 2f + new Vector3(0f, y, 0f), new Vector3(0.012f, 0.012f, len), Wood, yaw);
     }
 
-    private static void Jeep(MapKit k, Vector3 at, float yaw)
+    private static void Jeep(MapMeshBuilder k, Vector3 at, float yaw)
     {
         k.Box(at + new Vector3(0f, 0.07f, 0f), new Vector3(0.2f, 0.08f, 0.36f), Olive, yaw);
         k.Box(at + Along(yaw, -0.04f, 0f) + new Vector3(0f, 0.13f, 0f), new Vector3(0.18f, 0.05f, 0.14f), Color.Hex("#4A5130"), yaw);
@@ -281,7 +282,7 @@ public static class MapProps
                 k.Lying(at + Along(yaw, f, s) + new Vector3(0f, 0.04f, 0f), 0.04f, 0.04f, Window, yaw + MathF.PI / 2f);
     }
 
-    private static void Truck(MapKit k, Vector3 at, float yaw)
+    private static void Truck(MapMeshBuilder k, Vector3 at, float yaw)
     {
         k.Box(at + Along(yaw, 0.22f, 0f) + new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.14f, 0.16f), Olive, yaw);
         k.Box(at + Along(yaw, -0.08f, 0f) + new Vector3(0f, 0.1f, 0f), new Vector3(0.24f, 0.12f, 0.4f), Color.Hex("#4F5733"), yaw);
@@ -291,7 +292,7 @@ public static class MapProps
                 k.Lying(at + Along(yaw, f, s) + new Vector3(0f, 0.045f, 0f), 0.045f, 0.04f, Window, yaw + MathF.PI / 2f);
     }
 
-    private static void Helicopter(MapKit k, Vector3 at, float yaw)
+    private static void Helicopter(MapMeshBuilder k, Vector3 at, float yaw)
     {
         Color body = Color.Hex("#55603A");
         k.Sphere(at + new Vector3(0f, 0.14f, 0f), new Vector3(0.22f, 0.18f, 0.36f), body);
@@ -303,7 +304,7 @@ public static class MapProps
         foreach (float s in (ReadOnlySpan<float>)[-0.1f, 0.1f]) k.Box(at + Along(yaw, 0f, s) + new Vector3(0f, 0.02f, 0f), new Vector3(0.015f, 0.015f, 0.36f), DarkMetal, yaw);
     }
 
-    private static void Woods(MapKit k)
+    private static void Woods(MapMeshBuilder k)
     {
         // Only where the camera can ever look: its pan limits and the view around them.
         for (float x = -10.5f; x < 19.5f; x += 0.44f)
@@ -330,14 +331,14 @@ public static class MapProps
         }
     }
 
-    private static void Pine(MapKit k, Vector3 at, float s, Color leaf)
+    private static void Pine(MapMeshBuilder k, Vector3 at, float s, Color leaf)
     {
         k.Cylinder(at + new Vector3(0f, 0.08f * s, 0f), 0.03f * s, 0.16f * s, Trunk);
         k.Cone(at + new Vector3(0f, 0.3f * s, 0f), 0.2f * s, 0.34f * s, leaf);
         k.Cone(at + new Vector3(0f, 0.5f * s, 0f), 0.15f * s, 0.3f * s, leaf * new Color(1.12f, 1.12f, 1.1f));
     }
 
-    private static void Broadleaf(MapKit k, Vector3 at, float s, Color leaf)
+    private static void Broadleaf(MapMeshBuilder k, Vector3 at, float s, Color leaf)
     {
         k.Cylinder(at + new Vector3(0f, 0.1f * s, 0f), 0.035f * s, 0.2f * s, Trunk);
         k.Sphere(at + new Vector3(0f, 0.32f * s, 0f), new Vector3(0.38f, 0.32f, 0.38f) * s, leaf);

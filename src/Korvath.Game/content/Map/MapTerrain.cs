@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The ground of the campaign map: a green valley between low hills, a lake in the west, bare
@@ -107,10 +107,10 @@ public static class MapTerrain
         }
     }
 
-    private static IReadOnlyList<Vector2> RoadLine()
+    private static List<Vector2> RoadLine()
     {
         var knots = new List<Vector2> { new(Min.X, -3.2f), new(-8f, -2.6f) };
-        foreach (var m in CampaignMissions.All) knots.Add(m.Place);
+        foreach (var m in MissionTable.Campaign) knots.Add(m.Place!.At);
         knots.Add(new(13f, -0.4f));
         knots.Add(new(Max.X, 0.6f));
         var line = new List<Vector2>();
@@ -132,7 +132,7 @@ public static class MapTerrain
     public static float CampDistance(float x, float z)
     {
         float best = float.MaxValue;
-        foreach (var m in CampaignMissions.All) best = MathF.Min(best, Vector2.Distance(new Vector2(x, z), m.Place));
+        foreach (var m in MissionTable.Campaign) best = MathF.Min(best, Vector2.Distance(new Vector2(x, z), m.Place!.At));
         return best;
     }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The looks of a mission place on the campaign map: locked (a grey plinth), cleared (a green
@@ -14,8 +14,8 @@ public static class MissionMarkers
     private static readonly Lazy<Mesh> cleared = new(Cleared);
     private static readonly Lazy<Mesh> current = new(Current);
     private static readonly Lazy<Mesh> pin = new(Pin);
-    private static readonly Lazy<Mesh> pulse = new(() => MapKit.RingMesh(0.42f, 0.52f, 48));
-    private static readonly Lazy<Mesh> spinner = new(() => MapKit.RingMesh(0.5f, 0.6f, 48, 4));
+    private static readonly Lazy<Mesh> pulse = new(() => MapMeshBuilder.RingMesh(0.42f, 0.52f, 48));
+    private static readonly Lazy<Mesh> spinner = new(() => MapMeshBuilder.RingMesh(0.5f, 0.6f, 48, 4));
 
     public static Mesh LockedPlace => locked.Value;
     public static Mesh ClearedPlace => cleared.Value;
@@ -25,9 +25,9 @@ public static class MissionMarkers
     public static Mesh PulseRing => pulse.Value;
     public static Mesh SpinnerRing => spinner.Value;
 
-    private static MapKit Base(Color top)
+    private static MapMeshBuilder Base(Color top)
     {
-        var k = new MapKit();
+        var k = new MapMeshBuilder();
         k.Cylinder(new Vector3(0f, 0.03f, 0f), 0.34f, 0.06f, Plinth, fine: true);
         k.Cylinder(new Vector3(0f, 0.065f, 0f), 0.3f, 0.015f, top, fine: true);
         k.Ring(new Vector3(0f, 0.074f, 0f), 0.3f, 0.34f, Rim, 40);
@@ -47,7 +47,7 @@ public static class MissionMarkers
 
     private static Mesh Pin()
     {
-        var k = new MapKit();
+        var k = new MapMeshBuilder();
         // A map pin: a ball on an upside-down cone whose point touches the plinth.
         k.Add(MeshFactory.Cone(0.5f, 1f, 16), new Vector3(0f, 0.16f, 0f), new Vector3(0.17f, -0.32f, 0.17f), 0f, AmberGlow);
         k.Sphere(new Vector3(0f, 0.38f, 0f), new Vector3(0.26f, 0.26f, 0.26f), AmberGlow);

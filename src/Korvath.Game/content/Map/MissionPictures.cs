@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The pictures of the missions, painted at 480 × 270: a scene for each briefing of the seven

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The sound of a mission's place.</summary>
 public enum AmbienceKind { Meadow, DryWind, River, Dusk, Gale }
@@ -56,7 +56,7 @@ public static class Ambience
         return Synth.Normalize(Synth.Loop(s, loop), 0.6f);
     }
 
-    /// <summary>Low-passed noise whose strength drifts slowly: gusts of <paramref name="gust"/> over a floor of <paramref name="floor"/>.</summary>
+    /// <summary>Low-passed noise of strength <paramref name="gain"/> that drifts slowly: the share <paramref name="gust"/> of it swells and falls in gusts, the rest stays.</summary>
     private static void Wind(float[] s, uint seed, float cutoff, float gain, float gust)
     {
         var noise = new Noise(seed);

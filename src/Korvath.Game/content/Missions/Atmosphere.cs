@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// A mission's light and air: the sky from zenith to horizon, the sun's heading, height and

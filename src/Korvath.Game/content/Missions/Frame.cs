@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A place and a heading to build a prop in: local points and turns become world ones.</summary>
 public readonly record struct Frame(Vector3 Origin, Quaternion Rotation)

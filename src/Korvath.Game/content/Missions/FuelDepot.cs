@@ -1,9 +1,9 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 4: a fenced fuel depot on flat scrubland at dusk: rows of white tanks, pipe runs,
 /// pumps, tanker lorries and stacked containers under floodlights, a control house by the
-/// gate. The way out is the rail gate at the far end of the yard.
+/// gate. The way out is the rail gate at the far end of the yard, where the helicopter waits.
 /// </summary>
 public static class FuelDepot
 {
@@ -12,6 +12,8 @@ public static class FuelDepot
     private static readonly Rect Yard = new(-55f, -40f, 110f, 110f);
     private static readonly Vector2 Gate = new(0f, -40f);
     private static readonly Vector2 RailGate = new(30f, 70f);
+    /// <summary>The way out, off the track beyond the rail gate, and the helicopter's pad beside it.</summary>
+    private static readonly Vector2 WayOut = RailGate + new Vector2(4f, 8f), Pad = WayOut + new Vector2(Helicopter.DoorReach, 0f);
 
     public static readonly Atmosphere Air = new(
         Zenith: new Color(0.2f, 0.2f, 0.38f), Horizon: new Color(0.96f, 0.56f, 0.32f), Below: new Color(0.35f, 0.25f, 0.25f),
@@ -39,42 +41,47 @@ public static class FuelDepot
 
     private static bool Clear(Vector2 p) =>
         (p.X > Yard.X - 6f && p.X < Yard.XMax + 6f && p.Y > Yard.Y - 6f && p.Y < Yard.YMax + 6f)
-        || MathF.Abs(p.X) < 6f && p.Y < Yard.Y;
+        || MathF.Abs(p.X) < 6f && p.Y < Yard.Y
+        || Vector2.Distance(p, Pad) < 10f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
-        var kit = new WorldKit("World");
-        Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var world = new WorldBuilder("World");
+        Air.Apply(world.Root.Transform);
+        var ground = Terrain.Build(world.Root.Transform);
 
-        Perimeter(kit, ground);
-        TankFarm(kit, ground);
-        Yardwork(kit, ground);
-        Props.Scatter(ground, Play.Min, Play.Max, 90, 71, Clear, (at, i) => Props.Bush(kit, at, 1f + (i % 3) * 0.4f, i, new Color(0.36f, 0.37f, 0.22f)));
-        Props.Scatter(ground, Play.Min, Play.Max, 40, 72, Clear, (at, i) => Props.LeafTree(kit, at, 5f + (i % 4), i, new Color(0.3f, 0.34f, 0.2f)));
-        Props.Scatter(ground, Play.Min, Play.Max, 30, 73, Clear, (at, i) => Props.Boulder(kit, at, 0.8f + (i % 3) * 0.6f, i, new Color(0.5f, 0.44f, 0.38f)));
-        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 160, 74, p => Play.Contains(p), (at, i) => Props.LeafTree(kit, at, 7f + (i % 5), i, new Color(0.26f, 0.3f, 0.2f)));
-        kit.Enclose(Play);
-        kit.BakeNavigation(ground, Play);
-        kit.Finish();
+        Perimeter(world, ground);
+        TankFarm(world, ground);
+        Yardwork(world, ground);
+        // The helicopter faces back to the gate, its door to the way out, the pad's marker pole behind it.
+        var helicopter = Frame.At(ground.On(Pad), 180f);
+        Props.Helipad(world, helicopter.Then(Vector3.Zero, 180f));
+        Props.Scatter(ground, Play.Min, Play.Max, 90, 71, Clear, (at, i) => Props.Bush(world, at, 1f + (i % 3) * 0.4f, i, new Color(0.36f, 0.37f, 0.22f)));
+        Props.Scatter(ground, Play.Min, Play.Max, 40, 72, Clear, (at, i) => Props.LeafTree(world, at, 5f + (i % 4), i, new Color(0.3f, 0.34f, 0.2f)));
+        Props.Scatter(ground, Play.Min, Play.Max, 30, 73, Clear, (at, i) => Props.Boulder(world, at, 0.8f + (i % 3) * 0.6f, i, new Color(0.5f, 0.44f, 0.38f)));
+        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 160, 74, p => Play.Contains(p), (at, i) => Props.LeafTree(world, at, 7f + (i % 5), i, new Color(0.26f, 0.3f, 0.2f)));
+        world.Enclose(Play);
+        world.BakeNavigation(ground, Play);
+        world.Finish();
 
-        var exit = ground.On(RailGate + new Vector2(0f, 6f));
+        var exit = ground.On(WayOut);
         var site = new MissionSite
         {
-            Root = kit.Root,
+            Root = world.Root,
             Ground = ground,
             Air = Air,
             PlayerStart = ground.On(-6f, -104f),
             PlayerYaw = 8f,
             Extraction = exit,
+            Helicopter = helicopter,
             ClearedView = exit + new Vector3(-10f, 6f, -14f),
             Ambience = AmbienceKind.Dusk,
             Camo = SoldierCamo.Urban,
             Alarm = ground.On(40f, 56f),
-            ClearedLookAt = exit + new Vector3(0f, 1.5f, 0f),
+            ClearedLookAt = helicopter.Origin + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Gate + new Vector2(-6f, -3f)), 185f));
         site.Guards.Add(new GuardPost(ground.On(Gate + new Vector2(7f, 4f)), 170f));
@@ -89,67 +96,67 @@ public static class FuelDepot
         return site;
     }
 
-    private static void Perimeter(WorldKit kit, Ground ground)
+    private static void Perimeter(WorldBuilder world, Ground ground)
     {
         Vector2 sw = Yard.Min, se = new(Yard.XMax, Yard.Y), ne = Yard.Max, nw = new(Yard.X, Yard.YMax);
-        Props.Fence(kit, ground, sw, Gate - new Vector2(5f, 0f));
-        Props.Fence(kit, ground, Gate + new Vector2(5f, 0f), se);
-        Props.Fence(kit, ground, se, ne);
-        Props.Fence(kit, ground, ne, RailGate + new Vector2(5f, 0f) with { Y = Yard.YMax });
-        Props.Fence(kit, ground, RailGate - new Vector2(5f, 0f) with { Y = Yard.YMax }, nw);
-        Props.Fence(kit, ground, nw, sw);
+        Props.Fence(world, ground, sw, Gate - new Vector2(5f, 0f));
+        Props.Fence(world, ground, Gate + new Vector2(5f, 0f), se);
+        Props.Fence(world, ground, se, ne);
+        Props.Fence(world, ground, ne, RailGate + new Vector2(5f, 0f) with { Y = Yard.YMax });
+        Props.Fence(world, ground, RailGate - new Vector2(5f, 0f) with { Y = Yard.YMax }, nw);
+        Props.Fence(world, ground, nw, sw);
         var gate = ground.On(Gate);
-        Props.Barrier(kit, Frame.At(gate, 0f), 8f);
-        Props.House(kit, Frame.At(gate + new Vector3(-10f, 0f, 7f), 90f), 6f, 5f, new Color(0.72f, 0.72f, 0.68f), flatRoof: true, seed: 21);
-        Props.Sandbags(kit, Frame.At(ground.On(Gate + new Vector2(7f, 2f)), 0f), 4f);
-        Props.Floodlight(kit, Frame.At(ground.On(Gate + new Vector2(-6f, 1f)), 0f), 8f);
-        Props.Floodlight(kit, Frame.At(ground.On(-50f, 64f), 135f), 10f);
-        Props.Floodlight(kit, Frame.At(ground.On(50f, -34f), -45f), 10f);
-        Props.Floodlight(kit, Frame.At(ground.On(50f, 64f), -135f), 10f);
-        Props.Floodlight(kit, Frame.At(ground.On(-50f, -34f), 45f), 10f);
+        Props.Barrier(world, Frame.At(gate, 0f), 8f);
+        Props.House(world, Frame.At(gate + new Vector3(-10f, 0f, 7f), 90f), 6f, 5f, new Color(0.72f, 0.72f, 0.68f), flatRoof: true, seed: 21);
+        Props.Sandbags(world, Frame.At(ground.On(Gate + new Vector2(7f, 2f)), 0f), 4f);
+        Props.Floodlight(world, Frame.At(ground.On(Gate + new Vector2(-6f, 1f)), 0f), 8f);
+        Props.Floodlight(world, Frame.At(ground.On(-50f, 64f), 135f), 10f);
+        Props.Floodlight(world, Frame.At(ground.On(50f, -34f), -45f), 10f);
+        Props.Floodlight(world, Frame.At(ground.On(50f, 64f), -135f), 10f);
+        Props.Floodlight(world, Frame.At(ground.On(-50f, -34f), 45f), 10f);
         var rail = ground.On(RailGate);
-        Props.Barrier(kit, Frame.At(rail, 0f), 8f);
+        Props.Barrier(world, Frame.At(rail, 0f), 8f);
         // The rails leave through the gate.
         for (float z = Yard.YMax - 30f; z < Play.YMax; z += 1.2f)
-            kit.Block(ground.On(RailGate.X, z) + new Vector3(0f, 0.05f, 0f), new Vector3(2.4f, 0.1f, 0.25f), Quaternion.Identity, Tones.DarkWood, solid: false);
+            world.Block(ground.On(RailGate.X, z) + new Vector3(0f, 0.05f, 0f), new Vector3(2.4f, 0.1f, 0.25f), Quaternion.Identity, Tones.DarkWood, solid: false);
         foreach (float side in new[] { -0.72f, 0.72f })
-            kit.Block(ground.On(RailGate.X + side, (Yard.YMax - 30f + Play.YMax) / 2f) + new Vector3(0f, 0.15f, 0f),
+            world.Block(ground.On(RailGate.X + side, (Yard.YMax - 30f + Play.YMax) / 2f) + new Vector3(0f, 0.15f, 0f),
                 new Vector3(0.1f, 0.12f, Play.YMax - Yard.YMax + 30f), Quaternion.Identity, Tones.Steel, solid: false);
     }
 
-    private static void TankFarm(WorldKit kit, Ground ground)
+    private static void TankFarm(WorldBuilder world, Ground ground)
     {
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < 3; i++)
             {
                 var at = ground.On(-36f + i * 17f, 6f + row * 22f);
-                Props.FuelTank(kit, Frame.At(at, i * 30f), 6f, 8f + (i + row) % 2 * 2f, Tones.Vary(Tones.TankWhite, -0.05f * ((i + row) % 3)));
-                Props.Sandbags(kit, Frame.At(at + new Vector3(0f, 0f, -8f), 0f), 9f, 2);
+                Props.FuelTank(world, Frame.At(at, i * 30f), 6f, 8f + (i + row) % 2 * 2f, Tones.Vary(Tones.TankWhite, -0.05f * ((i + row) % 3)));
+                Props.Sandbags(world, Frame.At(at + new Vector3(0f, 0f, -8f), 0f), 9f, 2);
             }
-        Props.Pipe(kit, ground, new Vector2(-50f, -4f), new Vector2(5f, -4f), 1.6f, 0.35f, Tones.Hazard);
-        Props.Pipe(kit, ground, new Vector2(-50f, 40f), new Vector2(5f, 40f), 1.6f, 0.35f, Tones.Steel);
-        Props.Pipe(kit, ground, new Vector2(5f, -4f), new Vector2(5f, 40f), 2.6f, 0.3f, Tones.Signal);
-        for (int i = 0; i < 3; i++) Props.Pump(kit, Frame.At(ground.On(-30f + i * 17f, -10f), 0f));
+        Props.Pipe(world, ground, new Vector2(-50f, -4f), new Vector2(5f, -4f), 1.6f, 0.35f, Tones.Hazard);
+        Props.Pipe(world, ground, new Vector2(-50f, 40f), new Vector2(5f, 40f), 1.6f, 0.35f, Tones.Steel);
+        Props.Pipe(world, ground, new Vector2(5f, -4f), new Vector2(5f, 40f), 2.6f, 0.3f, Tones.Signal);
+        for (int i = 0; i < 3; i++) Props.Pump(world, Frame.At(ground.On(-30f + i * 17f, -10f), 0f));
     }
 
-    private static void Yardwork(WorldKit kit, Ground ground)
+    private static void Yardwork(WorldBuilder world, Ground ground)
     {
-        Props.Tanker(kit, Frame.At(ground.On(18f, -16f), 80f), new Color(0.6f, 0.15f, 0.12f), Tones.Steel);
-        Props.Tanker(kit, Frame.At(ground.On(24f, -26f), 95f), new Color(0.2f, 0.3f, 0.45f), Tones.TankWhite);
-        Props.Tanker(kit, Frame.At(ground.On(-30f, 52f), 10f), new Color(0.25f, 0.3f, 0.22f), Tones.Steel);
+        Props.Tanker(world, Frame.At(ground.On(18f, -16f), 80f), new Color(0.6f, 0.15f, 0.12f), Tones.Steel);
+        Props.Tanker(world, Frame.At(ground.On(24f, -26f), 95f), new Color(0.2f, 0.3f, 0.45f), Tones.TankWhite);
+        Props.Tanker(world, Frame.At(ground.On(-30f, 52f), 10f), new Color(0.25f, 0.3f, 0.22f), Tones.Steel);
         var colors = new[] { new Color(0.55f, 0.2f, 0.16f), new Color(0.2f, 0.35f, 0.5f), new Color(0.75f, 0.55f, 0.15f), new Color(0.3f, 0.42f, 0.28f) };
         for (int i = 0; i < 5; i++)
         {
             var at = ground.On(32f + (i % 2) * 3f, 10f + i * 7f);
-            Props.Container(kit, Frame.At(at, 90f), colors[i % 4]);
-            if (i % 2 == 0) Props.Container(kit, Frame.At(at + new Vector3(0f, 2.6f, 0f), 92f), colors[(i + 2) % 4]);
+            Props.Container(world, Frame.At(at, 90f), colors[i % 4]);
+            if (i % 2 == 0) Props.Container(world, Frame.At(at + new Vector3(0f, 2.6f, 0f), 92f), colors[(i + 2) % 4]);
         }
-        Props.House(kit, Frame.At(ground.On(40f, 56f), 180f), 12f, 8f, new Color(0.62f, 0.64f, 0.6f), flatRoof: true, seed: 22, height: 3.4f);
-        Props.Barrels(kit, Frame.At(ground.On(-14f, -24f)), 6, 5);
-        Props.Barrels(kit, Frame.At(ground.On(22f, 46f)), 4, 6);
-        Props.CrateStack(kit, Frame.At(ground.On(-20f, 48f), 20f), 8);
-        Props.CrateStack(kit, Frame.At(ground.On(8f, 58f), -10f), 9, military: true);
-        Props.Generator(kit, Frame.At(ground.On(48f, 46f), 90f));
-        for (int i = 0; i < 4; i++) Props.Lamp(kit, Frame.At(ground.On(-3f, -30f + i * 22f), 90f), 5f);
+        Props.House(world, Frame.At(ground.On(40f, 56f), 180f), 12f, 8f, new Color(0.62f, 0.64f, 0.6f), flatRoof: true, seed: 22, height: 3.4f);
+        Props.Barrels(world, Frame.At(ground.On(-14f, -24f)), 6, 5);
+        Props.Barrels(world, Frame.At(ground.On(22f, 46f)), 4, 6);
+        Props.CrateStack(world, Frame.At(ground.On(-20f, 48f), 20f), 8);
+        Props.CrateStack(world, Frame.At(ground.On(8f, 58f), -10f), 9, military: true);
+        Props.Generator(world, Frame.At(ground.On(48f, 46f), 90f));
+        for (int i = 0; i < 4; i++) Props.Lamp(world, Frame.At(ground.On(-3f, -30f + i * 22f), 90f), 5f);
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// A mission's ground: a height field over a rectangle of the world, drawn with vertex colours

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 1: an enemy post on a grassy hilltop in rolling country, on a bright morning. A dirt
@@ -54,51 +54,54 @@ public static class HillOutpost
         Relief.Distance(p, Track) < 6f || Vector2.Distance(p, Post) < 26f || Vector2.Distance(p, Pad) < 12f
         || Vector2.Distance(p, Roadblock) < 10f || Vector2.Distance(p, new Vector2(0f, -108f)) < 12f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
-        var kit = new WorldKit("World");
-        Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var world = new WorldBuilder("World");
+        Air.Apply(world.Root.Transform);
+        var ground = Terrain.Build(world.Root.Transform);
 
-        Outpost(kit, ground);
-        RoadblockProps(kit, ground);
+        Outpost(world, ground);
+        RoadblockProps(world, ground);
         var pad = ground.On(Pad);
-        Props.Helipad(kit, Frame.At(pad, 30f));
-        Props.Crate(kit, Frame.At(ground.On(Pad + new Vector2(-7f, 2f)), 20f), 1f, military: true);
+        // Side on to the way up, its door toward the player; the pad's marker pole behind it.
+        var helicopter = Frame.At(pad, 120f);
+        Props.Helipad(world, helicopter.Then(Vector3.Zero, 180f));
+        Props.Crate(world, Frame.At(ground.On(Pad + new Vector2(-7f, 2f)), 20f), 1f, military: true);
 
         Props.Scatter(ground, Play.Min, Play.Max, 90, 11, Clear, (at, i) =>
         {
-            if (i % 3 == 0) Props.Pine(kit, at, 7f + (i % 5), i);
-            else Props.LeafTree(kit, at, 6f + (i % 4), i);
+            if (i % 3 == 0) Props.Pine(world, at, 7f + (i % 5), i);
+            else Props.LeafTree(world, at, 6f + (i % 4), i);
         });
         // The wooded hills round the valley.
-        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 260, 14, p => Play.Contains(p), (at, i) => Props.Pine(kit, at, 8f + (i % 6), i));
-        Props.Scatter(ground, Play.Min, Play.Max, 70, 12, Clear, (at, i) => Props.Bush(kit, at, 1.2f + (i % 3) * 0.4f, i));
-        Props.Scatter(ground, Play.Min, Play.Max, 36, 13, Clear, (at, i) => Props.Boulder(kit, at, 0.8f + (i % 4) * 0.6f, i));
+        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 260, 14, p => Play.Contains(p), (at, i) => Props.Pine(world, at, 8f + (i % 6), i));
+        Props.Scatter(ground, Play.Min, Play.Max, 70, 12, Clear, (at, i) => Props.Bush(world, at, 1.2f + (i % 3) * 0.4f, i));
+        Props.Scatter(ground, Play.Min, Play.Max, 36, 13, Clear, (at, i) => Props.Boulder(world, at, 0.8f + (i % 4) * 0.6f, i));
         // Cover beside the track on the climb.
         foreach (var (x, z, s) in new[] { (-20f, -64f, 1.8f), (-6f, -30f, 1.6f), (-18f, -8f, 2.1f), (6f, -4f, 1.5f), (16f, 8f, 1.7f), (-8f, 12f, 1.9f) })
-            Props.Boulder(kit, ground.On(x, z), s, (int)(x * z));
-        kit.Enclose(Play);
-        kit.BakeNavigation(ground, Play);
-        kit.Finish();
+            Props.Boulder(world, ground.On(x, z), s, (int)(x * z));
+        world.Enclose(Play);
+        world.BakeNavigation(ground, Play);
+        world.Finish();
 
         var post = ground.On(Post);
         var site = new MissionSite
         {
-            Root = kit.Root,
+            Root = world.Root,
             Ground = ground,
             Air = Air,
             PlayerStart = ground.On(0f, -110f),
             PlayerYaw = -8f,
-            Extraction = pad,
-            ClearedView = pad + new Vector3(-14f, 7f, -16f),
+            Extraction = ground.On(Helicopter.Doorway(helicopter)),
+            Helicopter = helicopter,
+            ClearedView = pad + new Vector3(-17f, 8.5f, -19f),
             Ambience = AmbienceKind.Meadow,
             Camo = SoldierCamo.Woodland,
             Alarm = ground.On(Post),
-            ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
+            ClearedLookAt = pad + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Roadblock + new Vector2(3.5f, 2f)), 190f));
         site.Guards.Add(new GuardPost(ground.On(Post + new Vector2(-9f, -12f)), 200f));
@@ -109,7 +112,7 @@ public static class HillOutpost
         return site;
     }
 
-    private static void Outpost(WorldKit kit, Ground ground)
+    private static void Outpost(WorldBuilder world, Ground ground)
     {
         var c = ground.On(Post);
         // A ring of sandbag walls with a gap toward the track (south-west) and one to the helipad.
@@ -118,28 +121,28 @@ public static class HillOutpost
             float a = i * 30f;
             if (i is 7 or 2) continue;
             var at = c + new Vector3(MathF.Sin(a * Mathf.Deg2Rad) * 16f, 0f, MathF.Cos(a * Mathf.Deg2Rad) * 16f);
-            Props.Sandbags(kit, Frame.At(ground.On(at.X, at.Z), a), 7.5f);
+            Props.Sandbags(world, Frame.At(ground.On(at.X, at.Z), a), 7.5f);
         }
-        Props.Tent(kit, Frame.At(ground.On(c.X - 7f, c.Z + 6f), 120f), 4.2f, 5.5f);
-        Props.Tent(kit, Frame.At(ground.On(c.X - 1f, c.Z + 10f), 175f), 4f, 5f);
-        Props.Watchtower(kit, Frame.At(ground.On(c.X + 11f, c.Z + 6f), 200f), 5.5f);
-        Props.RadioMast(kit, Frame.At(ground.On(c.X + 6f, c.Z + 12f)), 15f);
-        Props.Generator(kit, Frame.At(ground.On(c.X + 4f, c.Z + 10f), 20f));
-        Props.Flag(kit, Frame.At(ground.On(c.X + 0f, c.Z + 0f)), 8f);
-        Props.Campfire(kit, Frame.At(ground.On(c.X - 3f, c.Z + 2f)));
-        Props.CrateStack(kit, Frame.At(ground.On(c.X - 10f, c.Z - 4f), 30f), 1, military: true);
-        Props.CrateStack(kit, Frame.At(ground.On(c.X + 8f, c.Z - 7f), -15f), 2, military: true);
-        Props.Barrels(kit, Frame.At(ground.On(c.X - 12f, c.Z + 2f)), 4, 3);
-        Props.Jeep(kit, Frame.At(ground.On(c.X + 2f, c.Z - 8f), 215f), Tones.Olive);
+        Props.Tent(world, Frame.At(ground.On(c.X - 7f, c.Z + 6f), 120f), 4.2f, 5.5f);
+        Props.Tent(world, Frame.At(ground.On(c.X - 1f, c.Z + 10f), 175f), 4f, 5f);
+        Props.Watchtower(world, Frame.At(ground.On(c.X + 11f, c.Z + 6f), 200f), 5.5f);
+        Props.RadioMast(world, Frame.At(ground.On(c.X + 6f, c.Z + 12f)), 15f);
+        Props.Generator(world, Frame.At(ground.On(c.X + 4f, c.Z + 10f), 20f));
+        Props.Flag(world, Frame.At(ground.On(c.X + 0f, c.Z + 0f)), 8f);
+        Props.Campfire(world, Frame.At(ground.On(c.X - 3f, c.Z + 2f)));
+        Props.CrateStack(world, Frame.At(ground.On(c.X - 10f, c.Z - 4f), 30f), 1, military: true);
+        Props.CrateStack(world, Frame.At(ground.On(c.X + 8f, c.Z - 7f), -15f), 2, military: true);
+        Props.Barrels(world, Frame.At(ground.On(c.X - 12f, c.Z + 2f)), 4, 3);
+        Props.Jeep(world, Frame.At(ground.On(c.X + 2f, c.Z - 8f), 215f), Tones.Olive);
     }
 
-    private static void RoadblockProps(WorldKit kit, Ground ground)
+    private static void RoadblockProps(WorldBuilder world, Ground ground)
     {
         var at = ground.On(Roadblock);
-        Props.Barrier(kit, Frame.At(at, 12f), 6f);
-        Props.Sandbags(kit, Frame.At(ground.On(Roadblock + new Vector2(5f, 3f)), 20f), 4f);
-        Props.Sandbags(kit, Frame.At(ground.On(Roadblock + new Vector2(-5.5f, 1.5f)), 5f), 3.5f);
-        Props.CrateStack(kit, Frame.At(ground.On(Roadblock + new Vector2(-6f, 5f)), 40f), 7);
-        Props.Barrels(kit, Frame.At(ground.On(Roadblock + new Vector2(7f, -2f))), 3, 9);
+        Props.Barrier(world, Frame.At(at, 12f), 6f);
+        Props.Sandbags(world, Frame.At(ground.On(Roadblock + new Vector2(5f, 3f)), 20f), 4f);
+        Props.Sandbags(world, Frame.At(ground.On(Roadblock + new Vector2(-5.5f, 1.5f)), 5f), 3.5f);
+        Props.CrateStack(world, Frame.At(ground.On(Roadblock + new Vector2(-6f, 5f)), 40f), 7);
+        Props.Barrels(world, Frame.At(ground.On(Roadblock + new Vector2(7f, -2f))), 3, 9);
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A soldier standing guard on a spot, facing <see cref="Yaw"/>.</summary>
 public sealed record GuardPost(Vector3 Position, float Yaw);
@@ -19,6 +19,8 @@ public sealed class MissionSite
     public required float PlayerYaw { get; init; }
     /// <summary>Where the player walks once the area is cleared.</summary>
     public required Vector3 Extraction { get; init; }
+    /// <summary>Where the helicopter that takes the player out waits, its rotors turning, beside or over the extraction point.</summary>
+    public required Frame Helicopter { get; init; }
     public List<GuardPost> Guards { get; } = new();
     public List<PatrolRoute> Patrols { get; } = new();
     /// <summary>The cleared panel's camera: where it stands and what it looks at.</summary>

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 5: a high mountain pass under grey snow cloud. A road climbs a narrow valley
@@ -52,44 +52,47 @@ public static class MountainPass
         Relief.Distance(p, Road) < 6f || Vector2.Distance(p, Camp) < 18f || Vector2.Distance(p, Checkpoint) < 14f
         || Vector2.Distance(p, Saddle) < 14f || Vector2.Distance(p, Pad) < 12f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
-        var kit = new WorldKit("World");
-        Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
+        var world = new WorldBuilder("World");
+        Air.Apply(world.Root.Transform);
+        var ground = Terrain.Build(world.Root.Transform);
 
-        CheckpointProps(kit, ground);
-        CampProps(kit, ground);
-        SaddleProps(kit, ground);
+        CheckpointProps(world, ground);
+        CampProps(world, ground);
+        SaddleProps(world, ground);
         var pad = ground.On(Pad);
-        Props.Helipad(kit, Frame.At(pad, 20f));
+        // Side on to the way up, its door toward the player; the pad's marker pole behind it.
+        var helicopter = Frame.At(pad, 110f);
+        Props.Helipad(world, helicopter.Then(Vector3.Zero, 180f));
 
-        Props.Scatter(ground, Play.Min, Play.Max, 70, 91, Clear, (at, i) => Props.Pine(kit, at, 6f + (i % 5), i, new Color(0.16f, 0.26f, 0.22f), snowy: true));
-        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 200, 92, p => Play.Contains(p), (at, i) => Props.Pine(kit, at, 8f + (i % 6), i, new Color(0.15f, 0.24f, 0.21f), snowy: true));
-        Props.Scatter(ground, Play.Min, Play.Max, 70, 93, Clear, (at, i) => Props.Boulder(kit, at, 1f + (i % 5) * 0.6f, i, new Color(0.48f, 0.48f, 0.5f), snowCap: i % 2 == 0));
+        Props.Scatter(ground, Play.Min, Play.Max, 70, 91, Clear, (at, i) => Props.Pine(world, at, 6f + (i % 5), i, new Color(0.16f, 0.26f, 0.22f), snowy: true));
+        Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 200, 92, p => Play.Contains(p), (at, i) => Props.Pine(world, at, 8f + (i % 6), i, new Color(0.15f, 0.24f, 0.21f), snowy: true));
+        Props.Scatter(ground, Play.Min, Play.Max, 70, 93, Clear, (at, i) => Props.Boulder(world, at, 1f + (i % 5) * 0.6f, i, new Color(0.48f, 0.48f, 0.5f), snowCap: i % 2 == 0));
         // Boulders fallen into the valley: cover on the climb.
         foreach (var (x, z, s) in new[] { (-18f, -70f, 2.2f), (2f, -34f, 1.8f), (14f, -30f, 2.6f), (-6f, -8f, 2f), (12f, 28f, 2.4f), (-16f, 22f, 1.9f), (6f, 62f, 2.1f), (-2f, 80f, 1.7f) })
-            Props.Boulder(kit, ground.On(x, z), s, (int)(x * 13f + z), new Color(0.46f, 0.46f, 0.48f), snowCap: true);
-        kit.Enclose(Play);
-        kit.BakeNavigation(ground, Play);
-        kit.Finish();
+            Props.Boulder(world, ground.On(x, z), s, (int)(x * 13f + z), new Color(0.46f, 0.46f, 0.48f), snowCap: true);
+        world.Enclose(Play);
+        world.BakeNavigation(ground, Play);
+        world.Finish();
 
         var site = new MissionSite
         {
-            Root = kit.Root,
+            Root = world.Root,
             Ground = ground,
             Air = Air,
             PlayerStart = ground.On(-10f, -112f),
             PlayerYaw = -4f,
-            Extraction = pad,
-            ClearedView = pad + new Vector3(-12f, 6f, -14f),
+            Extraction = ground.On(Helicopter.Doorway(helicopter)),
+            Helicopter = helicopter,
+            ClearedView = pad + new Vector3(-15f, 7.5f, -17.5f),
             Ambience = AmbienceKind.Gale,
             Camo = SoldierCamo.Mountain,
             Alarm = ground.On(Camp),
-            ClearedLookAt = pad + new Vector3(0f, 1f, 0f),
+            ClearedLookAt = pad + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(-5f, 3f)), 190f));
         site.Guards.Add(new GuardPost(ground.On(Checkpoint + new Vector2(6f, 5f)), 175f));
@@ -106,37 +109,37 @@ public static class MountainPass
         return site;
     }
 
-    private static void CheckpointProps(WorldKit kit, Ground ground)
+    private static void CheckpointProps(WorldBuilder world, Ground ground)
     {
         var c = ground.On(Checkpoint);
-        Props.Barrier(kit, Frame.At(c, 20f), 7f);
-        Props.Bunker(kit, Frame.At(ground.On(Checkpoint + new Vector2(9f, 6f)), 195f));
-        Props.Sandbags(kit, Frame.At(ground.On(Checkpoint + new Vector2(-6f, 1f)), 15f), 4.5f);
-        Props.Sandbags(kit, Frame.At(ground.On(Checkpoint + new Vector2(2f, 8f)), 20f), 4f);
-        Props.Barrels(kit, Frame.At(ground.On(Checkpoint + new Vector2(-8f, 6f))), 3, 11);
-        Props.Lamp(kit, Frame.At(ground.On(Checkpoint + new Vector2(-4f, -2f)), 200f), 4f);
-        Props.Flag(kit, Frame.At(ground.On(Checkpoint + new Vector2(-9f, 9f))), 6f);
+        Props.Barrier(world, Frame.At(c, 20f), 7f);
+        Props.Bunker(world, Frame.At(ground.On(Checkpoint + new Vector2(9f, 6f)), 195f));
+        Props.Sandbags(world, Frame.At(ground.On(Checkpoint + new Vector2(-6f, 1f)), 15f), 4.5f);
+        Props.Sandbags(world, Frame.At(ground.On(Checkpoint + new Vector2(2f, 8f)), 20f), 4f);
+        Props.Barrels(world, Frame.At(ground.On(Checkpoint + new Vector2(-8f, 6f))), 3, 11);
+        Props.Lamp(world, Frame.At(ground.On(Checkpoint + new Vector2(-4f, -2f)), 200f), 4f);
+        Props.Flag(world, Frame.At(ground.On(Checkpoint + new Vector2(-9f, 9f))), 6f);
     }
 
-    private static void CampProps(WorldKit kit, Ground ground)
+    private static void CampProps(WorldBuilder world, Ground ground)
     {
         var c = ground.On(Camp);
-        Props.Tent(kit, Frame.At(ground.On(c.X - 6f, c.Z + 4f), 230f), 4.2f, 5.5f);
-        Props.Tent(kit, Frame.At(ground.On(c.X + 6f, c.Z + 6f), 150f), 4.2f, 5.5f);
-        Props.Truck(kit, Frame.At(ground.On(c.X + 0f, c.Z - 4f), 100f), new Color(0.35f, 0.37f, 0.33f));
-        Props.CrateStack(kit, Frame.At(ground.On(c.X - 9f, c.Z - 6f), 10f), 12, military: true);
-        Props.CrateStack(kit, Frame.At(ground.On(c.X + 9f, c.Z - 3f), -25f), 13, military: true);
-        Props.Generator(kit, Frame.At(ground.On(c.X + 0f, c.Z + 10f), 0f));
-        Props.Campfire(kit, Frame.At(ground.On(c.X + 0f, c.Z + 4f)));
-        Props.RadioMast(kit, Frame.At(ground.On(c.X - 10f, c.Z + 8f)), 12f);
+        Props.Tent(world, Frame.At(ground.On(c.X - 6f, c.Z + 4f), 230f), 4.2f, 5.5f);
+        Props.Tent(world, Frame.At(ground.On(c.X + 6f, c.Z + 6f), 150f), 4.2f, 5.5f);
+        Props.Truck(world, Frame.At(ground.On(c.X + 0f, c.Z - 4f), 100f), new Color(0.35f, 0.37f, 0.33f));
+        Props.CrateStack(world, Frame.At(ground.On(c.X - 9f, c.Z - 6f), 10f), 12, military: true);
+        Props.CrateStack(world, Frame.At(ground.On(c.X + 9f, c.Z - 3f), -25f), 13, military: true);
+        Props.Generator(world, Frame.At(ground.On(c.X + 0f, c.Z + 10f), 0f));
+        Props.Campfire(world, Frame.At(ground.On(c.X + 0f, c.Z + 4f)));
+        Props.RadioMast(world, Frame.At(ground.On(c.X - 10f, c.Z + 8f)), 12f);
     }
 
-    private static void SaddleProps(WorldKit kit, Ground ground)
+    private static void SaddleProps(WorldBuilder world, Ground ground)
     {
         for (int i = -2; i <= 2; i++)
-            if (i != 0) Props.Sandbags(kit, Frame.At(ground.On(Saddle + new Vector2(i * 5f, -6f + MathF.Abs(i))), 0f), 4f);
-        Props.Bunker(kit, Frame.At(ground.On(Saddle + new Vector2(-14f, 2f)), 170f));
-        Props.Jeep(kit, Frame.At(ground.On(Saddle + new Vector2(10f, 6f)), 160f), new Color(0.36f, 0.38f, 0.34f));
-        Props.Barrels(kit, Frame.At(ground.On(Saddle + new Vector2(4f, 6f))), 4, 12);
+            if (i != 0) Props.Sandbags(world, Frame.At(ground.On(Saddle + new Vector2(i * 5f, -6f + MathF.Abs(i))), 0f), 4f);
+        Props.Bunker(world, Frame.At(ground.On(Saddle + new Vector2(-14f, 2f)), 170f));
+        Props.Jeep(world, Frame.At(ground.On(Saddle + new Vector2(10f, 6f)), 160f), new Color(0.36f, 0.38f, 0.34f));
+        Props.Barrels(world, Frame.At(ground.On(Saddle + new Vector2(4f, 6f))), 4, 12);
     }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Pieces the mission grounds are shaped from: rolling hills, flat pads for buildings, and

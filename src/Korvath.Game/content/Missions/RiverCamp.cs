@@ -1,9 +1,9 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Mission 3: a camp of huts and tents on the wooded north bank of a slow river, on a misty,
 /// overcast morning. The commando comes down through the forest on the south bank, crosses by
-/// the plank bridge or wades the ford, and leaves by the boat at the jetty downstream.
+/// the plank bridge or wades the ford, and leaves by the helicopter hovering off the jetty downstream.
 /// </summary>
 public static class RiverCamp
 {
@@ -56,55 +56,58 @@ public static class RiverCamp
         Relief.Distance(p, River) < 12f || Vector2.Distance(p, Camp) < 30f || Vector2.Distance(p, new Vector2(-92f, -96f)) < 10f
         || Relief.Distance(p, new[] { new Vector2(-92f, -96f), new Vector2(-60f, -50f), BridgeAt, Camp }) < 4f;
 
-    /// <summary>Makes the ground's field ahead of the first load.</summary>
-    public static void PrepareGround() => Ground.Prepare(Min, Max - Min, 2.5f, Height, Paint);
+    /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {
-        var kit = new WorldKit("World");
-        Air.Apply(kit.Root.Transform);
-        var ground = new Ground(kit.Root.Transform, Min, Max - Min, 2.5f, Height, Paint);
-        Props.WaterSurface(kit, new Vector2(Min.X, -40f), new Vector2(Max.X, 40f), WaterLevel, Tones.Water);
+        var world = new WorldBuilder("World");
+        Air.Apply(world.Root.Transform);
+        var ground = Terrain.Build(world.Root.Transform);
+        Props.WaterSurface(world, new Vector2(Min.X, -40f), new Vector2(Max.X, 40f), WaterLevel, Tones.Water);
 
-        CampProps(kit, ground);
-        Props.Bridge(kit, Frame.At(new Vector3(BridgeAt.X, WaterLevel, BridgeAt.Y), BridgeYaw), BridgeLength, 3.2f, BridgeDeck);
+        CampProps(world, ground);
+        Props.Bridge(world, Frame.At(new Vector3(BridgeAt.X, WaterLevel, BridgeAt.Y), BridgeYaw), BridgeLength, 3.2f, BridgeDeck);
         var jetty = new Vector3(JettyAt.X, WaterLevel, JettyAt.Y + 13f);
-        Props.Jetty(kit, Frame.At(jetty, 180f), 12f, 2.4f, JettyDeck);
-        Props.Boat(kit, Frame.At(new Vector3(JettyAt.X + 2.6f, WaterLevel - 0.1f, JettyAt.Y + 4f), 95f), new Color(0.3f, 0.36f, 0.3f));
-        Props.Boat(kit, Frame.At(new Vector3(Camp.X - 6f, WaterLevel - 0.1f, 14f), 80f), Tones.Wood);
+        Props.Jetty(world, Frame.At(jetty, 180f), 12f, 2.4f, JettyDeck);
+        Props.Boat(world, Frame.At(new Vector3(JettyAt.X + 2.6f, WaterLevel - 0.1f, JettyAt.Y + 4f), 95f), new Color(0.3f, 0.36f, 0.3f));
+        Props.Boat(world, Frame.At(new Vector3(Camp.X - 6f, WaterLevel - 0.1f, 14f), 80f), Tones.Wood);
 
         Props.Scatter(ground, Play.Min, Play.Max, 150, 51, Clear, (at, i) =>
         {
-            if (i % 2 == 0) Props.Pine(kit, at, 8f + (i % 6), i, new Color(0.16f, 0.28f, 0.2f));
-            else Props.LeafTree(kit, at, 7f + (i % 5), i, new Color(0.25f, 0.38f, 0.2f));
+            if (i % 2 == 0) Props.Pine(world, at, 8f + (i % 6), i, new Color(0.16f, 0.28f, 0.2f));
+            else Props.LeafTree(world, at, 7f + (i % 5), i, new Color(0.25f, 0.38f, 0.2f));
         });
         Props.Scatter(ground, Min + new Vector2(30f), Max - new Vector2(30f), 320, 52, p => Play.Contains(p) || Relief.Distance(p, River) < 14f,
-            (at, i) => Props.Pine(kit, at, 9f + (i % 7), i, new Color(0.15f, 0.26f, 0.19f)));
-        Props.Scatter(ground, Play.Min, Play.Max, 110, 53, Clear, (at, i) => Props.Bush(kit, at, 1.2f + (i % 3) * 0.5f, i, new Color(0.25f, 0.36f, 0.2f)));
+            (at, i) => Props.Pine(world, at, 9f + (i % 7), i, new Color(0.15f, 0.26f, 0.19f)));
+        Props.Scatter(ground, Play.Min, Play.Max, 110, 53, Clear, (at, i) => Props.Bush(world, at, 1.2f + (i % 3) * 0.5f, i, new Color(0.25f, 0.36f, 0.2f)));
         Props.Scatter(ground, Play.Min, Play.Max, 40, 54, p => Vector2.Distance(p, Camp) < 26f, (at, i) =>
         {
-            if (at.Y > -0.3f) Props.Boulder(kit, at, 0.8f + (i % 4) * 0.5f, i, new Color(0.46f, 0.47f, 0.45f));
+            if (at.Y > -0.3f) Props.Boulder(world, at, 0.8f + (i % 4) * 0.5f, i, new Color(0.46f, 0.47f, 0.45f));
         });
-        for (int i = 0; i < 6; i++) Props.Log(kit, Frame.At(ground.On(-70f + i * 9f, -40f + (i % 3) * 7f), i * 47f), 4f + i % 3);
-        kit.Enclose(Play);
-        kit.BakeNavigation(ground, Play);
-        kit.Finish();
+        for (int i = 0; i < 6; i++) Props.Log(world, Frame.At(ground.On(-70f + i * 9f, -40f + (i % 3) * 7f), i * 47f), 4f + i % 3);
+        world.Enclose(Play);
+        world.BakeNavigation(ground, Play);
+        world.Finish();
 
         var c = ground.On(Camp);
-        var exit = new Vector3(JettyAt.X, JettyDeck, JettyAt.Y + 5f);
+        // The way out is the end of the jetty; the helicopter hovers off it, its door to the planks.
+        var exit = new Vector3(JettyAt.X, JettyDeck, JettyAt.Y + 2f);
+        var helicopter = Frame.At(new Vector3(JettyAt.X, JettyDeck - 0.3f, JettyAt.Y + 1f - Helicopter.DoorReach), -90f);
         var site = new MissionSite
         {
-            Root = kit.Root,
+            Root = world.Root,
             Ground = ground,
             Air = Air,
             PlayerStart = ground.On(-92f, -96f),
             PlayerYaw = 30f,
             Extraction = exit,
+            Helicopter = helicopter,
             ClearedView = exit + new Vector3(-10f, 5f, 10f),
             Ambience = AmbienceKind.River,
             Camo = SoldierCamo.Woodland,
             Alarm = ground.On(Camp),
-            ClearedLookAt = exit + new Vector3(2f, 0f, -3f),
+            ClearedLookAt = helicopter.Origin + new Vector3(0f, 1.5f, 0f),
         };
         site.Guards.Add(new GuardPost(ground.On(BridgeAt.X + 2f, BridgeAt.Y + 19f), 190f));
         site.Guards.Add(new GuardPost(ground.On(c.X - 14f, c.Z - 12f), 200f));
@@ -118,24 +121,24 @@ public static class RiverCamp
         return site;
     }
 
-    private static void CampProps(WorldKit kit, Ground ground)
+    private static void CampProps(WorldBuilder world, Ground ground)
     {
         var c = ground.On(Camp);
         var wood = new Color(0.5f, 0.38f, 0.26f);
-        Props.House(kit, Frame.At(ground.On(c.X - 12f, c.Z + 6f), 160f), 6f, 5f, wood, flatRoof: false, seed: 11, height: 2.6f);
-        Props.House(kit, Frame.At(ground.On(c.X + 14f, c.Z + 4f), 200f), 7f, 5f, Tones.Vary(wood, -0.1f), flatRoof: false, seed: 12, height: 2.6f);
-        Props.House(kit, Frame.At(ground.On(c.X + 4f, c.Z + 18f), 180f), 9f, 6f, Tones.Vary(wood, 0.08f), flatRoof: false, seed: 13, height: 2.8f);
-        Props.Tent(kit, Frame.At(ground.On(c.X - 4f, c.Z - 6f), 190f), 4f, 5f);
-        Props.Tent(kit, Frame.At(ground.On(c.X + 6f, c.Z - 8f), 170f), 4f, 5f);
-        Props.Campfire(kit, Frame.At(ground.On(c.X + 1f, c.Z + 2f)));
-        Props.Watchtower(kit, Frame.At(ground.On(c.X - 20f, c.Z - 12f), 160f), 6f);
-        Props.CrateStack(kit, Frame.At(ground.On(c.X + 18f, c.Z - 8f), 20f), 5, military: true);
-        Props.Barrels(kit, Frame.At(ground.On(c.X - 16f, c.Z - 2f)), 3, 6);
-        Props.Generator(kit, Frame.At(ground.On(c.X + 10f, c.Z + 14f), 0f));
-        Props.Sandbags(kit, Frame.At(ground.On(c.X - 8f, c.Z - 16f), 10f), 5f);
-        Props.Sandbags(kit, Frame.At(ground.On(c.X + 10f, c.Z - 17f), -12f), 5f);
-        Props.Lamp(kit, Frame.At(ground.On(c.X + 0f, c.Z - 14f), 0f), 3.6f);
-        Props.Flag(kit, Frame.At(ground.On(c.X - 2f, c.Z + 10f)), 7f);
-        Props.Sandbags(kit, Frame.At(ground.On(BridgeAt.X + 2f, BridgeAt.Y + 21f), 5f), 4f);
+        Props.House(world, Frame.At(ground.On(c.X - 12f, c.Z + 6f), 160f), 6f, 5f, wood, flatRoof: false, seed: 11, height: 2.6f);
+        Props.House(world, Frame.At(ground.On(c.X + 14f, c.Z + 4f), 200f), 7f, 5f, Tones.Vary(wood, -0.1f), flatRoof: false, seed: 12, height: 2.6f);
+        Props.House(world, Frame.At(ground.On(c.X + 4f, c.Z + 18f), 180f), 9f, 6f, Tones.Vary(wood, 0.08f), flatRoof: false, seed: 13, height: 2.8f);
+        Props.Tent(world, Frame.At(ground.On(c.X - 4f, c.Z - 6f), 190f), 4f, 5f);
+        Props.Tent(world, Frame.At(ground.On(c.X + 6f, c.Z - 8f), 170f), 4f, 5f);
+        Props.Campfire(world, Frame.At(ground.On(c.X + 1f, c.Z + 2f)));
+        Props.Watchtower(world, Frame.At(ground.On(c.X - 20f, c.Z - 12f), 160f), 6f);
+        Props.CrateStack(world, Frame.At(ground.On(c.X + 18f, c.Z - 8f), 20f), 5, military: true);
+        Props.Barrels(world, Frame.At(ground.On(c.X - 16f, c.Z - 2f)), 3, 6);
+        Props.Generator(world, Frame.At(ground.On(c.X + 10f, c.Z + 14f), 0f));
+        Props.Sandbags(world, Frame.At(ground.On(c.X - 8f, c.Z - 16f), 10f), 5f);
+        Props.Sandbags(world, Frame.At(ground.On(c.X + 10f, c.Z - 17f), -12f), 5f);
+        Props.Lamp(world, Frame.At(ground.On(c.X + 0f, c.Z - 14f), 0f), 3.6f);
+        Props.Flag(world, Frame.At(ground.On(c.X - 2f, c.Z + 10f)), 7f);
+        Props.Sandbags(world, Frame.At(ground.On(BridgeAt.X + 2f, BridgeAt.Y + 21f), 5f), 4f);
     }
 }

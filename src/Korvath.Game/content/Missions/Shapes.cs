@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The unit meshes the mission worlds are built from, made once per process: boxes, low-poly

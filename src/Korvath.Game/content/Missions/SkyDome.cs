@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// A dome of sky around the view: colours blend from the zenith to the horizon and below it,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The colours the mission props are painted in.</summary>
 public static class Tones

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The commando's gloved hands and camouflage sleeves, added to a weapon model.</summary>
 public static class Hands
@@ -11,7 +11,7 @@ public static class Hands
     private static readonly Color Cuff = new(0.2f, 0.22f, 0.14f);
 
     /// <summary>The right hand round a grip centred at <paramref name="grip"/> and tilted back by <paramref name="tilt"/> degrees.</summary>
-    public static void RightOnGrip(ModelKit k, Vector3 grip, float tilt)
+    public static void RightOnGrip(ModelMeshBuilder k, Vector3 grip, float tilt)
     {
         var turn = new Vector3(tilt, 0f, 0f);
         k.Box(grip + new Vector3(0.004f, 0f, 0.004f), new(0.05f, 0.085f, 0.062f), Glove, turn);
@@ -22,7 +22,7 @@ public static class Hands
     }
 
     /// <summary>The right fist round a blade's handle lying along the model's forward axis.</summary>
-    public static void Fist(ModelKit k, Vector3 handle, Vector3 turn)
+    public static void Fist(ModelMeshBuilder k, Vector3 handle, Vector3 turn)
     {
         k.Box(handle + new Vector3(0.004f, -0.006f, 0f), new(0.05f, 0.06f, 0.085f), Glove, turn);
         k.Box(handle + new Vector3(-0.02f, -0.012f, 0.005f), new(0.016f, 0.045f, 0.075f), Knuckle, turn);
@@ -30,7 +30,7 @@ public static class Hands
     }
 
     /// <summary>The left hand wrapped under the right, for a pistol held in both hands.</summary>
-    public static void LeftCupping(ModelKit k, Vector3 at)
+    public static void LeftCupping(ModelMeshBuilder k, Vector3 at)
     {
         k.Box(at, new(0.046f, 0.07f, 0.06f), Glove, new Vector3(-12f, 25f, 0f));
         k.Box(at + new Vector3(0.018f, 0.0f, 0.03f), new(0.03f, 0.055f, 0.018f), Knuckle, new Vector3(-12f, 25f, 0f));
@@ -38,7 +38,7 @@ public static class Hands
     }
 
     /// <summary>The left hand under a fore-end of the given width, fingers up its side.</summary>
-    public static void LeftUnder(ModelKit k, Vector3 at, float width)
+    public static void LeftUnder(ModelMeshBuilder k, Vector3 at, float width)
     {
         k.Box(at + new Vector3(0f, -0.022f, 0f), new(width + 0.02f, 0.03f, 0.085f), Glove);
         k.Box(at + new Vector3(width / 2f + 0.006f, 0.0f, 0.005f), new(0.014f, 0.04f, 0.075f), Knuckle);
@@ -47,7 +47,7 @@ public static class Hands
     }
 
     /// <summary>A forearm from the wrist back out of the view: a strip of skin, the cuff and the sleeve.</summary>
-    private static void Arm(ModelKit k, Vector3 wrist, Vector3 elbow)
+    private static void Arm(ModelMeshBuilder k, Vector3 wrist, Vector3 elbow)
     {
         Vector3 along = elbow - wrist;
         k.Tube(wrist, wrist + along * 0.08f, 0.024f, Skin);

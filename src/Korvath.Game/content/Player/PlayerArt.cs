@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The player's screen art, drawn in code: the crosshair, the hit marker, the sniper scope,

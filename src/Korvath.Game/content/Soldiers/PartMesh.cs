@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// One body part's mesh, merged from primitive pieces placed in the part's own space: cloth

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The soldier's state tables, driven by the integer "AnimState": 0, 2 and 11 the idles, 1 and

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Turns key poses into a clip with one smooth curve per joint. A looping clip's first and

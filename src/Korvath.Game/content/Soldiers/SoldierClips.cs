@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The soldier's motions, made from key poses once per process and shared: three idles

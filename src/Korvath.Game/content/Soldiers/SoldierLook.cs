@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The uniform's camouflage: one per kind of mission ground.</summary>
 public enum SoldierCamo { Woodland, Desert, Urban, Mountain }

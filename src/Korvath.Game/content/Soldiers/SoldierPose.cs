@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// One key pose of the soldier. Joint turns are Euler degrees in the joint's parent space

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The parts of a built soldier that its components are wired to.</summary>
 public sealed record SoldierParts(GameObject Root, Transform Hips, Transform Head, Transform Gun, GameObject Muzzle);

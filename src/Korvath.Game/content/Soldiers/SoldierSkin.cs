@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The one material a soldier is drawn with: a texture whose left half is the uniform's

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The drum kit of the music loops, each hit rendered once at the music rate.</summary>
 internal static class Drums

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The game's sound set, synthesized on first use and then shared for the whole process (a clip

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The sounds of the screens: button click, purchase, beep, typewriter key, briefing stamp.</summary>
 internal static class InterfaceSounds

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The two music loops: the menu's marching theme and the missions' driving pulse.</summary>
 internal static class MusicLoops

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Renders a looping piece of music: notes and drum hits placed on beats, mixed into one

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The small sound kit every game sound is built from: rates, pitches, shaping and mixing.</summary>
 internal static class Synth
@@ -134,7 +134,8 @@ internal struct OnePole
 /// <summary>A resonant band-pass (constant peak gain), for noise with a pitch: bodies, hisses, thuds.</summary>
 internal struct BandPass
 {
-    private float b0, b2, a1, a2, x1, x2, y1, y2;
+    private readonly float b0, b2, a1, a2;
+    private float x1, x2, y1, y2;
 
     public BandPass(float centre, float q, int rate)
     {

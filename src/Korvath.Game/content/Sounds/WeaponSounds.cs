@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The guns of the store, by the names their ammunition keys use.</summary>
 public enum GunSound { M1911, Shotgun, MP5, AK47, M4, Sniper }

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The sounds of the mission world: steps, hits, the siren, the helicopter, explosions and thunder.</summary>
 internal static class WorldSounds

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>Armour, health kits, ammunition and cash, drawn in the store's 256 × 128 frame.</summary>
 internal static class GearArt

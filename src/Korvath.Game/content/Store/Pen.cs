@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Draws an item's parts into a sketch, placed by an offset and a scale. With a single colour it

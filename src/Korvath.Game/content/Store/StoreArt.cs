@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// The store's pictures: every item in full colour on a clear 256 × 128 frame with a soft

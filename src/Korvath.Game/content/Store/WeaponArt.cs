@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>The guns of the store, side on, muzzle to the right, drawn in a 256 × 128 frame.</summary>
 internal static class WeaponArt

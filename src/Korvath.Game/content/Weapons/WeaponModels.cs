@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>A first-person weapon model with the hands that hold it, and where it is held.</summary>
 public sealed record WeaponModel(Mesh Mesh, Vector3 Muzzle, Vector3 Hip, Vector3 Aim);
@@ -15,7 +15,6 @@ public static class WeaponModels
     private static readonly Color Wood = new(0.45f, 0.25f, 0.12f);
     private static readonly Color DarkWood = new(0.3f, 0.17f, 0.08f);
     private static readonly Color Tan = new(0.58f, 0.5f, 0.36f);
-    private static readonly Color Olive = new(0.3f, 0.33f, 0.22f);
     private static readonly Color Blade = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Glass = new(0.25f, 0.4f, 0.5f);
     private static readonly Color Brass = new(0.75f, 0.6f, 0.25f);
@@ -27,7 +26,7 @@ public static class WeaponModels
         Vector3 Along(float d, float up = 0f) =>
             new(0f, d * MathF.Sin(-tilt * Mathf.Deg2Rad) + up, d * MathF.Cos(-tilt * Mathf.Deg2Rad));
         var turn = new Vector3(tilt, 0f, 0f);
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(Along(-0.01f), new(0.026f, 0.032f, 0.11f), Polymer, turn);
         k.Box(Along(-0.07f), new(0.03f, 0.036f, 0.012f), DarkSteel, turn);
         k.Box(Along(0.05f), new(0.02f, 0.06f, 0.012f), DarkSteel, turn);
@@ -40,7 +39,7 @@ public static class WeaponModels
 
     public static WeaponModel M1911()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.032f, 0.075f), new(0.03f, 0.032f, 0.2f), Steel);
         k.Box(new(0f, 0.01f, 0.06f), new(0.027f, 0.02f, 0.16f), DarkSteel);
         k.Box(new(0f, -0.045f, -0.005f), new(0.03f, 0.11f, 0.05f), Wood, new(-12f, 0f, 0f));
@@ -57,7 +56,7 @@ public static class WeaponModels
 
     public static WeaponModel Shotgun()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.035f, 0.07f), new(0.04f, 0.055f, 0.2f), Steel);
         k.Tube(new(0f, 0.05f, 0.16f), new(0f, 0.05f, 0.66f), 0.011f, DarkSteel);
         k.Tube(new(0f, 0.022f, 0.16f), new(0f, 0.022f, 0.6f), 0.012f, Steel);
@@ -74,7 +73,7 @@ public static class WeaponModels
 
     public static WeaponModel MP5()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.035f, 0.08f), new(0.036f, 0.05f, 0.3f), Polymer);
         k.Tube(new(0f, 0.045f, 0.23f), new(0f, 0.045f, 0.33f), 0.009f, DarkSteel);
         k.Box(new(0f, 0.03f, 0.2f), new(0.042f, 0.045f, 0.1f), Polymer);
@@ -93,7 +92,7 @@ public static class WeaponModels
 
     public static WeaponModel AK47()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.035f, 0.07f), new(0.038f, 0.05f, 0.26f), Steel);
         k.Box(new(0f, 0.025f, 0.3f), new(0.044f, 0.045f, 0.2f), Wood);
         k.Box(new(0f, 0.065f, 0.28f), new(0.028f, 0.02f, 0.16f), Wood);
@@ -113,7 +112,7 @@ public static class WeaponModels
 
     public static WeaponModel M4()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.035f, 0.07f), new(0.036f, 0.055f, 0.24f), Polymer);
         k.Box(new(0f, 0.038f, 0.3f), new(0.045f, 0.05f, 0.22f), DarkSteel);
         k.Box(new(0f, 0.068f, 0.18f), new(0.022f, 0.008f, 0.5f), Polymer);
@@ -133,7 +132,7 @@ public static class WeaponModels
 
     public static WeaponModel Sniper()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         k.Box(new(0f, 0.03f, 0.07f), new(0.038f, 0.045f, 0.24f), DarkSteel);
         k.Tube(new(0f, 0.035f, 0.18f), new(0f, 0.035f, 0.85f), 0.01f, DarkSteel);
         k.Tube(new(0f, 0.035f, 0.82f), new(0f, 0.035f, 0.88f), 0.015f, Polymer);
@@ -160,7 +159,7 @@ public static class WeaponModels
     /// <summary>The burst at the muzzle: a glowing core and four spikes, drawn facing the view.</summary>
     public static Mesh MuzzleFlash()
     {
-        var k = new ModelKit();
+        var k = new ModelMeshBuilder();
         var core = new Color(1f, 0.95f, 0.7f);
         var fire = new Color(1f, 0.62f, 0.2f);
         k.Ball(Vector3.Zero, new(0.045f, 0.045f, 0.06f), core);

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>A banner's size in device-independent points.</summary>
 public readonly record struct AdSize(int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A banner strip: it shows as soon as it has loaded unless it was hidden, and keeps its place

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// One ad unit of the house network: it loads once per request, a moment later, and then holds

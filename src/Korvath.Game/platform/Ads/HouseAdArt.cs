@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>The network's own marks around the creatives.</summary>
 internal static class HouseAdArt

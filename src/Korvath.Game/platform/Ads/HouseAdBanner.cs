@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>The banner strip on screen, above every scene: the title's icon, name and line, a call to action and the "Ad" tag.</summary>
 internal sealed class HouseAdBanner

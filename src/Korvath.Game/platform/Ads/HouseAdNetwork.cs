@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The studio's own ad network, filling every slot with our other titles. It behaves as a phone

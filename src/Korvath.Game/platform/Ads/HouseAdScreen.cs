@@ -1,6 +1,8 @@
 using System.Globalization;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A full-screen ad over every scene: the title's poster and icon, its name and line, a call to

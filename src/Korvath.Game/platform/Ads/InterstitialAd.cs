@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>A full-screen ad with a close button. Showing it uses up its creative: load again for the next one.</summary>
 public sealed class InterstitialAd : HouseAd

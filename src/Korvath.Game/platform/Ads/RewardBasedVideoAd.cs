@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A rewarded video: a full-screen spot with a visible countdown; when it has run to the end the

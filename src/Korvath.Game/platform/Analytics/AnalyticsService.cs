@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The analytics service of the desktop game: each event is one JSON line, {time, name,

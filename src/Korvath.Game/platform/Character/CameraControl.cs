@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The player's camera controller, on the main camera: knows its player, bobs with the stride,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A damped spring pulled back to rest, for the kicks of the view and the weapon. It is stepped

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>What the player's body is doing between frames.</summary>
 public struct MotorState

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The first-person player: reads the input record every frame to walk, strafe, jump, crouch
@@ -37,7 +40,7 @@ public sealed class FPSPlayer : Behaviour
     /// <summary>Metres walked per footstep.</summary>
     public float stepLength = 1.7f;
 
-    private InputControl? input;
+    private CharacterInput? input;
     private CameraControl? cameraControl;
     private SmoothMouseLook? look;
     private CharacterController? body;
@@ -46,6 +49,18 @@ public sealed class FPSPlayer : Behaviour
     private float lookSmoothSpeed;
     private float nextStep;
     private bool capturedMouse;
+
+    /// <summary>
+    /// The package's death hook: runs once when a player dies, before the view drops. The
+    /// game's mission controllers listen here for their player-dead flags.
+    /// </summary>
+    public static event Action? Died;
+
+    /// <summary>
+    /// The package's use-ray hook: every frame the use ray rests on something, with how far it
+    /// is and the running scene's name. The game's mission pickups listen here.
+    /// </summary>
+    public static event Action<GameObject, float, string>? UseRayHit;
 
     public MotorState Motor => motor;
     public bool IsDead { get; private set; }
@@ -58,7 +73,7 @@ public sealed class FPSPlayer : Behaviour
 
     protected override void Awake()
     {
-        input = GetComponent<InputControl>();
+        input = GetComponent<CharacterInput>();
         voice = GetComponent<AudioSource>();
         body = GetComponent<CharacterController>();
         cameraControl = cameraTransform?.GetComponent<CameraControl>();
@@ -109,7 +124,7 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>The views on screen: one, or the two eyes of the stereo layout.</summary>
-    public static int ViewCount => VR_nonVRSelector.isVR_Control ? 2 : 1;
+    public static int ViewCount => ControlScheme.isVR_Control ? 2 : 1;
 
     /// <summary>The centre of a view in GUI pixels (origin top-left).</summary>
     public static Vector2 ViewCentre(int view)
@@ -153,7 +168,7 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>
-    /// The use ray from the view over <see cref="useDistance"/>: the pickup hook every frame,
+    /// The use ray from the view over <see cref="useDistance"/>: the use-ray hook every frame,
     /// and "ActivateObject" sent to what it rests on when use is pressed.
     /// </summary>
     private void UseRay()
@@ -165,7 +180,7 @@ public sealed class FPSPlayer : Behaviour
         var target = hit.GameObject;
         UseTarget = target;
         if (input is { IsActiveAndEnabled: true, usePress: true }) target.SendMessage("ActivateObject", GameObject);
-        PickupHook.OnUseRayHit(target, hit.Distance, SceneManager.GetActiveScene().Name);
+        UseRayHit?.Invoke(target, hit.Distance, SceneManager.GetActiveScene().Name);
     }
 
     /// <summary>
@@ -177,8 +192,8 @@ public sealed class FPSPlayer : Behaviour
     {
         var desktop = VirtualInput.System.Desktop;
         bool playing = !IsDead && !restarting && input is { IsActiveAndEnabled: true } && Time.TimeScale > 0f
-                       && !InputControl.lockControls;
-        desktop.PadStandsIn = playing && !VR_nonVRSelector.isVR_Control && InputControl.PlayWithTouchControls && !InputControl.PlayWithGamepad;
+                       && !ControlScheme.lockControls;
+        desktop.PadStandsIn = playing && !ControlScheme.isVR_Control && ControlScheme.PlayWithTouchControls && !ControlScheme.PlayWithGamepad;
         if (input is not null)
         {
             desktop.LookArea = input.touchRect.Length > 0 ? input.touchRect[0] : new Rect(0f, 0f, Screen.Width, Screen.Height);
@@ -226,15 +241,14 @@ public sealed class FPSPlayer : Behaviour
     }
 
     /// <summary>
-    /// The death routine: tells both mission controllers, drops the view and stops the input.
-    /// Calling it again does nothing.
+    /// The death routine: runs the death hook, drops the view and stops the input. Calling it
+    /// again does nothing.
     /// </summary>
     public void Die()
     {
         if (IsDead) return;
         IsDead = true;
-        MissionManager.isPlayerHealthEnded = true;
-        GameController_ZRK2.isPlayerHealthEnded = true;
+        Died?.Invoke();
         cameraControl?.Drop();
         if (look != null) look.Enabled = false;
         ReleaseMouse();

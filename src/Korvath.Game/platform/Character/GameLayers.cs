@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The game's object layers beyond the engine's own.</summary>
 public static class GameLayers

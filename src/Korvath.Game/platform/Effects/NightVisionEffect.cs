@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The night-vision look on the player's camera: while enabled the world is lit in bright

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The flight kit's missile: on its first contact it damages what it struck, if that can take damage, and is gone.</summary>
 public sealed class FlightMissile : Behaviour
@@ -13,7 +13,7 @@ public sealed class FlightMissile : Behaviour
     {
         if (spent) return;
         spent = true;
-        if (collision.GameObject.GetComponentInParent<DamageManager>() is { } target) target.ApplyDamage(damage, owner);
+        if (collision.GameObject.GetComponentInParent<IMissileTarget>() is { } target) target.ApplyDamage(damage, owner);
         if (explosion != null) Instantiate(explosion, Transform.Position, Quaternion.Identity);
         Destroy(GameObject);
     }

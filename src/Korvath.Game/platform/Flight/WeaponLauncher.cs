@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The flight kit's launcher on a vehicle, turret or aircraft: each <see cref="Shoot"/> sends a

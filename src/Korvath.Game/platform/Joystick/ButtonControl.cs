@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Base of the on-screen buttons: held while a finger (not one a stick owns) rests on the

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The joystick package's desktop side: keyboard, mouse and a lone gamepad stand in for the

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A virtual finger that drags inside a look area so that mouse and stick movement reach the

@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>An on-screen button drawn by itself over its area of the screen.</summary>
 public sealed class OnScreenButton : ButtonControl

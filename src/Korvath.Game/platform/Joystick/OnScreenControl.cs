@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Base of the on-screen sticks and buttons: registered with the joystick package while

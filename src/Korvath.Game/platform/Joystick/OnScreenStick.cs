@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// An on-screen stick. A finger that lands in its area takes it until it lifts; the stick's

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>One named button of the joystick package: held now, and its edges this frame.</summary>
 public sealed class VirtualButton

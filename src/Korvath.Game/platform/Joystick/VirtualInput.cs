@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The joystick package as the game reads it. An axis name answers with the on-screen stick

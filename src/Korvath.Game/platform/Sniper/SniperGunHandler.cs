@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The sniper kit's gun handler: shoots along the view and zooms the scope in and out. A shot

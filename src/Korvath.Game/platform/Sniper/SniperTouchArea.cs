@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>What a sniper-kit touch area reports: a drag, a stick or a button.</summary>
 public enum SniperAreaKind { Drag, Stick, Button }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The controls of the headset kit's gamepad map, as its gamepad set-up screen names them.</summary>
 public enum GamepadMapControl

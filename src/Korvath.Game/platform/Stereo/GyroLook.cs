@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Turns its camera from the device's attitude: the gyroscope look of gyroscope play and the

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The headset kit's sensor start: the head tracking reads the device's gyroscope, so activating

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The headset's two eye cameras under a head: each draws its half of the screen from its own
@@ -30,7 +30,7 @@ public static class StereoRig
             c.Depth = world.Depth + 2f;
             c.TargetEye = eye;
         });
-        PlayerRig.WeaponCamera(go.Transform, camera, eye);
+        WeaponCamera.Build(go.Transform, camera, eye);
         go.SetActive(false);
         return go;
     }

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 public enum WaypointLoop { Once, Loop, PingPong }
 

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// A path for the waypoint mover: points in world space in the order they are visited, and for

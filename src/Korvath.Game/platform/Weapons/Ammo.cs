@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>The arithmetic of a gun's rounds: the magazine, the reserve, and the pause-menu offers.</summary>
 public static class Ammo

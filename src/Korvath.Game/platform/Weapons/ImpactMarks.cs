@@ -1,13 +1,18 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Where the player's shots land: a hole on the struck surface and a short puff of dust,
-/// sparks or blood by its tag. A fixed pool per scene, the oldest mark reused first.
+/// sparks or blood by its tag. A fixed pool per scene, the oldest mark reused first. A hole
+/// lies flat on the surface: a dark middle inside a lighter, torn rim that fades into it.
 /// </summary>
 public sealed class ImpactMarks : Behaviour
 {
     private const int PoolSize = 48;
     private const float PuffTime = 0.22f;
+    /// <summary>The hole's reach, to the outer edge of its torn rim, in metres.</summary>
+    private const float HoleRadius = 0.045f;
+    private static readonly Color HoleDepth = new(0.02f, 0.02f, 0.02f), HoleWall = new(0.07f, 0.06f, 0.05f);
+    private static readonly Color TornRim = new(0.95f, 0.92f, 0.86f);
 
     private static ImpactMarks? instance;
     private static Mesh? holeMesh, puffMesh;
@@ -29,9 +34,10 @@ public sealed class ImpactMarks : Behaviour
 
     protected override void Awake()
     {
-        holeMesh ??= MeshFactory.Plane(0.06f, 0.06f, 1, new Color(0.06f, 0.05f, 0.05f));
+        holeMesh ??= HoleMesh();
         puffMesh ??= MeshFactory.Sphere(0.05f, 8, 6);
-        holeMaterial ??= new Material("Bullet hole") { Unlit = true };
+        // Lit with the surface it is on, and see-through at the rim's outer edge.
+        holeMaterial ??= new Material("Bullet hole") { Transparent = true };
         for (int i = 0; i < PoolSize; i++)
         {
             holes[i] = MakeHole();
@@ -47,6 +53,39 @@ public sealed class ImpactMarks : Behaviour
             puffs[i].SetActive(false);
         }
     }
+
+    /// <summary>
+    /// A disc facing up: the black middle, the hole's dark wall, then a ragged ring of chipped,
+    /// lighter surface whose outer edge fades out. Its rings are drawn clockwise seen from above.
+    /// </summary>
+    private static Mesh HoleMesh()
+    {
+        const int sides = 11;
+        var b = new MeshBuilder(null);
+        int middle = b.Vertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f), HoleDepth);
+        // Ring radii as fractions of the reach; the torn ones waver from side to side.
+        (float Inner, float Outer, Color Color)[] rings =
+        [
+            (0.2f, 0.26f, HoleDepth), (0.34f, 0.42f, HoleWall), (0.4f, 0.5f, TornRim), (0.58f, 0.76f, TornRim), (0.8f, 1f, TornRim.WithAlpha(0f)),
+        ];
+        foreach (var (inner, outer, color) in rings)
+            for (int j = 0; j < sides; j++)
+            {
+                float a = j * MathF.Tau / sides, r = HoleRadius * Mathf.Lerp(inner, outer, Torn(j));
+                b.Vertex(new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r), Vector3.UnitY, new Vector2(0.5f, 0.5f), color);
+            }
+        for (int j = 0; j < sides; j++) b.Triangle(middle, 1 + j, 1 + (j + 1) % sides);
+        for (int ring = 0; ring < rings.Length - 1; ring++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = 1 + ring * sides + j, c = 1 + ring * sides + (j + 1) % sides;
+                b.Quad(a + sides, c + sides, c, a);
+            }
+        return b.ToMesh("Bullet hole");
+    }
+
+    /// <summary>A fixed ragged wave round the rim, 0 to 1.</summary>
+    private static float Torn(int side) => 0.5f + 0.5f * MathF.Sin(side * 2.7f) * MathF.Cos(side * 1.3f);
 
     private GameObject MakeHole()
     {

@@ -1,4 +1,7 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The player's weapon list: the weapon objects by index (0 empty hands, 1 the knife, 2 M1911,
@@ -21,7 +24,7 @@ public sealed class PlayerWeapons : Behaviour
     public AudioClip? switchSound;
 
     private static readonly GUIStyle Blackout = new() { BackgroundColor = Color.Black };
-    private InputControl? input;
+    private CharacterInput? input;
     private FPSPlayer? player;
     private SmoothMouseLook? look;
     private AudioSource? voice;
@@ -36,7 +39,7 @@ public sealed class PlayerWeapons : Behaviour
     public float Lowered { get; private set; }
     public bool Switching => pendingWeapon >= 0 || Lowered > 0f;
     public WeaponBehavior? Current => Weapon(currentWeapon);
-    public InputControl? PlayerInput => input;
+    public CharacterInput? PlayerInput => input;
     public FPSPlayer? Player => player;
     public SmoothMouseLook? Look => look;
     /// <summary>The camera the player aims with (the weapons' parent).</summary>
@@ -44,7 +47,7 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Awake()
     {
-        input = GetComponentInParent<InputControl>();
+        input = GetComponentInParent<CharacterInput>();
         player = GetComponentInParent<FPSPlayer>();
         look = GetComponentInParent<SmoothMouseLook>();
         ViewCamera = GetComponentInParent<Camera>();

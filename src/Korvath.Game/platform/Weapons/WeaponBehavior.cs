@@ -1,4 +1,6 @@
-namespace Korvath.Game;
+using Korvath.Game.Foundation;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// One weapon of the player: a gun with a magazine and a reserve, or a blade. While in hand it
@@ -117,9 +119,9 @@ public sealed class WeaponBehavior : Behaviour
     /// Gyroscope play without a gamepad fires by itself while the view's centre rests on a
     /// collider tagged "Flesh" or "Metal", and stops on anything else.
     /// </summary>
-    private void GyroAutoFire(InputControl input)
+    private void GyroAutoFire(CharacterInput input)
     {
-        if (!InputControl.PlayWithGyrocontrols || InputControl.PlayWithGamepad) return;
+        if (!ControlScheme.PlayWithGyrocontrols || ControlScheme.PlayWithGamepad) return;
         var cam = Camera.Main;
         if (cam == null) return;
         if (!Physics.Raycast(cam.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f)), out RaycastHit hit, raycastDist,

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// One hit of the player's weapon: where, how hard, on which part and what surface. The zone is

@@ -1,43 +1,91 @@
-namespace Korvath.Game;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Platform;
 
 /// <summary>
-/// The player's weapons in index order, with their handling: 1 the knife, 2 M1911, 3 Shotgun,
-/// 4 MP5, 5 AK47, 6 M4, 7 Sniper (index 0 is empty hands). The pause menu's bullet keys are
-/// formed from the object names.
+/// The player's weapons in slot order (<see cref="WeaponSlot"/>: 1 the knife, 2 M1911, 3
+/// Shotgun, 4 MP5, 5 AK47, 6 M4, 7 Sniper; 0 is empty hands), with their handling. The pause
+/// menu's bullet keys are formed from the object names.
 /// </summary>
 public static class WeaponSet
 {
-    public const int Knife = 1, M1911 = 2, Shotgun = 3, MP5 = 4, AK47 = 5, M4 = 6, Sniper = 7;
-    public const int Count = 8;
-
-    /// <summary>The object name of each index.</summary>
-    public static readonly string[] Names = { "", "Knife", "M1911", "Shotgun", "MP5", "AK47", "M4", "Sniper" };
-
-    private sealed record Spec(
-        Func<WeaponModel> Model, bool Melee, bool Automatic, int Magazine, int Reserve, float FireRate, float Damage,
-        int Pellets, float Spread, float AimSpread, float Reach, float RecoilUp, float RecoilSide, float ReloadTime,
-        float ZoomFov, bool Scope);
-
-    private static readonly Spec?[] Specs =
+    /// <summary>How a weapon handles: its model and object name, how it fires, what it holds, how far and how wide it shoots, its kick, reload and aim.</summary>
+    private sealed record GunStats
     {
-        null,
-        new(WeaponModels.Knife, true, false, 0, 0, 0.45f, 100f, 1, 0f, 0f, 1.8f, 0f, 0f, 0f, 60f, false),
-        new(WeaponModels.M1911, false, false, 7, 21, 0.17f, 100f, 1, 1.2f, 0.25f, 120f, 2.2f, 0.6f, 1.5f, 50f, false),
-        new(WeaponModels.Shotgun, false, false, 7, 14, 0.85f, 40f, 8, 4.5f, 3.5f, 40f, 5.5f, 1.2f, 2.6f, 50f, false),
-        new(WeaponModels.MP5, false, true, 30, 60, 0.075f, 100f, 1, 1.8f, 0.5f, 150f, 0.45f, 0.3f, 2f, 45f, false),
-        new(WeaponModels.AK47, false, true, 30, 60, 0.1f, 100f, 1, 2.2f, 0.45f, 250f, 0.75f, 0.45f, 2.4f, 42f, false),
-        new(WeaponModels.M4, false, true, 30, 60, 0.085f, 100f, 1, 1.6f, 0.3f, 300f, 0.55f, 0.3f, 2.2f, 38f, false),
-        new(WeaponModels.Sniper, false, false, 5, 10, 1.3f, 100f, 1, 3f, 0f, 1000f, 6f, 1f, 3f, 12f, true),
-    };
+        public required int Slot { get; init; }
+        /// <summary>The weapon object's name.</summary>
+        public required string Name { get; init; }
+        public required Func<WeaponModel> Model { get; init; }
+        public bool Melee { get; init; }
+        public bool Automatic { get; init; }
+        public int Magazine { get; init; }
+        public int Reserve { get; init; }
+        /// <summary>Seconds between shots (or slashes).</summary>
+        public required float FireRate { get; init; }
+        public required float Damage { get; init; }
+        /// <summary>Pellets a shot throws.</summary>
+        public int Pellets { get; init; } = 1;
+        /// <summary>Spread of a shot from the hip and aimed, in degrees.</summary>
+        public float Spread { get; init; }
+        public float AimSpread { get; init; }
+        /// <summary>How far a shot reaches, in metres.</summary>
+        public required float Reach { get; init; }
+        public float RecoilUp { get; init; }
+        public float RecoilSide { get; init; }
+        public float ReloadTime { get; init; }
+        /// <summary>The field of view while aiming.</summary>
+        public required float ZoomFov { get; init; }
+        public bool Scope { get; init; }
+    }
+
+    private static readonly GunStats?[] Stats = BySlot(
+        new() { Slot = WeaponSlot.Knife, Name = "Knife", Model = WeaponModels.Knife, Melee = true, FireRate = 0.45f, Damage = 100f, Reach = 1.8f, ZoomFov = 60f },
+        new()
+        {
+            Slot = WeaponSlot.M1911, Name = "M1911", Model = WeaponModels.M1911, Magazine = 7, Reserve = 21, FireRate = 0.17f, Damage = 100f,
+            Spread = 1.2f, AimSpread = 0.25f, Reach = 120f, RecoilUp = 2.2f, RecoilSide = 0.6f, ReloadTime = 1.5f, ZoomFov = 50f,
+        },
+        new()
+        {
+            Slot = WeaponSlot.Shotgun, Name = "Shotgun", Model = WeaponModels.Shotgun, Magazine = 7, Reserve = 14, FireRate = 0.85f, Damage = 40f,
+            Pellets = 8, Spread = 4.5f, AimSpread = 3.5f, Reach = 40f, RecoilUp = 5.5f, RecoilSide = 1.2f, ReloadTime = 2.6f, ZoomFov = 50f,
+        },
+        new()
+        {
+            Slot = WeaponSlot.MP5, Name = "MP5", Model = WeaponModels.MP5, Automatic = true, Magazine = 30, Reserve = 60, FireRate = 0.075f, Damage = 100f,
+            Spread = 1.8f, AimSpread = 0.5f, Reach = 150f, RecoilUp = 0.45f, RecoilSide = 0.3f, ReloadTime = 2f, ZoomFov = 45f,
+        },
+        new()
+        {
+            Slot = WeaponSlot.AK47, Name = "AK47", Model = WeaponModels.AK47, Automatic = true, Magazine = 30, Reserve = 60, FireRate = 0.1f, Damage = 100f,
+            Spread = 2.2f, AimSpread = 0.45f, Reach = 250f, RecoilUp = 0.75f, RecoilSide = 0.45f, ReloadTime = 2.4f, ZoomFov = 42f,
+        },
+        new()
+        {
+            Slot = WeaponSlot.M4, Name = "M4", Model = WeaponModels.M4, Automatic = true, Magazine = 30, Reserve = 60, FireRate = 0.085f, Damage = 100f,
+            Spread = 1.6f, AimSpread = 0.3f, Reach = 300f, RecoilUp = 0.55f, RecoilSide = 0.3f, ReloadTime = 2.2f, ZoomFov = 38f,
+        },
+        new()
+        {
+            Slot = WeaponSlot.Sniper, Name = "Sniper", Model = WeaponModels.Sniper, Magazine = 5, Reserve = 10, FireRate = 1.3f, Damage = 100f,
+            Spread = 3f, Reach = 1000f, RecoilUp = 6f, RecoilSide = 1f, ReloadTime = 3f, ZoomFov = 12f, Scope = true,
+        });
+
+    private static GunStats?[] BySlot(params GunStats[] guns)
+    {
+        var slots = new GunStats?[WeaponSlot.Count];
+        foreach (var g in guns) slots[g.Slot] = g;
+        return slots;
+    }
 
     // Every rig of every load holds the same models: each is made once, and again only if it was changed since.
-    private static readonly (WeaponModel Model, int Version)?[] models = new (WeaponModel, int)?[Count];
+    private static readonly (WeaponModel Model, int Version)?[] models = new (WeaponModel, int)?[WeaponSlot.Count];
     private static (Mesh Mesh, int Version)? flash;
 
     private static WeaponModel Model(int i)
     {
         if (models[i] is { } kept && kept.Model.Mesh.Version == kept.Version) return kept.Model;
-        var model = Specs[i]!.Model();
+        var model = Stats[i]!.Model();
         models[i] = (model, model.Mesh.Version);
         return model;
     }
@@ -57,15 +105,15 @@ public static class WeaponSet
     public static PlayerWeapons Build(Transform view, Func<int, bool> carried, PlayerSounds sounds)
     {
         var holder = new GameObject("Weapons", view) { Tag = "gun" };
-        var order = new GameObject?[Count];
+        var order = new GameObject?[WeaponSlot.Count];
         var material = new Material("First-person weapons");
         var flashMesh = FlashMesh();
         var flashMaterial = new Material("Muzzle flash") { Unlit = true, EmissionColor = new Color(1f, 0.7f, 0.3f) };
-        for (int i = 1; i < Count; i++)
+        for (int i = 1; i < WeaponSlot.Count; i++)
         {
-            var spec = Specs[i]!;
+            var gun = Stats[i]!;
             var model = Model(i);
-            var go = new GameObject(Names[i], holder.Transform);
+            var go = new GameObject(gun.Name, holder.Transform);
             var shape = new GameObject("Model", go.Transform) { Layer = GameLayers.FirstPersonView };
             shape.AddComponent<MeshRenderer>(r =>
             {
@@ -74,7 +122,7 @@ public static class WeaponSet
                 r.CastShadows = false;
             });
             GameObject? flash = null;
-            if (!spec.Melee)
+            if (!gun.Melee)
             {
                 flash = new GameObject("MuzzleFlash", shape.Transform) { Layer = GameLayers.FirstPersonView };
                 flash.Transform.LocalPosition = model.Muzzle + new Vector3(0f, 0f, 0.03f);
@@ -88,25 +136,25 @@ public static class WeaponSet
             go.AddComponent<WeaponBehavior>(w =>
             {
                 w.haveWeapon = carried(i);
-                w.meleeWeapon = spec.Melee;
-                w.automatic = spec.Automatic;
-                w.bulletsPerClip = spec.Magazine;
-                w.bulletsLeft = spec.Magazine;
-                w.ammo = spec.Reserve;
-                w.fireRate = spec.FireRate;
-                w.damage = spec.Damage;
-                w.projectileCount = spec.Pellets;
-                w.shotSpread = spec.Spread;
-                w.zoomSpread = spec.AimSpread;
-                w.raycastDist = spec.Reach;
-                w.recoilUp = spec.RecoilUp;
-                w.recoilSide = spec.RecoilSide;
-                w.reloadTime = spec.ReloadTime;
-                w.zoomFov = spec.ZoomFov;
-                w.useScope = spec.Scope;
+                w.meleeWeapon = gun.Melee;
+                w.automatic = gun.Automatic;
+                w.bulletsPerClip = gun.Magazine;
+                w.bulletsLeft = gun.Magazine;
+                w.ammo = gun.Reserve;
+                w.fireRate = gun.FireRate;
+                w.damage = gun.Damage;
+                w.projectileCount = gun.Pellets;
+                w.shotSpread = gun.Spread;
+                w.zoomSpread = gun.AimSpread;
+                w.raycastDist = gun.Reach;
+                w.recoilUp = gun.RecoilUp;
+                w.recoilSide = gun.RecoilSide;
+                w.reloadTime = gun.ReloadTime;
+                w.zoomFov = gun.ZoomFov;
+                w.useScope = gun.Scope;
                 w.fireSound = sounds.Shot(i);
-                w.reloadSound = spec.Melee ? null : sounds.Reload;
-                w.emptySound = spec.Melee ? null : sounds.DryFire;
+                w.reloadSound = gun.Melee ? null : sounds.Reload;
+                w.emptySound = gun.Melee ? null : sounds.DryFire;
             });
             var view3 = go.AddComponent<WeaponView>(v =>
             {
@@ -114,8 +162,8 @@ public static class WeaponSet
                 v.muzzleFlash = flash;
                 v.hipPosition = model.Hip;
                 v.aimPosition = model.Aim;
-                v.slash = spec.Melee;
-                if (spec.Melee) v.kickBack = v.kickPitch = 0f;
+                v.slash = gun.Melee;
+                if (gun.Melee) v.kickBack = v.kickPitch = 0f;
             });
             go.GetComponent<WeaponBehavior>()!.view = view3;
             order[i] = go;

@@ -1,4 +1,4 @@
-namespace Korvath.Game;
+namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The first-person pose of a weapon's model: held at the hip or at the sights, swaying behind

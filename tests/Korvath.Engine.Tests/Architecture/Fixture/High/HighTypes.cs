@@ -22,7 +22,7 @@ public struct Value
 
 public enum Kind { Plain, Special }
 
-public sealed class Failure : Exception { }
+public sealed class FailureException : Exception { }
 
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class MarkAttribute : Attribute { }

@@ -86,7 +86,7 @@ public class ByCatch
             act();
             return true;
         }
-        catch (High.Failure)
+        catch (High.FailureException)
         {
             return false;
         }
