@@ -6,7 +6,8 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// The whole measurement: every scene of the build list headless, the start into the main menu,
-/// the release build's start and mission builds, and with --windowed the heaviest mission
+/// the release build's start and mission builds (not with --quick: publishing it takes minutes
+/// of a CI run), and with --windowed the heaviest mission
 /// against a bare raylib loop; then the table. A run fails when a child fails, when steady
 /// mission play allocates, or when a mission's first build on a later start passes
 /// <see cref="FirstBuildLimit"/>.
@@ -75,7 +76,7 @@ internal static class Bench
         bool window = o.Windowed && RaylibBackend.HasDisplay();
         if (o.Windowed && !window) Console.Error.WriteLine("bench: --windowed needs a display (run under xvfb-run); the window figures are left out");
         if (window) failed |= !Startup(figures, o, windowed: true);
-        failed |= !Release(figures, o, scenes, work, seed, window);
+        if (!o.Quick) failed |= !Release(figures, o, scenes, work, seed, window);
         if (window)
         {
             string heaviest = Heaviest(figures, scenes);
