@@ -4,12 +4,12 @@ namespace Korvath.Game.Content;
 /// Makes the generated pictures and sounds, and the missions' grounds and background loops, on
 /// a worker thread as the game starts, in the order the screens need them, so no scene waits:
 /// the splashes give it seconds. Then what a mission's first build would otherwise make for
-/// itself once per process: the engine's reading of the game's component types, the HUD's
-/// pictures and meshes, the soldiers' bodies, skins, clips and animators, and last what the layers
-/// above make ahead (the soldiers' effects, given by the game's set-up). One worker, so
-/// that a start straight into the menu is not crowded (the large pictures paint in bands of rows
-/// on all cores themselves). Everything is kept per process; a piece asked for while it is being
-/// made waits for that piece only.
+/// itself once per process: the engine's reading of its own and the game's component types,
+/// the HUD's pictures and meshes, the soldiers' bodies, skins, clips and animators, and last
+/// what the layers above make ahead (the soldiers' effects, given by the game's set-up). One
+/// worker, so that a start straight into the menu is not crowded (the large pictures paint in
+/// bands of rows on all cores themselves). Everything is kept per process; a piece asked for
+/// while it is being made waits for that piece only.
 /// </summary>
 public static class ContentCache
 {
@@ -55,6 +55,7 @@ public static class ContentCache
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
         foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
+        ComponentTypes.Prepare(typeof(Component).Assembly);
         ComponentTypes.Prepare(typeof(ContentCache).Assembly);
         HudArt.MakeAll();
         HudMeshes.MakeAll();

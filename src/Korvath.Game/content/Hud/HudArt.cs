@@ -97,7 +97,7 @@ public static class HudArt
     /// <summary>Paints them all; the game does so as it starts, so a mission's first build finds them ready.</summary>
     internal static void MakeAll()
     {
-        foreach (var picture in new[] { hand, medkit, health, bullets, pause, stand, crouch, torch, magnifier, skull, fire, aim, reload, jump, swap, ring, bar, plate, band, disc, radarOverlay, playerIcon, enemyBlip, allyBlip, objectiveBlip, marker, beamPool })
+        foreach (var picture in new[] { hand, medkit, health, bullets, pause, stand, crouch, torch, magnifier, skull, fire, aim, reload, jump, swap, ring, bar, plate, solidPlate, band, disc, radarOverlay, playerIcon, enemyBlip, allyBlip, objectiveBlip, marker, beamPool })
             _ = picture.Value;
     }
 

@@ -161,6 +161,13 @@ public sealed class WorldBuilder
     private static Mesh Combine(List<Part> parts, string name)
     {
         var combiner = new MeshCombiner();
+        int vertices = 0, corners = 0;
+        foreach (var p in parts)
+        {
+            vertices += p.Mesh.Vertices.Length;
+            corners += p.Mesh.Triangles.Length;
+        }
+        combiner.Reserve(vertices, corners);
         foreach (var p in parts) combiner.Add(p.Mesh, p.Transform, p.Tint);
         return combiner.Build(name);
     }
