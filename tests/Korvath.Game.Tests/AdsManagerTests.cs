@@ -82,7 +82,17 @@ public class AdsManagerTests
             UiKit.EventSystem();
             var canvas = UiKit.Canvas("Pause");
             video = UiKit.Node("VideoBtn", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f)).AddComponent<Button>();
-            new GameObject("PauseItems").AddComponent<N_PauseItems>(p => p.btn_Video = video);
+            Text Label(string name) => UiKit.Label(name, canvas.Transform, "", 20, Color.White);
+            var notEnough = new GameObject("NotEnough");
+            new GameObject("PauseItems").AddComponent<N_PauseItems>(p =>
+            {
+                p.btn_Video = video;
+                p.g_PlayerWeapons = new GameObject("Weapons").AddComponent<PlayerWeapons>();
+                (p.coinsTopBarText, p.healthTopBarText, p.bulletsTopBarText) = (Label("Coins"), Label("Kits"), Label("Rounds"));
+                (p.healthPriceText, p.healthAwardText, p.bulletPriceText, p.bulletAwardText, p.videoAwardText) =
+                    (Label("KitPrice"), Label("KitAward"), Label("RoundsPrice"), Label("RoundsAward"), Label("Video"));
+                p.notEnoughCoinsPanel = notEnough;
+            });
         }), "--pref", "TotalCash=i:40");
         run.Seconds(1.5f);
 

@@ -234,6 +234,20 @@ public class CampaignMapTests
     }
 
     [Fact]
+    public void OpenedOverTheSeventhPlaceTheSixthStaysInViewClearOfTheTitle()
+    {
+        using var run = Open("level1Clear=s:true", "level2Clear=s:true", "level3Clear=s:true", "level4Clear=s:true",
+            "level5Clear=s:true", "level6Clear=s:true");
+        var screen = run.Runtime.Screen;
+        foreach (var place in (ReadOnlySpan<GameObject>)[Activator.currentPlaces[6], Activator.openPlaces[5]])
+        {
+            var seen = Camera.Main!.WorldToScreenPoint(place.Transform.Position);
+            Assert.InRange(seen.X / screen.Width, 0.12f, 0.88f);
+            Assert.InRange(seen.Y / screen.Height, 0.18f, 0.82f);
+        }
+    }
+
+    [Fact]
     public void TheSeventhPlaceDeploysIntoTheMissionItsBriefingNames()
     {
         using var run = Open("level1Clear=s:true", "level2Clear=s:true", "level3Clear=s:true", "level4Clear=s:true",

@@ -40,9 +40,9 @@ public partial class MissionManager
             ArrowHead?.SetActive(false);
         }
         if (FPSPlayerGO?.GetComponent<InputControl>() is { } input) input.Enabled = false;
-        HideRadar();
+        ShowRadar(false);
         if (gamePlayMusic.GetComponent<AudioSource>() is { } music) music.Volume = 0.7f;
-        if (FPSPlayer_script != null) FPSPlayer_script.crosshairEnabled = false;
+        CrosshairOff();
         if (!isMissionCompleteCashAdded)
         {
             StoredCount.Add(ProfileKeys.TotalCash, 300 + 30 * TotalNoOfEnemiesInThisMission);
@@ -100,10 +100,7 @@ public partial class MissionManager
     {
         bool blocked = RunningMission() is { FinaleBlocksPause: true } && level5MC_GO is { ActiveSelf: true };
         if (!blocked) Toggle();
-        if (!VR_nonVRSelector.isVR_Control || GameObject.Find("EventSystem") is not { } events) return;
-        if (events.GetComponent<StandaloneInputModule>() is { } pointer) pointer.Enabled = isPaused;
-        if (events.GetComponent<TouchInputModule>() is { } touch) touch.Enabled = isPaused;
-        if (events.GetComponent<GazeInputModule>() is { } gaze) gaze.Enabled = !isPaused;
+        HandInputToPanel(isPaused);
     }
 
     private void Toggle()
@@ -115,14 +112,9 @@ public partial class MissionManager
             distanceText.SetActive(!isPaused);
             ArrowHead?.SetActive(!isPaused);
         }
-        if (VR_nonVRSelector.isVR_Control)
+        ShowRadar(!isPaused);
+        if (!VR_nonVRSelector.isVR_Control)
         {
-            radarParentL_Vr?.SetActive(!isPaused);
-            radarParentR_Vr.SetActive(!isPaused);
-        }
-        else
-        {
-            radarParent?.SetActive(!isPaused);
             GamePlayBtnPanel.SetActive(!isPaused);
             joystickGO.SetActive(!isPaused);
         }
@@ -182,21 +174,9 @@ public partial class MissionManager
         LoadFailure.Tell(LoadFailure.MissionText, NoticeAt);
     }
 
-    public void RestartClicked()
-    {
-        clickSound();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
-        AdsManager.WhenReady?.hideBanner();
-    }
+    public void RestartClicked() => ReloadScene();
 
-    public void MainMenuClicked()
-    {
-        clickSound();
-        SceneManager.LoadScene(SceneNames.LevelSelectionMapNew);
-        AdsManager.WhenReady?.hideBanner();
-    }
-
-    public void storeClicked() => SceneManager.LoadScene(SceneNames.NEWStore);
+    public void MainMenuClicked() => LeaveFor(SceneNames.LevelSelectionMapNew);
 
     public void Level1Load() => LoadMission(1);
     public void Level2Load() => LoadMission(2);
@@ -210,55 +190,9 @@ public partial class MissionManager
         SceneManager.LoadScene(MissionTable.FiveMission(k).Scene);
     }
 
-    public void SitClicked()
-    {
-        sitBtnGO.SetActive(false);
-        standBtnGO.SetActive(true);
-    }
-
-    public void StandClicked()
-    {
-        standBtnGO.SetActive(false);
-        sitBtnGO.SetActive(true);
-    }
-
-    public void RadarClicked() => isRadarFullScreen = !isRadarFullScreen;
-
-    public void SensitivitySetting() => sensitivityGO.SetActive(true);
-
-    public void PauseSensitivitySetting()
-    {
-        PauseSensitivitySettingGO.SetActive(true);
-        pausedPanel.SetActive(false);
-    }
-
-    public void RefillPlayerHealth()
-    {
-        if (FPSPlayer_script != null) FPSPlayer_script.hitPoints = FullHealth;
-    }
-
-    public void HelpGameObjectOn() => helpGameObject?.SetActive(true);
-
-    public void AciveAfter2Secs()
-    {
-        foreach (var go in ActiveAfter2Secs) go?.SetActive(true);
-    }
-
     public void TurnOnFollowSound()
     {
         if (Profile.SoundOn && FollowSoundGO != null) FollowSoundGO.SetActive(true);
-    }
-
-    public void clickSound()
-    {
-        if (Profile.SoundOn) voice?.PlayOneShot(btnClickSound, 2f);
-    }
-
-    public void ShowMissionCompleteADs()
-    {
-        if (VR_nonVRSelector.isVR_Control || AdsManager.WhenReady is not { } ads) return;
-        ads.showBanner();
-        ads.ShowInterstitail();
     }
 
     /// <summary>The running scene's row; null in a scene that is no mission.</summary>

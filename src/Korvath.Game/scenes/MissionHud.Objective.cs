@@ -15,7 +15,7 @@ public static partial class MissionHud
         var root = canvas.Transform;
         var (banner, fade) = ObjectiveBanner(root, brief, 1f, -238f);
         var top = new Vector2(0f, 1f);
-        var line = ObjectiveLine(root, top, new(18f, -170f), new(330f, 52f), top, brief, 16);
+        var line = TaskLine(root, brief.Task);
         canvas.AddComponent<MissionObjective>(o =>
         {
             o.banner = banner;
@@ -29,7 +29,7 @@ public static partial class MissionHud
         // The board stands at arm's length: the banner is drawn larger on it, in the upper part of the view.
         var (banner, fade) = ObjectiveBanner(boardCanvas, brief, 1.8f, -130f);
         var centre = new Vector2(0.5f, 0.5f);
-        GameObject EyeLine(GameObject eye) => ObjectiveLine(eye.Transform, centre, new(0f, 196f), new(380f, 48f), centre, brief, 15);
+        GameObject EyeLine(GameObject eye) => ObjectiveLine(eye.Transform, centre, new(0f, 196f), new(380f, 48f), centre, brief.Task, 15);
         board.AddComponent<MissionObjective>(o =>
         {
             o.banner = banner;
@@ -53,16 +53,25 @@ public static partial class MissionHud
         return (band.GameObject, fade);
     }
 
+    /// <summary>The flat HUD's task line, under the top-left read-outs; built hidden.</summary>
+    public static GameObject TaskLine(Transform hud, string task)
+    {
+        var top = new Vector2(0f, 1f);
+        return ObjectiveLine(hud, top, new(18f, -170f), new(330f, 52f), top, task, 16);
+    }
+
     /// <summary>A small plate: the caption "OBJECTIVE" over the task in a few words.</summary>
-    private static GameObject ObjectiveLine(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, MissionBrief brief, int fontSize)
+    private static GameObject ObjectiveLine(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, string task, int fontSize)
     {
         var node = UiKit.Node("ObjectiveLine", parent, anchor, position, size, pivot);
         UiKit.Picture(node, HudArt.SolidPlate);
         var t = node.Transform;
         UiKit.Label("Caption", UiKit.Node("CaptionBox", t, new(0f, 1f), new(14f, -6f), new(300f, 16f), new(0f, 1f)).Transform,
             "OBJECTIVE", 11, Palette.Amber, TextAnchor.MiddleLeft, bold: true, shadow: false);
-        UiKit.Label("Task", UiKit.Node("TaskBox", t, new(0f, 0f), new(14f, 6f), new(size.X - 24f, 26f), Vector2.Zero).Transform,
-            brief.Task, fontSize, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        var line = UiKit.Label("Task", UiKit.Node("TaskBox", t, new(0f, 0f), new(14f, 6f), new(size.X - 24f, 26f), Vector2.Zero).Transform,
+            task, fontSize, Palette.Paper, TextAnchor.MiddleLeft, bold: true, shadow: false);
+        // A long task shrinks to one line rather than running into the caption or losing its end.
+        (line.BestFit, line.MinSize, line.MaxSize) = (true, 10, fontSize);
         node.SetActive(false);
         return node;
     }

@@ -105,6 +105,13 @@ internal sealed class Sketch
         return this;
     }
 
+    /// <summary>The colour painted at a pixel so far.</summary>
+    public Color Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
     /// <summary>Source-over: the colour's alpha times the coverage.</summary>
     public void Over(int x, int y, Color c, float cover)
     {

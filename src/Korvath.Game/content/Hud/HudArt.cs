@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -33,6 +35,7 @@ public static class HudArt
     private static readonly Lazy<Texture2D> jump = Icons.Icon("IconJump", s =>
         s.Shape(p => Sdf.Union(Sdf.Segment(p, new(30f, 74f), new(64f, 40f), 16f), Sdf.Segment(p, new(64f, 40f), new(98f, 74f), 16f)), Color.White));
     private static readonly Lazy<Texture2D> swap = Icons.Icon("IconSwap", PaintSwap);
+    private static readonly Lazy<Texture2D> bomb = Icons.Icon("IconBomb", PaintBomb);
     private static readonly Lazy<Texture2D> ring = new(() =>
     {
         var s = new Sketch(96, 96);
@@ -70,6 +73,8 @@ public static class HudArt
     public static Texture2D Reload => reload.Value;
     public static Texture2D Jump => jump.Value;
     public static Texture2D Swap => swap.Value;
+    /// <summary>A round bomb with a lit fuse.</summary>
+    public static Texture2D Bomb => bomb.Value;
     /// <summary>A faint ring round the crosshair.</summary>
     public static Texture2D CrosshairRing => ring.Value;
     /// <summary>A white bar with round ends, for the health bar's track and fill.</summary>
@@ -97,17 +102,27 @@ public static class HudArt
     /// <summary>Paints them all; the game does so as it starts, so a mission's first build finds them ready.</summary>
     internal static void MakeAll()
     {
-        foreach (var picture in new[] { hand, medkit, health, bullets, pause, stand, crouch, torch, magnifier, skull, fire, aim, reload, jump, swap, ring, bar, plate, solidPlate, band, disc, radarOverlay, playerIcon, enemyBlip, allyBlip, objectiveBlip, marker, beamPool })
-            _ = picture.Value;
+        // Every picture declared here, so none added later is left for a mission's first build.
+        foreach (var field in typeof(HudArt).GetFields(BindingFlags.NonPublic | BindingFlags.Static))
+            if (field.GetValue(null) is Lazy<Texture2D> picture) _ = picture.Value;
     }
 
-    private static void PaintFire(Sketch s)
+    internal static void PaintFire(Sketch s)
     {
         s.Shape(p => Sdf.Ring(p, C, 40f, 8f), Color.White);
         s.Shape(p => Sdf.Circle(p, C, 12f), Color.White);
         foreach (var (a, b) in new[] { (new Vector2(64f, 6f), new Vector2(64f, 30f)), (new Vector2(64f, 98f), new Vector2(64f, 122f)),
                      (new Vector2(6f, 64f), new Vector2(30f, 64f)), (new Vector2(98f, 64f), new Vector2(122f, 64f)) })
             s.Shape(p => Sdf.Segment(p, a, b, 8f), Color.White);
+    }
+
+    private static void PaintBomb(Sketch s)
+    {
+        s.Shape(p => Sdf.Circle(p, new(58f, 74f), 40f), Color.White);
+        s.Shape(p => Sdf.Box(p, new(86f, 38f), new(12f, 9f), 3f), Color.White);
+        s.Shape(p => Sdf.Arc(p, new(104f, 30f), 14f, 5f, -MathF.PI * 0.5f, MathF.PI * 0.45f), Color.White);
+        foreach (var (dx, dy) in new[] { (0f, -14f), (12f, -6f), (-10f, -8f), (6f, 8f) })
+            s.Shape(p => Sdf.Segment(p, new(112f, 14f), new(112f + dx, 14f + dy), 4f), Color.White);
     }
 
     private static void PaintReload(Sketch s)

@@ -5,7 +5,8 @@ namespace Korvath.Game.Content;
 /// <summary>
 /// Everything the store sells, one row an item, tab by tab: the guns (the knife and the pistol
 /// come with the game; the bundle costs less than its five guns bought apart), the armour, the
-/// health-kit packs and the bullet packs.
+/// health-kit packs and the bullet packs; and for each gun, the rounds a mission's pause panel
+/// sells for it.
 /// </summary>
 public static class ItemTable
 {
@@ -17,12 +18,12 @@ public static class ItemTable
     public static readonly IReadOnlyList<StoreItem> All =
     [
         Gun(0, WeaponSlot.Knife, "KNIFE", "Silent, close range", 0),
-        Gun(1, WeaponSlot.M1911, "M1911 PISTOL", "Your sidearm", 0) with { CountKey = ProfileKeys.M1911_Bullets, MissionMinimum = 20 },
-        Gun(2, WeaponSlot.Shotgun, "SHOTGUN", "+30 shells", 1500) with { CountKey = ProfileKeys.Shotgun_Bullets, Amount = RifleRounds, MissionMinimum = 7 },
-        Gun(3, WeaponSlot.MP5, "MP5", "+30 rounds", 3000) with { CountKey = ProfileKeys.MP5_Bullets, Amount = RifleRounds, MissionMinimum = 20 },
-        Gun(4, WeaponSlot.AK47, "AK47", "+30 rounds", 5000) with { CountKey = ProfileKeys.AK47_Bullets, Amount = RifleRounds, MissionMinimum = 20 },
-        Gun(5, WeaponSlot.M4, "M4", "+30 rounds", 8000) with { CountKey = ProfileKeys.M4_Bullets, Amount = RifleRounds, MissionMinimum = 20 },
-        Gun(6, WeaponSlot.Sniper, "SNIPER RIFLE", "+7 rounds, one-shot power", 12000) with { CountKey = ProfileKeys.Sniper_Bullets, Amount = SniperRounds, MissionMinimum = 10 },
+        Gun(1, WeaponSlot.M1911, "M1911 PISTOL", "Your sidearm", 0) with { CountKey = ProfileKeys.M1911_Bullets, MissionMinimum = 20, Pause = new(100, 10, 6) },
+        Gun(2, WeaponSlot.Shotgun, "SHOTGUN", "+30 shells", 1500) with { CountKey = ProfileKeys.Shotgun_Bullets, Amount = RifleRounds, MissionMinimum = 7, Pause = new(500, 7, 3) },
+        Gun(3, WeaponSlot.MP5, "MP5", "+30 rounds", 3000) with { CountKey = ProfileKeys.MP5_Bullets, Amount = RifleRounds, MissionMinimum = 20, Pause = new(1000, 20, 20) },
+        Gun(4, WeaponSlot.AK47, "AK47", "+30 rounds", 5000) with { CountKey = ProfileKeys.AK47_Bullets, Amount = RifleRounds, MissionMinimum = 20, Pause = new(200, 20, 10) },
+        Gun(5, WeaponSlot.M4, "M4", "+30 rounds", 8000) with { CountKey = ProfileKeys.M4_Bullets, Amount = RifleRounds, MissionMinimum = 20, Pause = new(2000, 20, 10) },
+        Gun(6, WeaponSlot.Sniper, "SNIPER RIFLE", "+7 rounds, one-shot power", 12000) with { CountKey = ProfileKeys.Sniper_Bullets, Amount = SniperRounds, MissionMinimum = 10, Pause = new(3000, 10, 3) },
         Gun(7, null, "ALL GUNS", "Shotgun to sniper, with rounds", 25000) with { Bundled = [2, 3, 4, 5, 6] },
 
         Armour(0, "LIGHT VEST", "Absorbs 3 hits", 1000),
@@ -55,6 +56,25 @@ public static class ItemTable
     }
 
     public static IReadOnlyList<StoreItem> Guns => OnTab(StoreTab.Weapons);
+
+    /// <summary>The guns the pause panel sells rounds for, in weapon-slot order.</summary>
+    public static readonly IReadOnlyList<StoreItem> PauseGuns = All.Where(i => i.Pause is not null).OrderBy(i => i.WeaponSlot).ToArray();
+
+    /// <summary>The gun in weapon slot <paramref name="slot"/> when the pause panel sells rounds for it.</summary>
+    public static StoreItem? PauseGun(int slot)
+    {
+        foreach (var gun in PauseGuns)
+            if (gun.WeaponSlot == slot) return gun;
+        return null;
+    }
+
+    /// <summary>The gun whose rounds are kept under <paramref name="key"/> when the pause panel sells them.</summary>
+    public static StoreItem? PauseGun(string? key)
+    {
+        foreach (var gun in PauseGuns)
+            if (gun.CountKey == key) return gun;
+        return null;
+    }
 
     /// <summary>The prices of a tab's items in store order, as the store is given them.</summary>
     public static int[] Prices(StoreTab tab) => byTab[(int)tab].Select(i => i.Price).ToArray();

@@ -22,6 +22,25 @@ public enum ExtractionGuide
     Distance,
 }
 
+/// <summary>How a six-mission is won: each has a rule of its own that its controller tests every frame.</summary>
+public enum WinRule
+{
+    /// <summary>The mission is not the six-mission controller's.</summary>
+    None,
+    /// <summary>The prisoners freed and brought to the exit.</summary>
+    Rescue,
+    /// <summary>The key found, the briefcase brought to the pick-up point.</summary>
+    KeyAndBriefcase,
+    /// <summary>The point reached before the bombs' countdown runs out.</summary>
+    BombCountdown,
+    /// <summary>The point reached alive.</summary>
+    ReachPoint,
+    /// <summary>The landing zone reached, then the helicopter's finale.</summary>
+    HelicopterFinale,
+    /// <summary>Every enemy down, then the point reached.</summary>
+    ClearArea,
+}
+
 /// <summary>
 /// One mission: its scene and series and every fact the game keeps about it, each read from
 /// here. A fact a mission does not have is null (or <see cref="ExtractionGuide.None"/>, false).
@@ -56,4 +75,6 @@ public sealed record MissionRow
     public string? ArrivalDiagnostic { get; init; }
     /// <summary>While the scene's finale object is up, the pause button does nothing.</summary>
     public bool FinaleBlocksPause { get; init; }
+    /// <summary>How the six-mission controller decides the mission is won.</summary>
+    public WinRule Rule { get; init; }
 }

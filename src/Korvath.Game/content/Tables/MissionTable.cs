@@ -19,6 +19,7 @@ public static class MissionTable
     [
         Row(MissionSeries.SixMission, 1, "Level1_ZRK") with
         {
+            Rule = WinRule.Rescue,
             Next = "Level2_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 1,
             Place = new()
             {
@@ -31,6 +32,7 @@ public static class MissionTable
         },
         Row(MissionSeries.SixMission, 2, "Level2_ZRK") with
         {
+            Rule = WinRule.KeyAndBriefcase,
             Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2,
             Place = new()
             {
@@ -43,6 +45,7 @@ public static class MissionTable
         },
         Row(MissionSeries.SixMission, 3, "Level3_ZRK") with
         {
+            Rule = WinRule.BombCountdown,
             Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3,
             Place = new()
             {
@@ -55,6 +58,7 @@ public static class MissionTable
         },
         Row(MissionSeries.SixMission, 4, "Level4_ZRK") with
         {
+            Rule = WinRule.ReachPoint,
             Next = "Level5_ZRK", EnemyBulletDamage = 170f, AnalyticsLevel = 4,
             Place = new()
             {
@@ -67,6 +71,7 @@ public static class MissionTable
         },
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
         {
+            Rule = WinRule.HelicopterFinale,
             Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true,
             Place = new()
             {
@@ -79,6 +84,7 @@ public static class MissionTable
         },
         Row(MissionSeries.SixMission, 6, "Level6_ZRK") with
         {
+            Rule = WinRule.ClearArea,
             Next = "Level_ZRK_2", EnemyBulletDamage = 130f,
             Place = new()
             {
@@ -107,8 +113,8 @@ public static class MissionTable
             {
                 At = new(9.6f, -1.5f), Camp = CampKind.Fortress, Name = DustCompound.Title, Picture = 6,
                 Briefing = "At the valley's end the enemy holds a hamlet and the walled compound behind it. " +
-                    "Clear the houses and the yard of every hostile, then get out to the lorry waiting past the back gate.",
-                Objectives = ["Clear the hamlet", "Take the walled compound", "Reach the lorry past the back gate"],
+                    "Clear the houses and the yard of every hostile, then get out to the helicopter waiting past the back gate.",
+                Objectives = ["Clear the hamlet", "Take the walled compound", "Reach the helicopter past the back gate"],
                 Tip = "The walls hide riflemen. Check the corners before you cross the yard.",
             },
         },

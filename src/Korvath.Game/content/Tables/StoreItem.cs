@@ -27,6 +27,8 @@ public sealed record StoreItem
     public int MissionMinimum { get; init; }
     /// <summary>For the bundle, the guns (by store index) it buys along with itself, each with its rounds.</summary>
     public IReadOnlyList<int> Bundled { get; init; } = [];
+    /// <summary>For a gun, what a mission's pause panel sells for it while it is in hand.</summary>
+    public PauseOffer? Pause { get; init; }
 
     /// <summary>"Gun", "Armour", "HealthKit" or "Bullets" + <see cref="StoreIndex"/> + "Bought".</summary>
     public string BoughtKey => Tab switch

@@ -40,6 +40,7 @@ public static class GameInput
         c.Button("MobileZoom", Pad(GamepadButton.LeftBumper));
         c.Button("joystick button 3", Pad(GamepadButton.Y));
         c.Button("Toggle Flashlight", KeyCode.T, Pad(GamepadButton.Back));
+        c.Button("Health Kit", KeyCode.H);
         c.Button("Drop Weapon", KeyCode.G);
         c.Button("Select Next Weapon", KeyCode.Q);
         c.Button("Select Previous Weapon", KeyCode.Z);

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>The arithmetic of a gun's rounds: the magazine, the reserve, and the pause-menu offers.</summary>
@@ -19,12 +21,5 @@ public static class Ammo
     }
 
     /// <summary>Bullets the pause menu sells for the weapon index in hand: M1911 to Sniper, nothing for others.</summary>
-    public static int PauseOffer(int weaponIndex) => weaponIndex switch
-    {
-        2 => 10,
-        3 => 7,
-        4 or 5 or 6 => 20,
-        7 => 10,
-        _ => 0,
-    };
+    public static int PauseOffer(int weaponIndex) => ItemTable.PauseGun(weaponIndex)?.Pause?.Bullets ?? 0;
 }
