@@ -7,3 +7,5 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Korvath.Game.Frontend.menu", Justification = "The game's name for the component.")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Korvath.Game.Player.colorChangerCrosshair", Justification = "The game's name for the component.")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Korvath.Game.Player.movment", Justification = "The game's name for the component.")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Korvath.Game.Player.shakerJS", Justification = "The game's name for the component.")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Korvath.Game.Player.startDecreasingHealth", Justification = "The game's name for the component.")]

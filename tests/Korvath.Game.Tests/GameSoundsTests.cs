@@ -26,6 +26,10 @@ public class GameSoundsTests
         yield return ("HelicopterRotor", () => GameSounds.HelicopterRotor);
         yield return ("Explosion", () => GameSounds.Explosion);
         yield return ("Thunder", () => GameSounds.Thunder);
+        yield return ("DogBark", () => GameSounds.DogBark);
+        yield return ("VestHit", () => GameSounds.VestHit);
+        yield return ("LowHealth", () => GameSounds.LowHealth);
+        yield return ("Engine", () => GameSounds.Engine);
     }
 
     private static AudioClip Get(string name) => Named().First(c => c.name == name).clip();
@@ -52,6 +56,8 @@ public class GameSoundsTests
     [InlineData("GameplayMusic")]
     [InlineData("Siren")]
     [InlineData("HelicopterRotor")]
+    [InlineData("LowHealth")]
+    [InlineData("Engine")]
     public void LoopsJoinWithoutAJumpAtTheSeam(string name)
     {
         var s = Get(name).Samples;
@@ -67,6 +73,8 @@ public class GameSoundsTests
     [InlineData("ButtonClick")]
     [InlineData("GunshotAK47")]
     [InlineData("Explosion")]
+    [InlineData("DogBark")]
+    [InlineData("VestHit")]
     public void OneShotsStartAndEndInSilence(string name)
     {
         var s = Get(name).Samples;

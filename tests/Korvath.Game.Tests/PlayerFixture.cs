@@ -1,6 +1,6 @@
 namespace Korvath.Game.Tests;
 
-/// <summary>A bare player for input tests: the input, the player and its camera with the look.</summary>
+/// <summary>A bare player for input tests: the input, the player with its voice, and its camera with the look.</summary>
 internal sealed class PlayerFixture
 {
     public GameObject Player = null!;
@@ -18,6 +18,7 @@ internal sealed class PlayerFixture
             i.touchRect = new[] { new Rect(0.5f, 0f, 0.5f, 1f) };
             configure?.Invoke(i);
         });
+        f.Player.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         var cam = new GameObject("Main Camera", f.Player.Transform) { Tag = "MainCamera" };
         cam.AddComponent<Camera>();
         cam.AddComponent<CameraControl>(c => c.playerObj = f.Player);

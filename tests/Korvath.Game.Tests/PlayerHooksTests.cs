@@ -26,6 +26,24 @@ public class PlayerHooksTests
     }
 
     [Theory]
+    [InlineData(1f, "True", false, true)]
+    [InlineData(1f, "False", false, false)]
+    [InlineData(0.99f, "True", true, false)]
+    public void APlayerLeftWithOneHitPointLivesAndCriesOutOnlyWithSoundOn(float left, string sound, bool dies, bool pain)
+    {
+        PlayerFixture p = null!;
+        using var run = GameRun.Of(_ => p = PlayerFixture.Build());
+        run.Step();
+        PlayerPrefs.SetString(ProfileKeys.SoundOn, sound);
+        p.Fps.painSounds = [GameSounds.Hit];
+        p.Fps.hitPoints = 100f;
+        p.Fps.ApplyDamage(100f - left);
+        Assert.Equal(dies, p.Fps.IsDead);
+        int cries = EngineRuntime.Current!.GetSystem<AudioSystem>()!.Voices.Count(v => v.IsOneShot && v.Clip == GameSounds.Hit);
+        Assert.Equal(pain ? 1 : 0, cries);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-50f)]
     [InlineData(float.NaN)]

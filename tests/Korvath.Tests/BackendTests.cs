@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Engine;
 using RL = Raylib_cs;
 
 namespace Korvath.Tests;

@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Engine;
 
 namespace Korvath.Tests;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine;
 using Korvath.Game;
 
 namespace Korvath.Tests;

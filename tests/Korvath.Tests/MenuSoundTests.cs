@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Tests;
 
 /// <summary>The main menu as a player hears it: the music by its switch, and the sound switch's own click.</summary>

@@ -1,5 +1,3 @@
-using Korvath.Engine;
-
 namespace Korvath.Tests;
 
 /// <summary>A mission as a player hears it: a shot over the music, the pause, and a firefight's mix.</summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Korvath.Backend;
-using Korvath.Engine;
 using Korvath.Game;
 using RL = Raylib_cs;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Korvath.Backend;
-using Korvath.Engine;
 
 namespace Korvath.Tests;
 
@@ -83,7 +82,9 @@ public sealed class ProfileCopiesTests : IDisposable
     public void TheSecondCopysWindowShowsThatProgressCantBeSaved()
     {
         using var first = StartFirstCopy();
-        string shot = Path.Combine(Environment.GetEnvironmentVariable("KORVATH_SHOTS") ?? Path.GetTempPath(), "second-copy.png");
+        string shots = Environment.GetEnvironmentVariable("KORVATH_SHOTS") ?? Path.GetTempPath();
+        Directory.CreateDirectory(shots);
+        string shot = Path.Combine(shots, "second-copy.png");
         File.Delete(shot);
         var options = HostOptions.Parse(["--profile", Profile, "--frames", "5", "--screenshot", shot], out string? error)!;
         using (var host = GameHost.Create(new SceneBuildList().Add("Look", s => TestScene.Build(s, false)), options, new RaylibBackend(), null, out error))

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Korvath.Engine;
 using Image = Korvath.Engine.UI.Image;
 
 namespace Korvath.Tests;

@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Engine;
 using Korvath.Game;
 
 namespace Korvath.Tests;

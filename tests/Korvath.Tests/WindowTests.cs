@@ -1,5 +1,4 @@
 using Korvath.Backend;
-using Korvath.Engine;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Korvath.Tests;

@@ -4,7 +4,8 @@ namespace Korvath.Game.Actors;
 
 /// <summary>
 /// Each time its object is shown, after a delay: ends the cash and kit count-ups and sets its
-/// target's active state (hides a flasher). Every physics step it keeps the listed objects hidden.
+/// target's active state (hides a flasher). A showing cut short takes its delay with it, so it never
+/// hides a later showing early. Every physics step it keeps the listed objects hidden.
 /// </summary>
 public class DeactivateOnEnable : Behaviour
 {
@@ -15,6 +16,8 @@ public class DeactivateOnEnable : Behaviour
     public GameObject?[] GO = [];
 
     protected override void OnEnable() => Invoke(nameof(Deactivate), DeactivationDelayTime);
+
+    protected override void OnDisable() => CancelInvoke(nameof(Deactivate));
 
     private void Deactivate()
     {

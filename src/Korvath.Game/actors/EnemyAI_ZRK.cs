@@ -50,15 +50,10 @@ public sealed class EnemyAI_ZRK : Behaviour
 
     private bool sixMissionSeries;
     private MobileAttackEnemyAI_ZRK? mobileAttacker;
-    /// <summary>
-    /// When the soldier forgets that the player was in its line of fire: a second after each
-    /// frame the line was blocked, oldest first. Kept here rather than as one delayed call a
-    /// blocked frame, which the engine would have to queue and pool by the hundred.
-    /// </summary>
-    private readonly Queue<double> forgetAt = new(ForgetCapacity);
+    /// <summary>A second after each frame its line of fire was blocked the soldier forgets that the player was in it.</summary>
+    private readonly DelayedRequests forget = new(1f, ForgetCapacity);
     /// <summary>A second of frames at well over the frame rate the game asks for.</summary>
     private const int ForgetCapacity = 256;
-    private const double ForgetDelay = 1.0;
 
     private bool PlayerHealthEnded
     {
@@ -239,21 +234,13 @@ public sealed class EnemyAI_ZRK : Behaviour
                 if (myFiringScript != null) myFiringScript.Enabled = true;
             }
         }
-        else forgetAt.Enqueue(Time.TimeAsDouble + ForgetDelay);
+        else forget.Ask();
     }
 
-    /// <summary>
-    /// What a delayed call would have done by now: each one due by the last frame's time has
-    /// run after that frame's Update, so the soldier no longer holds the player in its sights.
-    /// </summary>
+    /// <summary>What the delayed calls would have done by now.</summary>
     private void Forget()
     {
-        double lastFrame = Time.TimeAsDouble - Time.DeltaTime;
-        while (forgetAt.TryPeek(out double due) && due <= lastFrame)
-        {
-            forgetAt.Dequeue();
-            IsPlayerInfrontFalse();
-        }
+        while (forget.TakeDue()) IsPlayerInfrontFalse();
     }
 
     private void Gun(bool on)

@@ -122,20 +122,13 @@ public sealed class MobileAttackEnemyAI_ZRK : Behaviour
 
     public void SelectRandomAttackPoint()
     {
-        if (attackPoints.Length == 0) return;
-        currentDest = attackPoints[Random.Range(0, attackPoints.Length)];
-        getInDestSelection = true;
+        if (AttackPointChoice.AtRandom(attackPoints, ref currentDest)) getInDestSelection = true;
     }
 
     /// <summary>Points in order; past the last one the soldier waits there once more before starting again.</summary>
     public void SelectLinearAttackPoint()
     {
-        if (nextPoint < attackPoints.Length)
-        {
-            currentDest = attackPoints[nextPoint];
-            nextPoint++;
-        }
-        else nextPoint = 0;
+        AttackPointChoice.InOrder(attackPoints, ref nextPoint, ref currentDest);
         getInDestSelectionSequential = true;
     }
 
@@ -152,7 +145,7 @@ public sealed class MobileAttackEnemyAI_ZRK : Behaviour
         if (!startFireAudioLoop) return;
         if (fireSound is not null && Profile.SoundOn) voice?.PlayOneShot(fireSound, 2f);
         startFireAudioLoop = false;
-        Invoke(nameof(startFireAudioLoopTrue), (fireSound?.Length ?? 0f) + 0.8f);
+        Invoke(nameof(startFireAudioLoopTrue), (fireSound?.Length ?? 0f) + ClipSoldier.FireSoundGap);
     }
 
     public void startFireAudioLoopTrue() => startFireAudioLoop = true;

@@ -63,6 +63,22 @@ internal static class SoldierEffects
         root.AddComponent<DestroyMe>(d => d.destroyTimer = 0.06f);
     });
 
+    /// <summary>A flickering muzzle flash kept on a muzzle, hidden until its gunner shows it while firing.</summary>
+    public static GameObject HeldFlash(Transform muzzle, float size = 0.2f)
+    {
+        var go = new GameObject("MuzzleFlash", muzzle);
+        go.Transform.LocalScale = new Vector3(size);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = star.Value;
+            r.Material = flash.Value;
+            r.CastShadows = false;
+        });
+        go.AddComponent<MuzzleFlicker>(f => f.size = size);
+        go.SetActive(false);
+        return go;
+    }
+
     public static GameObject AmmoBox() => Prefab.Create("AmmoBox", root =>
     {
         var look = new GameObject("Crate", root.Transform);

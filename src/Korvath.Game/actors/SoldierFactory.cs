@@ -85,6 +85,21 @@ public sealed class SoldierFactory
         return body;
     }
 
+    /// <summary>What every soldier moves and speaks with: a quick-turning navigation agent and a voice placed in the world.</summary>
+    internal static void LegsAndVoice(GameObject root)
+    {
+        root.AddComponent<NavMeshAgent>(n =>
+        {
+            n.AngularSpeed = 360f;
+            n.Acceleration = 10f;
+        });
+        root.AddComponent<AudioSource>(a =>
+        {
+            a.PlayOnAwake = false;
+            a.SpatialBlend = 1f;
+        });
+    }
+
     private EnemyAI_ZRK Place(Vector3 position, float yaw, SoldierOrders orders, Transform? parent, Action<EnemyAI_ZRK> role)
     {
         var look = SoldierLook.Varied(Camo, placed++);
@@ -96,16 +111,7 @@ public sealed class SoldierFactory
 
         // The controller looks these up when it wakes, so they come first.
         root.AddComponent<Animator>(a => a.Controller = SoldierAnimator.Soldier);
-        root.AddComponent<NavMeshAgent>(n =>
-        {
-            n.AngularSpeed = 360f;
-            n.Acceleration = 10f;
-        });
-        root.AddComponent<AudioSource>(a =>
-        {
-            a.PlayOnAwake = false;
-            a.SpatialBlend = 1f;
-        });
+        LegsAndVoice(root);
         root.AddComponent<FiringScript>(f =>
         {
             f.Enabled = false;

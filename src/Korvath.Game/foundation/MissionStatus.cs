@@ -28,6 +28,10 @@ public static class MissionStatus
         public static bool isPlayerHealthEnded;
         /// <summary>The running mission was restarted: its briefing is skipped.</summary>
         public static bool levelRestart;
+        /// <summary>The prisoners' cell door has been opened; each prisoner clears it as it starts.</summary>
+        public static bool isFollowPlayer;
+        /// <summary>The player stands inside the prisoners' cell; the cell's trigger sets and clears it.</summary>
+        public static bool isPlayerInsideCell = true;
     }
 
     /// <summary>The legacy controller's flags (<c>GameController</c>).</summary>
@@ -36,5 +40,7 @@ public static class MissionStatus
         public static bool isPause;
         public static bool isGameOver;
         public static bool isMissionComplete;
+        /// <summary>The prisoner's cell lock has been shot off; set by the sniper kit's shot.</summary>
+        public static bool lockBroken;
     }
 }

@@ -1,22 +1,24 @@
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// Turns key poses into a clip with one smooth curve per joint. A looping clip's first and
-/// last keys must be the same pose; the curves are then continued past both ends so the
-/// motion runs through the seam without easing to a stop.
+/// Turns key poses into a clip with one smooth curve per joint (<see cref="KeyCurve"/>). A
+/// looping clip's first and last keys must be the same pose.
 /// </summary>
 internal sealed class SoldierClipWriter
 {
     private readonly string name;
     private readonly float length;
     private readonly WrapMode wrap;
+    private readonly bool armed;
     private readonly List<(float Time, SoldierPose Pose)> keys = new();
 
-    public SoldierClipWriter(string name, float length, WrapMode wrap)
+    /// <param name="armed">The figure carries the rifle; an unarmed one (a prisoner, a civilian) has no rifle joint to move.</param>
+    public SoldierClipWriter(string name, float length, WrapMode wrap, bool armed = true)
     {
         this.name = name;
         this.length = length;
         this.wrap = wrap;
+        this.armed = armed;
     }
 
     public SoldierClipWriter Key(float time, SoldierPose pose)
@@ -75,20 +77,19 @@ internal sealed class SoldierClipWriter
         Curve(clip, SoldierRig.LeftShin, TransformChannel.Rotation, ls);
         Curve(clip, SoldierRig.RightThigh, TransformChannel.Rotation, rt);
         Curve(clip, SoldierRig.RightShin, TransformChannel.Rotation, rs);
-        Curve(clip, SoldierRig.Gun, TransformChannel.Position, gunPos);
-        Curve(clip, SoldierRig.Gun, TransformChannel.Rotation, gun);
+        if (armed)
+        {
+            Curve(clip, SoldierRig.Gun, TransformChannel.Position, gunPos);
+            Curve(clip, SoldierRig.Gun, TransformChannel.Rotation, gun);
+        }
         return clip;
     }
 
     private void Curve(AnimationClip clip, string path, TransformChannel channel, Vector3[] values)
     {
-        int n = values.Length;
-        bool loop = wrap == WrapMode.Loop && n > 2;
-        var list = new List<(float, Vector3)>(n + 2);
-        if (loop) list.Add((keys[n - 2].Time - length, values[n - 2] - values[n - 1] + values[0]));
-        for (int i = 0; i < n; i++) list.Add((keys[i].Time, values[i]));
-        if (loop) list.Add((length + keys[1].Time, values[1] - values[0] + values[n - 1]));
-        clip.AddCurve(path, channel, Interpolation.Smooth, list.ToArray());
+        var times = new float[keys.Count];
+        for (int i = 0; i < times.Length; i++) times[i] = keys[i].Time;
+        KeyCurve.Add(clip, path, channel, times, values, length, wrap);
     }
 
     /// <summary>Euler degrees of <paramref name="q"/>, each angle taken within half a turn of the previous key's.</summary>

@@ -5,7 +5,7 @@ namespace Korvath.Game.Content;
 /// (breathing at ease, looking about, on watch), two patrol walks, two aims (standing and
 /// kneeling), a run, and two deaths (thrown backwards, folding forwards).
 /// </summary>
-internal static class SoldierClips
+internal static partial class SoldierClips
 {
     private static readonly Lazy<AnimationClip> idle = new(Idle);
     private static readonly Lazy<AnimationClip> lookAround = new(LookAround);
@@ -126,14 +126,16 @@ internal static class SoldierClips
 
     // ---- walking and running -------------------------------------------------------------
 
-    // A leg over one stride, from its heel strike: thigh swing forward and knee bend.
-    private static readonly float[] stridePhase = { 0f, 0.12f, 0.25f, 0.4f, 0.5f, 0.62f, 0.75f, 0.88f, 1f };
-    private static readonly float[] walkSwing = { 24f, 18f, 4f, -12f, -20f, -14f, 12f, 26f, 24f };
-    private static readonly float[] walkKnee = { 4f, 16f, 8f, 6f, 14f, 42f, 58f, 20f, 4f };
-    private static readonly float[] runSwing = { 38f, 24f, 0f, -26f, -34f, -20f, 30f, 48f, 38f };
-    private static readonly float[] runKnee = { 12f, 34f, 22f, 18f, 40f, 92f, 104f, 48f, 12f };
+    // A leg over one stride, from its heel strike: thigh swing forward and knee bend. The
+    // unarmed figures walk and run on the same strides.
+    internal static readonly float[] stridePhase = { 0f, 0.12f, 0.25f, 0.4f, 0.5f, 0.62f, 0.75f, 0.88f, 1f };
+    internal static readonly float[] walkSwing = { 24f, 18f, 4f, -12f, -20f, -14f, 12f, 26f, 24f };
+    internal static readonly float[] walkKnee = { 4f, 16f, 8f, 6f, 14f, 42f, 58f, 20f, 4f };
+    internal static readonly float[] runSwing = { 38f, 24f, 0f, -26f, -34f, -20f, 30f, 48f, 38f };
+    internal static readonly float[] runKnee = { 12f, 34f, 22f, 18f, 40f, 92f, 104f, 48f, 12f };
 
-    private static float Stride(float[] table, float phase)
+    /// <summary>A leg's value from <paramref name="table"/> at a point of its stride (0 to 1, wrapping).</summary>
+    internal static float Stride(float[] table, float phase)
     {
         phase -= MathF.Floor(phase);
         int i = 0;
@@ -200,23 +202,25 @@ internal static class SoldierClips
     private static AnimationClip AimKneeling()
     {
         var w = new SoldierClipWriter("AimKneeling", 2.8f, WrapMode.Loop);
-        for (int i = 0; i <= 4; i++)
-        {
-            float a = i / 4f * MathF.PI * 2f;
-            var p = SoldierPose.Standing;
-            p.HipsPosition = new Vector3(0.02f, 0.55f, -0.04f);
-            p.Hips = new Vector3(0f, 32f, 0f);
-            p.Spine = new Vector3(12f + MathF.Sin(a * 2f) * 0.8f, -2f + MathF.Sin(a) * 1.2f, 0f);
-            p.Head = new Vector3(16f, -28f, 8f);
-            p.LeftThigh = new Vector3(-88f, -22f, -6f);
-            p.LeftShin = new Vector3(88f, 0f, 0f);
-            p.RightThigh = new Vector3(4f, 0f, 8f);
-            p.RightShin = new Vector3(96f, 0f, 0f);
-            p.Shoulder(pitch: MathF.Sin(a * 2f) * 0.5f);
-            p.GunPosition += new Vector3(0f, 0.06f, 0f);
-            w.Key(i * 0.7f, p);
-        }
+        for (int i = 0; i <= 4; i++) w.Key(i * 0.7f, Kneeling(i / 4f * MathF.PI * 2f));
         return w.Build();
+    }
+
+    /// <summary>Down on the right knee, rifle shouldered along +Z; <paramref name="a"/> sways it through a breath.</summary>
+    private static SoldierPose Kneeling(float a)
+    {
+        var p = SoldierPose.Standing;
+        p.HipsPosition = new Vector3(0.02f, 0.55f, -0.04f);
+        p.Hips = new Vector3(0f, 32f, 0f);
+        p.Spine = new Vector3(12f + MathF.Sin(a * 2f) * 0.8f, -2f + MathF.Sin(a) * 1.2f, 0f);
+        p.Head = new Vector3(16f, -28f, 8f);
+        p.LeftThigh = new Vector3(-88f, -22f, -6f);
+        p.LeftShin = new Vector3(88f, 0f, 0f);
+        p.RightThigh = new Vector3(4f, 0f, 8f);
+        p.RightShin = new Vector3(96f, 0f, 0f);
+        p.Shoulder(pitch: MathF.Sin(a * 2f) * 0.5f);
+        p.GunPosition += new Vector3(0f, 0.06f, 0f);
+        return p;
     }
 
     // ---- deaths --------------------------------------------------------------------------

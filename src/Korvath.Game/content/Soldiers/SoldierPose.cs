@@ -14,6 +14,8 @@ internal struct SoldierPose
     public Vector3 GunPosition, Gun;
     /// <summary>Hands on the rifle; when false the arms take the four turns below.</summary>
     public bool Hold;
+    /// <summary>Only the right hand on the rifle: the left arm takes its two turns below (a signal, a gesture).</summary>
+    public bool LeftFree;
     public Vector3 LeftArm, LeftForearm, RightArm, RightForearm;
 
     public static SoldierPose Standing => new() { HipsPosition = SoldierRig.HipsRest, Hold = true };
@@ -63,6 +65,7 @@ internal struct SoldierPose
         Vector3 grip = gunPos + Vector3.Transform(SoldierRig.GripPoint, gunRot);
         Vector3 guard = gunPos + Vector3.Transform(SoldierRig.HandguardPoint, gunRot);
         var (ru, rf) = Reach(SoldierRig.RightShoulder, grip, new Vector3(0.7f, -0.6f, -0.4f));
+        if (LeftFree) return (Quaternion.Euler(LeftArm), Quaternion.Euler(LeftForearm), ru, rf);
         var (lu, lf) = Reach(SoldierRig.LeftShoulder, guard, new Vector3(-0.3f, -1f, 0f));
         return (lu, lf, ru, rf);
     }

@@ -21,6 +21,10 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> helicopterRotor = Effect("HelicopterRotor", WorldSounds.HelicopterRotor);
     private static readonly Lazy<AudioClip> explosion = Effect("Explosion", WorldSounds.Explosion);
     private static readonly Lazy<AudioClip> thunder = Effect("Thunder", WorldSounds.Thunder);
+    private static readonly Lazy<AudioClip> bark = Effect("DogBark", ActorSounds.Bark);
+    private static readonly Lazy<AudioClip> vestHit = Effect("VestHit", ActorSounds.VestHit);
+    private static readonly Lazy<AudioClip> heartbeat = Effect("LowHealth", ActorSounds.Heartbeat);
+    private static readonly Lazy<AudioClip> engine = Effect("Engine", ActorSounds.Engine);
 
     public static AudioClip ButtonClick => buttonClick.Value;
     public static AudioClip Purchase => purchase.Value;
@@ -44,6 +48,13 @@ public static class GameSounds
     public static AudioClip HelicopterRotor => helicopterRotor.Value;
     public static AudioClip Explosion => explosion.Value;
     public static AudioClip Thunder => thunder.Value;
+    public static AudioClip DogBark => bark.Value;
+    /// <summary>A round stopped by the player's armour.</summary>
+    public static AudioClip VestHit => vestHit.Value;
+    /// <summary>The low-health alarm, made to loop.</summary>
+    public static AudioClip LowHealth => heartbeat.Value;
+    /// <summary>A vehicle's engine, made to loop.</summary>
+    public static AudioClip Engine => engine.Value;
 
     internal static void MakeAll()
     {
@@ -54,6 +65,7 @@ public static class GameSounds
         foreach (var step in footsteps) _ = step.Value;
         _ = Purchase; _ = Beep; _ = Typing; _ = Stamp; _ = Reload; _ = Hit;
         _ = Siren; _ = HelicopterRotor; _ = Explosion; _ = Thunder;
+        _ = DogBark; _ = VestHit; _ = LowHealth; _ = Engine;
     }
 
     private static Lazy<AudioClip> Effect(string name, Func<float[]> make) =>

@@ -43,6 +43,27 @@ public static class ItemTable
         Bullets(6, "GRENADES", 1000, ProfileKeys.Total_Grenade, 3, null),
     ];
 
+    /// <summary>
+    /// The kinds of armour a profile can have on ("ArmourEquipped"), the store's three and the two
+    /// heavier ones a profile may carry from before; any other value is none (10 on a fresh profile).
+    /// </summary>
+    public static readonly IReadOnlyList<ArmourProtection> ArmourKinds =
+    [
+        new(0, 0.333f, 2),
+        new(1, 0.25f, 3),
+        new(2, 0.2f, 4),
+        new(3, 0.2f, 4),
+        new(4, 0.166f, 5),
+    ];
+
+    /// <summary>The armour of kind <paramref name="armourEquipped"/>; null for none.</summary>
+    public static ArmourProtection? Armour(int armourEquipped)
+    {
+        foreach (var kind in ArmourKinds)
+            if (kind.Type == armourEquipped) return kind;
+        return null;
+    }
+
     private static readonly StoreItem[][] byTab = Enum.GetValues<StoreTab>().Select(t => All.Where(i => i.Tab == t).OrderBy(i => i.StoreIndex).ToArray()).ToArray();
 
     /// <summary>The items of <paramref name="tab"/> in store order (none on the coins tab).</summary>

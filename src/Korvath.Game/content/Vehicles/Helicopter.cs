@@ -1,3 +1,5 @@
+using static Korvath.Game.Content.ModelParts;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -38,7 +40,14 @@ public static class Helicopter
         return new Vector2(p.X, p.Z);
     }
 
-    public static GameObject Build(Frame at, Transform? parent = null)
+    public const string MainRotorName = "MainRotor", TailRotorName = "TailRotor";
+
+    /// <summary>
+    /// Builds a helicopter at <paramref name="at"/>. Its rotors turn by themselves unless
+    /// <paramref name="rotorsTurning"/> is off: then whatever starts the engine turns the main
+    /// rotor about its own y axis and the tail rotor about its own x axis.
+    /// </summary>
+    public static GameObject Build(Frame at, Transform? parent = null, bool rotorsTurning = true)
     {
         var root = new GameObject("Helicopter", parent);
         root.Transform.Position = at.Origin;
@@ -48,32 +57,25 @@ public static class Helicopter
         Solid(root.Transform, "Nose", new Vector3(0f, 1.3f, 2.2f), new Vector3(1.9f, 1.5f, 1.8f));
         Solid(root.Transform, "Boom", new Vector3(0f, 2f, -4.4f), new Vector3(0.6f, 0.9f, 5.6f));
 
-        var main = new GameObject("MainRotor", root.Transform);
+        var main = new GameObject(MainRotorName, root.Transform);
         main.Transform.LocalPosition = new Vector3(0f, RotorHeight, 0f);
         Part("Blades", main.Transform, mainRotor.Value, Paint, shadows: true);
-        main.AddComponent<RotorSpin>(s => s.degreesPerSecond = MainRotorSpeed);
+        if (rotorsTurning) main.AddComponent<RotorSpin>(s => s.degreesPerSecond = MainRotorSpeed);
         var disc = Part("Blur", root.Transform, Shapes.Cylinder, Blur, shadows: false);
         disc.Transform.LocalPosition = new Vector3(0f, RotorHeight, 0f);
         disc.Transform.LocalScale = new Vector3(RotorRadius * 2f, 0.02f, RotorRadius * 2f);
 
-        var tail = new GameObject("TailRotor", root.Transform);
+        // The tail rotor's axle is the hub's x axis; its blades turn in the hub's y-z plane.
+        var tail = new GameObject(TailRotorName, root.Transform);
         tail.Transform.LocalPosition = TailRotorAt;
-        tail.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
-        Part("Blades", tail.Transform, tailRotor.Value, Paint, shadows: false);
-        tail.AddComponent<RotorSpin>(s => s.degreesPerSecond = TailRotorSpeed);
-        return root;
-    }
-
-    private static GameObject Part(string name, Transform parent, Mesh mesh, Material material, bool shadows)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<MeshRenderer>(r =>
+        var blades = Part("Blades", tail.Transform, tailRotor.Value, Paint, shadows: false);
+        blades.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
+        if (rotorsTurning) tail.AddComponent<RotorSpin>(s =>
         {
-            r.Mesh = mesh;
-            r.Material = material;
-            r.CastShadows = shadows;
+            s.axis = Vector3.UnitX;
+            s.degreesPerSecond = TailRotorSpeed;
         });
-        return go;
+        return root;
     }
 
     private static void Solid(Transform parent, string name, Vector3 centre, Vector3 size)
@@ -85,9 +87,6 @@ public static class Helicopter
             c.Size = size;
         });
     }
-
-    private static void Add(MeshCombiner m, Mesh mesh, Vector3 at, Vector3 size, Color color, Vector3 turn = default) =>
-        m.Add(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(at), color);
 
     private static Mesh BuildBody()
     {

@@ -4,7 +4,8 @@ namespace Korvath.Game.Platform;
 
 /// <summary>
 /// The sniper kit's gun handler: shoots along the view and zooms the scope in and out. A shot
-/// reports its hit as the player's weapons do.
+/// reports its hit as the player's weapons do; one that strikes a cell's lock (tagged "Lock")
+/// shoots it off.
 /// </summary>
 public sealed class SniperGunHandler : Behaviour
 {
@@ -13,6 +14,8 @@ public sealed class SniperGunHandler : Behaviour
     public float range = 1000f;
     public float normalFov = 60f, zoomFov = 15f;
     public AudioClip? fireSound;
+
+    public const string LockTag = "Lock";
 
     private float nextShot;
 
@@ -27,8 +30,14 @@ public sealed class SniperGunHandler : Behaviour
         if (fireSound is not null && Profile.SoundOn) GetComponent<AudioSource>()?.PlayOneShot(fireSound, 2f);
         if (viewCamera == null) return;
         var view = viewCamera.Transform;
-        if (Physics.Raycast(view.Position, view.Forward, out RaycastHit hit, range, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore))
-            WeaponBehavior.ReportHit(hit, view.Forward, 100f, melee: false, GameObject);
+        if (!Physics.Raycast(view.Position, view.Forward, out RaycastHit hit, range, GameLayers.PlayerRays, QueryTriggerInteraction.Ignore)) return;
+        if (hit.Collider.CompareTag(LockTag))
+        {
+            MissionStatus.Legacy.lockBroken = true;
+            Destroy(hit.Collider.GameObject);
+            return;
+        }
+        WeaponBehavior.ReportHit(hit, view.Forward, 100f, melee: false, GameObject);
     }
 
     public void Zoom()
