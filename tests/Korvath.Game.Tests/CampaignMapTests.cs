@@ -3,11 +3,13 @@ namespace Korvath.Game.Tests;
 /// <summary>The campaign map: places from the clearance keys, taps on places and on the ground, panning, play.</summary>
 public class CampaignMapTests
 {
-    private static GameRun Open(params string[] prefs)
+    private static GameRun Open(params string[] prefs) => Open(GameBoot.CreateBuildList(), prefs);
+
+    private static GameRun Open(SceneBuildList build, params string[] prefs)
     {
         var args = new List<string> { "--scene", SceneNames.LevelSelectionMapNew };
         foreach (var p in prefs) args.AddRange(["--pref", p]);
-        return new GameRun([.. args]).Step(2);
+        return new GameRun(build, [.. args]).Step(2);
     }
 
     private static MissionActivator Activator => MissionActivator.Static!;
@@ -56,7 +58,7 @@ public class CampaignMapTests
         Assert.True(funcs.canvasPlayBtn.ActiveSelf);
         Assert.False(funcs.fadedPlayBtn.ActiveSelf);
         Assert.Equal("Level2_ZRK", funcs.canvasPlayBtn.GetComponent<MissionSelection_CS>()!.LevelSelected);
-        Assert.Equal("2  THE STONE CELLS", funcs.Canvas_missionName.Value);
+        Assert.Equal("2  KALDER QUARRY", funcs.Canvas_missionName.Value);
         Assert.Same(MissionPictures.For(1), funcs.Canvas_LevelImage.Texture);
         Assert.False(funcs.thisMap.GetComponent<TM>()!.Enabled);
         Assert.False(funcs.backBTn.ActiveSelf);
@@ -183,7 +185,7 @@ public class CampaignMapTests
         Camera.Main.Transform.Position = locked.Transform.Position + LevelPlanesFuncs.CameraOffset;
         run.Step().TapPlace(locked);
         Assert.True(map.canvasMain.ActiveSelf && map.fadedPlayBtn.ActiveSelf);
-        Assert.Equal("2  THE STONE CELLS", map.Canvas_missionName.Value);
+        Assert.Equal("2  KALDER QUARRY", map.Canvas_missionName.Value);
         Assert.Equal(warnings, run.Runtime.Log.WarningCount);
         Assert.Empty(run.Errors);
     }
@@ -191,12 +193,12 @@ public class CampaignMapTests
     [Fact]
     public void DeployingAMissionThatCannotBeLoadedHandsTheBriefingBackWithANotice()
     {
-        using var run = Open();
+        using var run = Open(GameRun.Without("Level1_ZRK"));
         var place = Activator.currentPlaces[0];
         var play = place.GetComponent<LevelPlanesFuncs>()!.canvasPlayBtn.GetComponent<MissionSelection_CS>()!;
         run.TapPlace(place).Seconds(0.5f).Press(nameof(MissionSelection_CS.PlayClicked));
 
-        // "Level1_ZRK" is not in the build yet: the loader says so, and the map takes the screen back.
+        // "Level1_ZRK" is left out of this build: the loader says so, and the map takes the screen back.
         Assert.Equal(["scene 'Level1_ZRK' couldn't be loaded because it is not in the build list"], run.Errors);
         Assert.False(LevelPlanesFuncs.isPlayClicked);
         Assert.Null(play.asyncvar);
@@ -281,8 +283,9 @@ public class CampaignMapTests
         run.Seconds(3.8f);
         Assert.Empty(run.Errors);
         Assert.True(LevelPlanesFuncs.isPlayClicked);
-        run.Seconds(0.3f);
-        Assert.Contains(run.Errors, e => e.Contains("'Level1_ZRK'"));
+        for (int i = 0; i < 300 && run.SceneName == SceneNames.LevelSelectionMapNew; i++) run.Step();
+        Assert.Equal("Level1_ZRK", run.SceneName);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

@@ -31,6 +31,15 @@ internal sealed class GameRun : IDisposable
         return list;
     }
 
+    /// <summary>The game's build list without the named scenes: for what a screen does with a scene it cannot load.</summary>
+    public static SceneBuildList Without(params string[] scenes)
+    {
+        var list = new SceneBuildList();
+        foreach (var e in GameBoot.CreateBuildList().Entries)
+            if (!scenes.Contains(e.Name)) list.Add(e.Name, e.Build);
+        return list;
+    }
+
     /// <summary>A run that starts in the named scene.</summary>
     public static GameRun InScene(string scene, params string[] args) => new(["--scene", scene, .. args]);
 

@@ -270,9 +270,9 @@ public class MainMenuTests
         run.Step(2);
         Assert.Equal(1, SelectionLevel.imageCount);
         Assert.True(menu.AdIntOnce);
-        var error = Assert.Single(run.Errors);
-        Assert.Contains("'Level1_ZRK'", error);
-        Assert.Equal(SceneNames.MainMenu, run.SceneName);
+        for (int i = 0; i < 300 && run.SceneName == SceneNames.MainMenu; i++) run.Step();
+        Assert.Equal(MissionTable.SixMission(1).Scene, run.SceneName);
+        Assert.Empty(run.Errors);
     }
 
     [Theory]
@@ -280,8 +280,7 @@ public class MainMenuTests
     [InlineData(true)]
     public void QuickMissionShowsOnlyWhenTheFirstMissionIsInTheBuildAndThenGoesStraightIntoIt(bool built)
     {
-        var scenes = GameBoot.CreateBuildList();
-        if (built) scenes.Add(MissionTable.SixMission(1).Scene, _ => new GameObject("Fixture"));
+        var scenes = built ? GameBoot.CreateBuildList() : GameRun.Without(MissionTable.SixMission(1).Scene);
         using var run = new GameRun(scenes, "--scene", SceneNames.MainMenu, "--pref", "OneTime=i:1",
             "--pref", $"{DailyRewardPanel.LastDayKey}=s:{DateTime.Now:yyyy-MM-dd}", "--pref", $"{DailyRewardPanel.StreakKey}=i:1");
         run.Seconds(2f);

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Korvath.Game.Tests;
 
 /// <summary>
-/// Plays a mission scene of the five-mission series through the player's own controls: it
+/// Plays a mission scene of the five- or six-mission series through the player's own controls: it
 /// takes the flat player to a spot with a clear line of fire on each soldier in turn, aims the
 /// player's view at the soldier and holds the fire button of the input record until the soldier
 /// is down; it walks the player along the walkable surface to the extraction point by holding
@@ -21,13 +21,18 @@ internal sealed class MissionDriver
         Player = rig.non_vr_FPSPlayerGO!;
         Fps = Player.GetComponent<FPSPlayer>()!;
         Look = Player.GetComponentInChildren<SmoothMouseLook>()!;
-        Manager = EngineObject.FindObjectOfType<MissionManager>()!;
+        var five = EngineObject.FindObjectOfType<MissionManager>();
+        Manager = five!;
+        Core = (MissionCore?)five ?? EngineObject.FindObjectOfType<GameController_ZRK2>()!;
     }
 
     public GameObject Player { get; }
     public FPSPlayer Fps { get; }
     public SmoothMouseLook Look { get; }
+    /// <summary>The five-mission controller; null in a six-mission scene.</summary>
     public MissionManager Manager { get; }
+    /// <summary>The running controller, of either series.</summary>
+    public MissionCore Core { get; }
     public Transform View => Look.Transform;
     public int Frames => run.Host.FramesRun;
 
@@ -76,10 +81,13 @@ internal sealed class MissionDriver
     /// Shoots every soldier of the mission, nearest first, with the player's own weapon; returns
     /// the soldiers that were left standing after <paramref name="maxSeconds"/>.
     /// </summary>
-    public int KillAll(float maxSeconds = 240f)
+    public int KillAll(float maxSeconds = 240f) => Kill(int.MaxValue, maxSeconds);
+
+    /// <summary>Shoots down <paramref name="count"/> soldiers, nearest first; returns the soldiers left standing.</summary>
+    public int Kill(int count, float maxSeconds = 240f)
     {
         int deadline = Frames + (int)(maxSeconds * 60f);
-        while (Frames < deadline)
+        for (int shot = 0; shot < count && Frames < deadline; shot++)
         {
             var left = Soldiers();
             if (left.Count == 0) break;
@@ -109,7 +117,52 @@ internal sealed class MissionDriver
 
     private void ReloadWhenEmpty()
     {
-        if (Manager.playerWeapons?.Current is { bulletsLeft: 0 }) Input("button Reload down").Step(2).Script($"{Frames} button Reload up\n").Step(120);
+        if (Core.playerWeapons?.Current is { bulletsLeft: 0 }) Input("button Reload down").Step(2).Script($"{Frames} button Reload up\n").Step(120);
+    }
+
+    /// <summary>Stands the player on the walkable surface nearest <paramref name="spot"/>.</summary>
+    public bool StandAt(Vector3 spot, float within = 2f)
+    {
+        if (!NavMesh.SamplePosition(spot, within, out var hit)) return false;
+        Player.Transform.Position = hit.Position + new Vector3(0f, 0.05f, 0f);
+        run.Step(2);
+        return true;
+    }
+
+    /// <summary>Fires at a point from where the player stands, a shot at a time, until <paramref name="done"/> holds.</summary>
+    public bool FireAt(Vector3 point, Func<bool> done, int shots = 12)
+    {
+        for (int i = 0; i < shots && !done(); i++)
+        {
+            Aim(point);
+            Input("button Fire down").Step(4);
+            Input("button Fire up").Step(10);
+            ReloadWhenEmpty();
+        }
+        return done();
+    }
+
+    /// <summary>
+    /// Takes a pickup through the use ray: stands the player within reach of it where the view
+    /// sees it and looks at it until it is gone.
+    /// </summary>
+    public bool TakeByUseRay(GameObject item, float reach = 1.4f)
+    {
+        if (item == null) return true;
+        var at = item.Transform.Position;
+        for (int i = 0; i < 16 && item != null; i++)
+        {
+            float a = i * MathF.Tau / 16f;
+            if (!NavMesh.SamplePosition(at + new Vector3(MathF.Sin(a) * reach, -1f, MathF.Cos(a) * reach), 0.6f, out var hit)) continue;
+            Player.Transform.Position = hit.Position + new Vector3(0f, 0.05f, 0f);
+            run.Step(2);
+            for (int look = 0; look < 10 && item != null; look++)
+            {
+                Aim(at);
+                run.Step();
+            }
+        }
+        return item == null;
     }
 
     /// <summary>Walks the player to a point along the walkable surface; returns the distance left.</summary>
@@ -133,6 +186,14 @@ internal sealed class MissionDriver
         return Flat(Player.Transform.Position - destination);
     }
 
+    /// <summary>Walks the player straight toward a point until <paramref name="done"/> holds (the view is not moved while it holds).</summary>
+    public bool WalkUntil(Vector3 toward, Func<bool> done, int maxFrames = 300)
+    {
+        for (int i = 0; i < maxFrames && !done(); i += 6) Steer(toward);
+        Input("axis Vertical 0").Step(1);
+        return done();
+    }
+
     private void Steer(Vector3 toward)
     {
         Aim(new Vector3(toward.X, View.Position.Y, toward.Z));
@@ -150,7 +211,7 @@ internal sealed class MissionDriver
     {
         int deadline = Frames + (int)(maxSeconds * 60f);
         int tried = 0;
-        while (!MissionManager.isPlayerHealthEnded && Frames < deadline)
+        while (!PlayerDown && Frames < deadline)
         {
             // A soldier fires once its own line of fire reaches the player; a spot it cannot
             // see from is given up after a while for another spot or the next soldier.
@@ -159,7 +220,7 @@ internal sealed class MissionDriver
             TakeFiringSpot(soldier.Transform.Position, soldier.GameObject, 6f + tried % 3 * 4f);
             tried++;
             int wait = Frames + 8 * 60;
-            while (!MissionManager.isPlayerHealthEnded && Frames < Math.Min(wait, deadline))
+            while (!PlayerDown && Frames < Math.Min(wait, deadline))
             {
                 foreach (var bullet in EngineObject.FindObjectsOfType<BulletDamage>())
                 {
@@ -170,8 +231,11 @@ internal sealed class MissionDriver
                 run.Step();
             }
         }
-        return MissionManager.isPlayerHealthEnded;
+        return PlayerDown;
     }
+
+    /// <summary>The player has died (the six-mission controller clears its flag once it has reacted).</summary>
+    private bool PlayerDown => MissionManager.isPlayerHealthEnded || Fps.IsDead;
 
     /// <summary>The analytics events of the run with a level number, in order.</summary>
     public static List<(string name, int level)> LevelEvents(GameRun run)

@@ -8,9 +8,9 @@ namespace Korvath.Game.Tests;
 public class MissionPlayTests
 {
     /// <summary>A run that starts like the game, with its services, and goes to the mission.</summary>
-    internal static GameRun Mission(int k, bool vr = false)
+    internal static GameRun Mission(int k, bool vr = false, SceneBuildList? build = null)
     {
-        var scenes = GameBoot.CreateBuildList().Add("Services", _ => ServiceObjects.Place());
+        var scenes = (build ?? GameBoot.CreateBuildList()).Add("Services", _ => ServiceObjects.Place());
         var run = new GameRun(scenes, "--scene", "Services");
         run.Step(2);
         if (vr)
@@ -174,8 +174,8 @@ public class MissionPlayTests
     [InlineData("key Escape", SceneNames.MainMenu)]
     public void ANextMissionThatCannotBeLoadedHandsTheClearedPanelBackWithANotice(string how, string scene)
     {
-        // Mission 2 leads on to "Level1_ZRK", which is not in the build yet.
-        using var run = Mission(2);
+        // Mission 2 leads on to "Level1_ZRK", left out of this build.
+        using var run = Mission(2, build: GameRun.Without("Level1_ZRK"));
         int f = run.Host.FramesRun;
         run.ClearKey().Script($"{f + 5} press NextBtn\n").Step(10);
         var m = EngineObject.FindObjectOfType<MissionManager>()!;

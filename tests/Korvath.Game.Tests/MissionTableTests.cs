@@ -73,6 +73,7 @@ public class MissionTableTests
             MissionTable.All.Where(m => m.Extraction != ExtractionGuide.None).Select(m => (m.Scene, m.Extraction)));
         Assert.Equal([("Level_ZRK_4", "Mission4Complete")], MissionTable.All.Where(m => m.ArrivalDiagnostic is not null).Select(m => (m.Scene, m.ArrivalDiagnostic!)));
         Assert.Equal(["Level5_ZRK"], MissionTable.All.Where(m => m.FinaleBlocksPause).Select(m => m.Scene));
+        Assert.Equal(["Level3_ZRK", "Level5_ZRK"], MissionTable.All.Where(m => m.SwitchesObjects).Select(m => m.Scene));
         // Each strike mission has its brief, its card and a ground of its own.
         var strike = MissionTable.InSeries(MissionSeries.FiveMission);
         Assert.All(strike, m => Assert.True(m.Brief is { } b && b.Number == m.Number && m.Card is not null && m.Ground is not null, m.Scene));
@@ -93,7 +94,8 @@ public class MissionTableTests
     public void EveryMissionSceneOfTheBuildHasItsRow(string scene)
     {
         using var run = GameRun.InScene(scene);
-        run.Step();
+        // Past a briefing, which holds the controller back.
+        run.Seconds(DescriptionTextType.BriefingSeconds + MDescription_ZRK.SwitchOver + 0.1f);
         MissionSeries? series =
             EngineObject.FindObjectOfType<MissionManager>() is not null ? MissionSeries.FiveMission
             : EngineObject.FindObjectOfType<GameController_ZRK2>() is not null ? MissionSeries.SixMission

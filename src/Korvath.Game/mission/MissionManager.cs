@@ -21,6 +21,8 @@ public partial class MissionManager : MissionCore
     public static bool isMFailed;
     /// <summary>The cleared step has run (or a scripted finale cleared the mission).</summary>
     public static bool isMCleared;
+    /// <summary>Set by a mission-3 finale placed in a strike mission by mistake; no rule of this series reads it.</summary>
+    public static bool mission3CompleteBombStart;
     /// <summary>Every enemy is down; the player is sent to the extraction point. Never unset within a mission.</summary>
     public static bool areaCleared;
     /// <summary>Enemy deaths counted so far.</summary>

@@ -20,5 +20,11 @@ public static class BuildOrder
         .Add(Level_ZRK_2.Row.Scene, Level_ZRK_2.Build)
         .Add(Level_ZRK_3.Row.Scene, Level_ZRK_3.Build)
         .Add(Level_ZRK_4.Row.Scene, Level_ZRK_4.Build)
-        .Add(Level_ZRK_5.Row.Scene, Level_ZRK_5.Build);
+        .Add(Level_ZRK_5.Row.Scene, Level_ZRK_5.Build)
+        .Add(Level1_ZRK.Row.Scene, Level1_ZRK.Build)
+        .Add(Level2_ZRK.Row.Scene, Level2_ZRK.Build)
+        .Add(Level3_ZRK.Row.Scene, Level3_ZRK.Build)
+        .Add(Level4_ZRK.Row.Scene, Level4_ZRK.Build)
+        .Add(Level5_ZRK.Row.Scene, Level5_ZRK.Build)
+        .Add(Level6_ZRK.Row.Scene, Level6_ZRK.Build);
 }

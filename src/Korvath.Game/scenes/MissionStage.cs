@@ -66,7 +66,10 @@ public sealed class MissionStage
         var destination = new GameObject(ArrowHead.FinalDestinationName);
         destination.Transform.Position = site.Extraction;
         Helicopter.Build(site.Helicopter, site.Root.Transform);
-        var (hud, stereoHud) = MissionHud.Build(flat(flatRig) with { Objectives = [destination] }, stereo(vrRig) with { Objectives = [destination] }, controls);
+        // The goal point is always the arrow's last objective, after those the mission names.
+        var (flatSetup, stereoSetup) = (flat(flatRig), stereo(vrRig));
+        var (hud, stereoHud) = MissionHud.Build(flatSetup with { Objectives = [.. flatSetup.Objectives, destination] },
+            stereoSetup with { Objectives = [.. stereoSetup.Objectives, destination] }, controls);
         if (hud.Arrow is { } arrow) arrow.finalDestiEffect = Beacon(destination.Transform);
         if (stereoHud.Arrow is { } vrArrow) vrArrow.finalDestiEffect = Beacon(destination.Transform);
 

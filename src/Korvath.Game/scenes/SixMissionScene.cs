@@ -23,6 +23,7 @@ public static class SixMissionScene
         MissionHudSetup Hud(PlayerRigParts rig) => new(rig)
         {
             CompletionHint = setup.Hint, LowHealthPrompt = LowHealthPrompt, RadarBlips = setup.RadarBlips, Flashlight = setup.Flashlight,
+            Objectives = setup.Objectives,
         };
         var stage = MissionStage.Build(site, Hud, Hud);
         var hud = stage.Hud;

@@ -28,6 +28,14 @@ public sealed record SixMissionSetup
     /// <summary>The radar's blips.</summary>
     public RadarBlip[] RadarBlips { get; init; } = [new("Enemy", HudArt.EnemyBlip)];
     public bool Flashlight { get; init; }
+    /// <summary>What the objective arrow leads to, in order, before the goal point; each taken (destroyed) moves it on.</summary>
+    public GameObject?[] Objectives { get; init; } = [];
+
+    /// <summary>A campaign mission's setup: its number, name and briefing from its row, its task line and hint.</summary>
+    public static SixMissionSetup Of(MissionRow row, string task, string hint) => new()
+    {
+        Number = row.Number, Title = row.Place!.Name, Briefing = row.Place.Briefing, Task = task, Hint = hint,
+    };
 
     /// <summary>"MISSION 3 OF 6".</summary>
     public string Heading => $"MISSION {Number} OF 6";

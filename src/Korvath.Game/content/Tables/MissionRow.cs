@@ -75,6 +75,8 @@ public sealed record MissionRow
     public string? ArrivalDiagnostic { get; init; }
     /// <summary>While the scene's finale object is up, the pause button does nothing.</summary>
     public bool FinaleBlocksPause { get; init; }
+    /// <summary>The scene's mission switchers (<c>InActor</c>) show and hide their objects while it runs.</summary>
+    public bool SwitchesObjects { get; init; }
     /// <summary>How the six-mission controller decides the mission is won.</summary>
     public WinRule Rule { get; init; }
 }

@@ -20,79 +20,86 @@ public static class MissionTable
         Row(MissionSeries.SixMission, 1, "Level1_ZRK") with
         {
             Rule = WinRule.Rescue,
-            Next = "Level2_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 1,
+            Next = "Level2_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 1, Ground = PrisonCamp.Terrain,
             Place = new()
             {
-                At = new(-5.0f, -2.1f), Camp = CampKind.Checkpoint, Name = "OUTPOST VARN", Picture = 0,
-                Briefing = "A rebel checkpoint holds the valley road at Varn: a barrier, two watchtowers and a squad dug in behind sandbags. " +
-                    "Go in at first light, clear the post and keep the road open for the convoy.",
-                Objectives = ["Clear every guard at the checkpoint", "Take out the watchtower gunners", "Reach the far side of the barrier"],
-                Tip = "The towers see the road. Come in through the trees.",
+                At = new(-5.0f, -2.1f), Camp = CampKind.Checkpoint, Name = "CAMP TOR", Picture = 0,
+                Briefing = "Rebels hold three of our aid workers in the cell block of their forest camp at Tor. " +
+                    "Fight your way through the gate, shoot the lock off the cell door and lead the prisoners out " +
+                    "through the back gate to the helicopter in the clearing.",
+                Objectives = ["Get inside the wire", "Shoot the lock off the cell door", "Lead the prisoners to the helicopter"],
+                Tip = "The prisoners follow you. Clear the way before you lead them out.",
             },
         },
         Row(MissionSeries.SixMission, 2, "Level2_ZRK") with
         {
             Rule = WinRule.KeyAndBriefcase,
-            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2,
+            Next = "Level3_ZRK", EnemyBulletDamage = 66.666664f, AnalyticsLevel = 2, Ground = KalderQuarry.Terrain,
             Place = new()
             {
-                At = new(-2.5f, 0.7f), Camp = CampKind.Quarry, Name = "THE STONE CELLS", Picture = 1,
-                Briefing = "Three of our men are held in the old quarry north of the road. The warden carries the cell key. " +
-                    "Find him, take the key and bring every prisoner out alive.",
-                Objectives = ["Find the warden and take the cell key", "Open the cells", "Lead the prisoners to safety"],
-                Tip = "Keep the prisoners behind you when the shooting starts.",
+                At = new(-2.5f, 0.7f), Camp = CampKind.Quarry, Name = "KALDER QUARRY", Picture = 1,
+                Briefing = "An enemy courier has locked his briefcase of orders in the strongroom of the Kalder quarry. " +
+                    "The foreman keeps the key in his office. Find the key, open the strongroom, take the briefcase " +
+                    "and carry it to the pick-up point on the rim.",
+                Objectives = ["Find the strongroom key", "Open the strongroom and take the briefcase", "Carry it to the pick-up point"],
+                Tip = "Look at the key or the briefcase up close to pick it up.",
             },
         },
         Row(MissionSeries.SixMission, 3, "Level3_ZRK") with
         {
             Rule = WinRule.BombCountdown,
-            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3,
+            SwitchesObjects = true,
+            Next = "Level4_ZRK", EnemyBulletDamage = 80f, AnalyticsLevel = 3, Ground = SupplyDepot.Terrain,
             Place = new()
             {
-                At = new(0.3f, -1.8f), Camp = CampKind.Depot, Name = "THE COURIER", Picture = 2,
-                Briefing = "An enemy courier reached the supply depot last night with orders for the whole sector. " +
-                    "Find the key to his strongroom, recover the briefcase and carry it out.",
-                Objectives = ["Search the depot for the strongroom key", "Recover the briefcase", "Carry it to the pick-up point"],
-                Tip = "Crates stop bullets. Move from cover to cover.",
+                At = new(0.3f, -1.8f), Camp = CampKind.Depot, Name = "THE DEPOT", Picture = 2,
+                Briefing = "The enemy has wired its own supply depot to blow the moment it is attacked. " +
+                    "Once they see you, or you step into the yard, the clock starts. Reach the detonator by the helicopter " +
+                    "before it runs out: the helicopter lifts you out and the depot goes up on our terms.",
+                Objectives = ["Get into the depot", "Reach the detonator before the clock runs out", "Get clear on the helicopter"],
+                Tip = "The clock is short. Fight only what stands in your way.",
             },
         },
         Row(MissionSeries.SixMission, 4, "Level4_ZRK") with
         {
             Rule = WinRule.ReachPoint,
-            Next = "Level5_ZRK", EnemyBulletDamage = 170f, AnalyticsLevel = 4,
+            Next = "Level5_ZRK", EnemyBulletDamage = 170f, AnalyticsLevel = 4, Ground = SignalStation.Terrain,
             Place = new()
             {
-                At = new(2.6f, 1.9f), Camp = CampKind.FuelDepot, Name = "COUNTDOWN", Picture = 3, DetailInVr = true,
-                Briefing = "Saboteurs have wired the fuel depot at Kessa Ridge and the timer is already running. " +
-                    "Fight through the yard, find the charge and stop the clock before the tanks go up.",
-                Objectives = ["Fight through the fuel yard", "Find the charge", "Stop the timer before it runs out"],
-                Tip = "Watch the clock on your screen. Do not stop to loot.",
+                At = new(2.6f, 1.9f), Camp = CampKind.FuelDepot, Name = "KESSA RIDGE", Picture = 3, DetailInVr = true,
+                Briefing = "The enemy's signal station on Kessa Ridge talks to every post in the valley. Go in alone tonight, " +
+                    "up the forest track past the checkpoint and the patrols, and reach the relay hut's door at the back of the yard. " +
+                    "Keep moving: a sentry on the knoll raises the alarm on anyone who lingers.",
+                Objectives = ["Climb the forest track past the checkpoint", "Slip through the station yard", "Reach the relay hut's door"],
+                Tip = "Stay off the track and out of the floodlights, and do not linger: the knoll is watched.",
             },
         },
         Row(MissionSeries.SixMission, 5, "Level5_ZRK") with
         {
             Rule = WinRule.HelicopterFinale,
-            Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true,
+            SwitchesObjects = true,
+            Next = "Level6_ZRK", EnemyBulletDamage = 130f, AnalyticsLevel = 5, FinaleBlocksPause = true, Ground = GorgeLandingZone.Terrain,
             Place = new()
             {
                 At = new(4.9f, -1.1f), Camp = CampKind.Pass, Name = "DEAD MAN'S PASS", Picture = 4,
-                Briefing = "Our scout team is pinned down in the pass and their ammunition is nearly gone. " +
-                    "Break the enemy line on the ridge and reach the extraction point.",
-                Objectives = ["Break through the enemy line", "Clear the ridge", "Reach the extraction point"],
-                Tip = "Snipers on the ridge. Headshots end fights quickly.",
+                Briefing = "Your cover is blown and the only way out is up the pass. Cross the stream, fight through the ruined hamlet " +
+                    "and the trench line, and reach the landing zone on the hilltop: the helicopter will set down for you there.",
+                Objectives = ["Cross the stream by the bridge", "Fight through the hamlet and the trenches", "Reach the helicopter on the hilltop"],
+                Tip = "The ruins give cover. Take the trench line from its ends.",
             },
         },
         Row(MissionSeries.SixMission, 6, "Level6_ZRK") with
         {
             Rule = WinRule.ClearArea,
-            Next = "Level_ZRK_2", EnemyBulletDamage = 130f,
+            Next = "Level_ZRK_2", EnemyBulletDamage = 130f, Ground = DesertAirfield.Terrain,
             Place = new()
             {
                 At = new(7.3f, 1.5f), Camp = CampKind.Airfield, Name = "LAST BIRD OUT", Picture = 5,
-                Briefing = "The airfield is falling and the last helicopter is waiting on the pad. " +
-                    "Hold the landing zone against everything they send until the bird is ready, then get aboard.",
-                Objectives = ["Hold the landing zone", "Keep the helicopter safe", "Board before it lifts off"],
-                Tip = "Stock up on health kits before you go.",
+                Briefing = "The enemy holds the desert airstrip and the last helicopter on it. Clear the field: every soldier in the " +
+                    "hangars, the tower and the fuel farm, and the men they send when their garrison falls. " +
+                    "When the counter reads zero, get to the helicopter at the runway's end.",
+                Objectives = ["Clear the hangars, the tower and the fuel farm", "Beat back the reinforcements", "Get to the helicopter"],
+                Tip = "Watch the counter on your screen. More men come from the hangars.",
             },
         },
 
