@@ -7,14 +7,11 @@ public enum TextureWrap { Repeat, Clamp }
 
 /// <summary>
 /// An RGBA image made in code (8 bits a channel, rows from the top). The backend uploads it
-/// once and again after <see cref="Apply"/> bumps <see cref="Version"/>. One may be painted on a
-/// worker while the scene that shows it is still being built: whatever reads or writes its
-/// pixels first waits for the painting.
+/// once and again after <see cref="Apply"/> bumps <see cref="Version"/>.
 /// </summary>
 public sealed class Texture2D
 {
     private readonly byte[] rgba;
-    private readonly Task? painting;
 
     public Texture2D(int width, int height, string name = "texture")
     {
@@ -25,13 +22,6 @@ public sealed class Texture2D
         rgba = new byte[width * height * 4];
     }
 
-    /// <summary>A texture whose pixels <paramref name="paint"/> fills on a worker, given the texture's own RGBA array.</summary>
-    public Texture2D(int width, int height, string name, Action<byte[]> paint) : this(width, height, name)
-    {
-        var pixels = rgba;
-        painting = Task.Run(() => paint(pixels));
-    }
-
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
@@ -40,12 +30,11 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>The pixels, four bytes each (R, G, B, A), rows from the top.</summary>
-    public ReadOnlySpan<byte> Pixels => Painted();
-    public Span<byte> PixelsForWriting => Painted();
+    public ReadOnlySpan<byte> Pixels => rgba;
+    public Span<byte> PixelsForWriting => rgba;
 
     public void SetPixel(int x, int y, Color c)
     {
-        var rgba = Painted();
         int i = (y * Width + x) * 4;
         rgba[i] = ToByte(c.R);
         rgba[i + 1] = ToByte(c.G);
@@ -55,7 +44,6 @@ public sealed class Texture2D
 
     public Color GetPixel(int x, int y)
     {
-        var rgba = Painted();
         int i = (y * Width + x) * 4;
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
@@ -68,13 +56,6 @@ public sealed class Texture2D
 
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
-
-    /// <summary>The pixels, once a worker painting them is done (its failure thrown here).</summary>
-    private byte[] Painted()
-    {
-        if (painting is { IsCompletedSuccessfully: false } p) p.GetAwaiter().GetResult();
-        return rgba;
-    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -44,26 +44,22 @@ public static class Panels
     /// <summary>Faces at least this many pixels are painted a band of rows per core (a dialog is half a million).</summary>
     private const int ParallelPixels = 1 << 15;
 
-    /// <summary>
-    /// A face painted on a worker: the build that asks for it goes on meanwhile, and a dialog
-    /// (half a million pixels) that starts hidden is painted long before anyone opens it.
-    /// </summary>
     private static Texture2D Paint(PanelStyle st, int w, int h)
     {
         w = Math.Max(w, 4);
         h = Math.Max(h, 4);
-        return new Texture2D(w, h, "Panel", px => PaintAll(st, w, h, px)) { Wrap = TextureWrap.Clamp };
-    }
-
-    private static void PaintAll(PanelStyle st, int w, int h, byte[] px)
-    {
-        if (w * h < ParallelPixels)
+        var tex = new Texture2D(w, h, "Panel") { Wrap = TextureWrap.Clamp };
+        if (w * h < ParallelPixels) PaintRows(st, w, h, 0, h, tex.PixelsForWriting);
+        else
         {
-            PaintRows(st, w, h, 0, h, px);
-            return;
+            // The bands write to an array of their own, a span cannot go to other threads.
+            var px = new byte[w * h * 4];
+            int bands = Math.Min(h, Environment.ProcessorCount);
+            Parallel.For(0, bands, b => PaintRows(st, w, h, b * h / bands, (b + 1) * h / bands, px));
+            px.CopyTo(tex.PixelsForWriting);
         }
-        int bands = Math.Min(h, Environment.ProcessorCount);
-        Parallel.For(0, bands, b => PaintRows(st, w, h, b * h / bands, (b + 1) * h / bands, px));
+        tex.Apply();
+        return tex;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
