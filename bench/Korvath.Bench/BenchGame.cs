@@ -16,6 +16,7 @@ internal sealed class BenchGame : IDisposable
         var options = HostOptions.Parse(args, out string? error) ?? throw new ArgumentException(error);
         Host = GameHost.Create(Timings.Wrap(scenes ?? GameBoot.CreateBuildList()), options, backend, rt =>
         {
+            if (Environment.GetEnvironmentVariable(Children.CacheVariable) is { } cache) rt.GetSystem<NavigationSystem>()!.CacheFolder = cache;
             GameBoot.Configure(rt);
             configure?.Invoke(rt);
             rt.AddSystem(Timings);

@@ -7,7 +7,7 @@ internal sealed class BenchOptions
 {
     public const string Usage =
         "usage: Korvath.Bench [--quick] [--windowed] [--scene NAME]... [--frames N] [--seed N] [--markdown FILE]\n" +
-        "  --quick     fewer frames per scene, for a first look\n" +
+        "  --quick     fewer frames per scene and no release build, for a first look and CI\n" +
         "  --windowed  also the window figures (needs a display: run under xvfb-run)\n" +
         "  --scene     measure only these scenes of the build list\n" +
         "  --markdown  write the table to FILE as well";

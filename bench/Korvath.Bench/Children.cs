@@ -13,6 +13,8 @@ internal static class Children
 {
     /// <summary>The variable that names the folder of the children's lists of compiled methods.</summary>
     public const string JitVariable = "KORVATH_BENCH_JIT";
+    /// <summary>The variable that names the cache folder a child's game keeps its walkable surfaces in; without it, the child's own fresh one.</summary>
+    public const string CacheVariable = "KORVATH_BENCH_CACHE";
 
     public sealed record Result(int ExitCode, List<Figure> Figures, string Errors, double? MarkSeconds);
 
@@ -21,20 +23,25 @@ internal static class Children
 
     /// <summary>
     /// Runs "--child ARGS"; figures it prints are echoed as they come. When <paramref name="mark"/>
-    /// is given, the time from just before the start to the line that says it is kept too.
+    /// is given, the time from just before the start to the line that says it is kept too. Children
+    /// given the same <paramref name="cache"/> folder find what the earlier ones kept there, as
+    /// a player's later start finds what the first start left in the profile. A
+    /// <paramref name="program"/> of its own (the published bench) keeps its lists in <paramref name="jit"/>.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, string? mark = null, bool echo = true)
+    public static Result Run(IEnumerable<string> args, string? mark = null, bool echo = true, string? cache = null,
+        string? program = null, string? jit = null)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        var info = new ProcessStartInfo(program ?? Environment.ProcessPath!)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         // Under "dotnet Korvath.Bench.dll" the process is dotnet itself and the program is its first argument.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        if (program is null && Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(Children).Assembly.Location);
-        if (JitDirectory is { } jit) info.Environment[JitVariable] = jit;
+        if ((jit ?? JitDirectory) is { } lists) info.Environment[JitVariable] = lists;
+        if (cache is not null) info.Environment[CacheVariable] = cache;
         info.ArgumentList.Add("--child");
         foreach (var a in args) info.ArgumentList.Add(a);
 

@@ -18,6 +18,8 @@ internal static class Table
         ("scene_build_jit_ms", "of it compiling ms"),
         ("scene_build_once_ms", "of it first-time ms"),
         ("scene_build_again_ms", "build ms (again)"),
+        ("release_scene_build_cold_ms", "release build ms (first start ever)"),
+        ("release_scene_build_ms", "release build ms (first)"),
         ("content_prepare_ms", "start content ms"),
         ("errors", "errors"),
     ];
@@ -83,6 +85,7 @@ internal static class Table
             ? ("windowed mission frame ≤ 1.3 × bare raylib loop", $"{ratio.FormattedValue} × ({ratio.Scene})", YesNo(ratio.Value <= 1.3))
             : ("windowed mission frame ≤ 1.3 × bare raylib loop", "not measured (run with --windowed under xvfb-run)", "–");
 
+        yield return Crowd(figures);
         yield return Find(figures, "windowed_low_to_high") is { } presets
             ? ("windowed low preset frame ≤ 1/3 × high preset", $"{presets.FormattedValue} × ({presets.Scene})", YesNo(presets.Value <= 1.0 / 3.0))
             : ("windowed low preset frame ≤ 1/3 × high preset", "not measured (run with --windowed under xvfb-run)", "–");
@@ -108,6 +111,39 @@ internal static class Table
             var slowest = builds.MaxBy(f => f.Value);
             yield return ("scene build < 100 ms", $"slowest {slowest.FormattedValue} ms ({slowest.Scene}{(slowest.Metric == "scene_build_cold_ms" ? ", first start ever" : "")})", YesNo(slowest.Value < 100));
         }
+        foreach (var row in Release(figures)) yield return row;
+    }
+
+    /// <summary>The scaling fixture: 200 soldiers within 3 ms, and growing from 50 to 200 no faster than about the soldiers.</summary>
+    private static (string, string, string) Crowd(IReadOnlyList<Figure> figures)
+    {
+        const string budget = "200 soldiers: median ≤ 3 ms, 50 → 200 soldiers at most × 4.2";
+        if (Find(figures, "scaling_frame_ms", "soldiers=200") is not { } many || Find(figures, "scaling_frame_ms", "soldiers=50") is not { } few)
+            return (budget, "not measured", "–");
+        double growth = many.Value / few.Value;
+        return (budget, $"{many.FormattedValue} ms, × {growth:0.00} from {few.FormattedValue} ms", YesNo(many.Value <= 3.0 && growth <= 4.2));
+    }
+
+    /// <summary>The release build: missions' first builds and the start into the menu.</summary>
+    private static IEnumerable<(string Budget, string Measured, string Met)> Release(IReadOnlyList<Figure> figures)
+    {
+        const string builds = "release build: a mission's first build ≤ 100 ms, ≤ 150 ms on a first start ever";
+        var later = figures.Where(f => f.Metric == "release_scene_build_ms" && Missions.IsMission(f.Scene)).ToList();
+        var cold = figures.Where(f => f.Metric == "release_scene_build_cold_ms" && Missions.IsMission(f.Scene)).ToList();
+        if (later.Count == 0 || cold.Count == 0) yield return (builds, "not measured", "–");
+        else
+        {
+            var slowest = later.MaxBy(f => f.Value);
+            var slowestCold = cold.MaxBy(f => f.Value);
+            yield return (builds, $"slowest {slowest.FormattedValue} ms ({slowest.Scene}), first start ever {slowestCold.FormattedValue} ms ({slowestCold.Scene})",
+                YesNo(slowest.Value <= 100 && slowestCold.Value <= 150));
+        }
+        const string start = "release build: start to the main menu ≤ 500 ms in the window on a later start";
+        if (Find(figures, "release_startup_window_ms") is { } window)
+            yield return (start, $"{window.FormattedValue} ms, first start ever {Find(figures, "release_startup_window_cold_ms")?.FormattedValue ?? "–"} ms", YesNo(window.Value <= 500));
+        else if (Find(figures, "release_startup_ms") is { } headless)
+            yield return (start, $"not measured in the window (headless {headless.FormattedValue} ms; run with --windowed under xvfb-run)", "–");
+        else yield return (start, "not measured", "–");
     }
 
     private static string YesNo(bool met) => met ? "yes" : "**no**";

@@ -1,3 +1,4 @@
+using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
@@ -17,7 +18,7 @@ public static class GameBoot
     /// <summary>Prepares a new run before its first scene: input table, platform services and the character package's hooks.</summary>
     public static void Configure(EngineRuntime runtime)
     {
-        ContentCache.PrepareInBackground();
+        ContentCache.PrepareInBackground(SoldierEffects.MakeAll);
         PlayerHooks.Attach();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
         OpenSettings(runtime);

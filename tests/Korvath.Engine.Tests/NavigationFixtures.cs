@@ -66,6 +66,35 @@ internal static class NavigationFixtures
         return go.AddComponent<NavMeshAgent>(a => configure?.Invoke(a));
     }
 
+    /// <summary>Rolling ground under a floor with a ramp up to a deck, a turned crate, and a wall with a doorway.</summary>
+    public static NavGeometry Level()
+    {
+        var terrain = MeshFactory.Terrain(new Vector2(30f, 26f), 17, 13, (x, z) => 0.6f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f));
+        var level = new NavGeometry().Floor(6f, 0.2f).Ramp(20f, 4f)
+            .Box(new Vector3(4f, 0f, -2f), new Vector3(7f, 1.45f, 2f))
+            .Box(new Vector3(-6f, 0.2f, 3f), new Vector3(-0.6f, 2.6f, 3.3f))
+            .Box(new Vector3(0.6f, 0.2f, 3f), new Vector3(6f, 2.6f, 3.3f))
+            .Box(new Vector3(-0.6f, 2.2f, 3f), new Vector3(0.6f, 2.6f, 3.3f));
+        level.AddBox(new Vector3(-3f, 0.7f, -3f), new Vector3(1.2f, 1f, 1.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f));
+        level.AddMesh(terrain.Vertices, terrain.Triangles, Matrix4x4.CreateTranslation(-15f, -0.5f, -13f));
+        return level;
+    }
+
+    /// <summary>Two surfaces alike to the bit: the grid, and every cell's column, height, region and links.</summary>
+    public static void AssertSameSurface(NavSurface expected, NavSurface actual, string how)
+    {
+        Assert.Equal((expected.Width, expected.Depth, expected.OriginX, expected.OriginZ, expected.CellSize, expected.NodeCount, expected.RegionCount),
+            (actual.Width, actual.Depth, actual.OriginX, actual.OriginZ, actual.CellSize, actual.NodeCount, actual.RegionCount));
+        for (int n = 0; n < expected.NodeCount; n++)
+        {
+            var a = (expected.ColumnX(n), expected.ColumnZ(n), BitConverter.SingleToInt32Bits(expected.Height(n)), expected.Region(n),
+                expected.Link(n, 0), expected.Link(n, 1), expected.Link(n, 2), expected.Link(n, 3));
+            var b = (actual.ColumnX(n), actual.ColumnZ(n), BitConverter.SingleToInt32Bits(actual.Height(n)), actual.Region(n),
+                actual.Link(n, 0), actual.Link(n, 1), actual.Link(n, 2), actual.Link(n, 3));
+            Assert.True(a == b, $"cell {n}: {a} as expected, {b} {how}");
+        }
+    }
+
     /// <summary>Collects the warnings of a run.</summary>
     public static List<string> Warnings(this TestRun run)
     {

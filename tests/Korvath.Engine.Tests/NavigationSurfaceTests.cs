@@ -142,30 +142,13 @@ public class NavigationBandTests
     [InlineData(16)]
     public void BakingInBandsOfRowsGivesTheSameSurfaceAsOneBand(int bandRows)
     {
-        // Rolling ground under a floor with a ramp up to a deck, a turned crate, and a wall with a doorway.
-        var terrain = MeshFactory.Terrain(new Vector2(30f, 26f), 17, 13, (x, z) => 0.6f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f));
-        var level = new NavGeometry().Floor(6f, 0.2f).Ramp(20f, 4f)
-            .Box(new Vector3(4f, 0f, -2f), new Vector3(7f, 1.45f, 2f))
-            .Box(new Vector3(-6f, 0.2f, 3f), new Vector3(-0.6f, 2.6f, 3.3f))
-            .Box(new Vector3(0.6f, 0.2f, 3f), new Vector3(6f, 2.6f, 3.3f))
-            .Box(new Vector3(-0.6f, 2.2f, 3f), new Vector3(0.6f, 2.6f, 3.3f));
-        level.AddBox(new Vector3(-3f, 0.7f, -3f), new Vector3(1.2f, 1f, 1.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f));
-        level.AddMesh(terrain.Vertices, terrain.Triangles, Matrix4x4.CreateTranslation(-15f, -0.5f, -13f));
+        var level = Level();
         var settings = new NavBuildSettings();
 
         var whole = NavSurfaceBuilder.Build(level, settings, int.MaxValue);
         var banded = NavSurfaceBuilder.Build(level, settings, bandRows);
 
         Assert.True(whole.NodeCount > 5000 && whole.RegionCount > 1, $"{whole.NodeCount} cells, {whole.RegionCount} regions");
-        Assert.Equal((whole.Width, whole.Depth, whole.OriginX, whole.OriginZ, whole.NodeCount, whole.RegionCount),
-            (banded.Width, banded.Depth, banded.OriginX, banded.OriginZ, banded.NodeCount, banded.RegionCount));
-        for (int n = 0; n < whole.NodeCount; n++)
-        {
-            var a = (whole.ColumnX(n), whole.ColumnZ(n), BitConverter.SingleToInt32Bits(whole.Height(n)), whole.Region(n),
-                whole.Link(n, 0), whole.Link(n, 1), whole.Link(n, 2), whole.Link(n, 3));
-            var b = (banded.ColumnX(n), banded.ColumnZ(n), BitConverter.SingleToInt32Bits(banded.Height(n)), banded.Region(n),
-                banded.Link(n, 0), banded.Link(n, 1), banded.Link(n, 2), banded.Link(n, 3));
-            Assert.True(a == b, $"cell {n}: {a} alone, {b} in bands of {bandRows}");
-        }
+        AssertSameSurface(whole, banded, $"in bands of {bandRows}");
     }
 }

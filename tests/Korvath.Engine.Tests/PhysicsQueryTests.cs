@@ -353,3 +353,94 @@ public class PhysicsQueryTests
         Assert.Empty(run.Errors);
     }
 }
+
+/// <summary>The exact ray tests of boxes, spheres and capsules against the library's search over their support points.</summary>
+public class PhysicsPrimitiveRayTests
+{
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule x")]
+    [InlineData("capsule y")]
+    [InlineData("capsule z")]
+    public void ARayMeetsATurnedScaledOffsetPrimitiveWhereItsSupportPointsSayItIs(string kind)
+    {
+        Collider collider = null!;
+        using var run = TestRun.Of(_ =>
+        {
+            var holder = new GameObject("Holder");
+            holder.Transform.Position = new Vector3(3f, 1f, -2f);
+            holder.Transform.Rotation = Quaternion.Euler(20f, 35f, -10f);
+            holder.Transform.LocalScale = new Vector3(1.5f, 0.8f, 1.2f);
+            var go = new GameObject(kind, holder.Transform);
+            go.Transform.LocalPosition = new Vector3(0.4f, -0.3f, 0.2f);
+            go.Transform.LocalRotation = Quaternion.Euler(-15f, 60f, 5f);
+            collider = kind switch
+            {
+                "box" => go.AddComponent<BoxCollider>(b =>
+                {
+                    b.Size = new Vector3(1.2f, 0.7f, 2f);
+                    b.Center = new Vector3(0.1f, 0.2f, -0.3f);
+                }),
+                "sphere" => go.AddComponent<SphereCollider>(s =>
+                {
+                    s.Radius = 0.9f;
+                    s.Center = new Vector3(0.2f, -0.1f, 0.3f);
+                }),
+                _ => go.AddComponent<CapsuleCollider>(c =>
+                {
+                    c.Direction = kind[^1] - 'x';
+                    c.Radius = 0.4f;
+                    c.Height = 2.2f;
+                    c.Center = new Vector3(-0.2f, 0.1f, 0.1f);
+                }),
+            };
+        });
+        run.Step();
+        var shape = collider.shapes.Single();
+        var body = shape.RigidBody;
+        var rng = new System.Random(kind.Length);
+        Vector3 centre = collider.Bounds.Center;
+        int hits = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var from = centre + Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f)) * 6f;
+            var at = centre + new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f) * 3f;
+            var direction = Vector3.Normalize(at - from);
+            // The search reports a miss now and then as a hit thousands of kilometres away.
+            bool searched = Jitter2.Collision.NarrowPhase.RayCast(shape, body.Orientation, body.Position, from.ToJ(), direction.ToJ(), out float lambda, out var normal)
+                && lambda > 0f && lambda <= 20f;
+            bool exact = Physics.Raycast(from, direction, out var hit, 20f);
+            // Rays that graze the surface may fall either way.
+            if (searched != exact && GrazeOrHit(shape, from, direction)) continue;
+            Assert.True(searched == exact, $"ray {i} from {from} along {direction}: the search {(searched ? "hits" : "misses")}, the exact test {(exact ? "hits" : "misses")}");
+            if (!exact) continue;
+            hits++;
+            Assert.InRange(hit.Distance - lambda, -1e-3f, 1e-3f);
+            if (kind != "box") Assert.InRange(Vector3.Distance(hit.Normal, normal.ToV()), 0f, 2e-2f);
+            else
+            {
+                // Near an edge the search blends the faces' normals; the exact test gives the face's.
+                var axes = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }.Select(a => Vector3.Transform(a, collider.Transform.Rotation));
+                Assert.Contains(axes, a => MathF.Abs(Vector3.Dot(a, hit.Normal)) > 0.9999f);
+                Assert.True(Vector3.Dot(hit.Normal, normal.ToV()) > 0.5f, $"ray {i}: normal {hit.Normal}, the search's {normal}");
+            }
+        }
+        Assert.InRange(hits, 50, 400);
+    }
+
+    /// <summary>Whether a ray passes within a hair of the shape's surface without entering it far.</summary>
+    private static bool GrazeOrHit(Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 from, Vector3 direction)
+    {
+        var body = shape.RigidBody;
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        int agree = 0;
+        foreach (float off in new[] { -2e-3f, 2e-3f })
+        {
+            var o = from + side * off;
+            bool a = Jitter2.Collision.NarrowPhase.RayCast(shape, body.Orientation, body.Position, o.ToJ(), direction.ToJ(), out float l, out _) && l > 0f && l <= 20f;
+            if (a) agree++;
+        }
+        return agree == 1;
+    }
+}

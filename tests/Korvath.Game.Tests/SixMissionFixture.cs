@@ -68,7 +68,7 @@ internal static class SixMissionFixture
         var world = new WorldBuilder("World");
         Air.Apply(world.Root.Transform);
         var ground = new Ground(world.Root.Transform, new Vector2(-80f), new Vector2(160f), 4f, (_, _) => 0f,
-            (_, n) => new Color(0.38f, 0.54f, 0.26f), Play);
+            (_, n) => new Color(0.38f, 0.54f, 0.26f));
         var helicopter = Frame.At(ground.On(8f, 4f), 90f);
         Props.Helipad(world, helicopter.Then(Vector3.Zero, 180f));
         Props.Sandbags(world, Frame.At(ground.On(-6f, -12f), 20f), 4f);

@@ -254,6 +254,9 @@ public class SixMissionsSecondHalfTests
         run.Seconds(2.5f);
         Assert.False(GameController_ZRK2.isMCleared || goal.ActiveSelf);
 
+        // The goal is what is tested, not the fight: the player holds out through the driver's
+        // clearing of the whole airfield, which its soldiers' fire otherwise ends before the last falls.
+        driver.Fps.hitPoints = driver.Fps.maximumHitPoints = 1e6f;
         Assert.Equal(0, driver.KillAll());
         run.Step(2);
         Assert.Equal(0, GameController_ZRK2.EnemiesRemaining);

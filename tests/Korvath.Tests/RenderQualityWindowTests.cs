@@ -11,11 +11,10 @@ public class RenderQualityWindowTests
     private static string Shot(string profile, string name, ShadowQuality shadows, bool smooth)
     {
         string shot = Path.Combine(profile, name + ".png");
-        // Shadows as the player sets them; the smoothing pass straight on the renderer.
-        string setting = "shadows=" + shadows.ToString().ToLowerInvariant();
-        var options = HostOptions.Parse(new[] { "--scene", TrainingRange.SceneName, "--profile", profile, "--frames", "20", "--screenshot", shot, "--setting", setting }, out string? error)!;
+        string shadowSetting = "shadows=" + shadows.ToString().ToLowerInvariant(), smoothSetting = "antialiasing=" + (smooth ? "true" : "false");
+        var options = HostOptions.Parse(new[] { "--scene", TrainingRange.SceneName, "--profile", profile, "--frames", "20", "--screenshot", shot,
+            "--setting", shadowSetting, "--setting", smoothSetting }, out string? error)!;
         using var host = GameHost.Create(GameBoot.CreateBuildList(), options, new RaylibBackend(), GameBoot.Configure, out error)!;
-        RenderingSystem.Of(host.Runtime).Quality.AntiAliasing = smooth;
         host.RunToEnd();
         Assert.Equal(0, host.Finish());
         Assert.Empty(host.Runtime.Log.Errors);

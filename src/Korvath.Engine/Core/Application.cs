@@ -96,8 +96,6 @@ public sealed class ScreenState
         get => renderScale;
         set => renderScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.25f, 1f);
     }
-    /// <summary>Multisampled edges; the window takes them when it opens.</summary>
-    public bool Antialiasing { get; set; } = true;
     /// <summary>How much larger the canvases that follow it (<c>Canvas.FollowsUiScale</c>) are drawn.</summary>
     public float UiScale
     {

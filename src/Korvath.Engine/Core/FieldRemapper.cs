@@ -21,6 +21,9 @@ internal static class FieldRemapper
         return found.ToArray();
     });
 
+    /// <summary>Finds a type's fields ahead of its first copy.</summary>
+    public static void Prepare(Type type) => FieldsOf(type);
+
     public static void Remap(Component c, Dictionary<EngineObject, EngineObject> map)
     {
         if (c is Transform) return;

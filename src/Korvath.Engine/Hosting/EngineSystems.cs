@@ -14,11 +14,12 @@ namespace Korvath.Engine.Hosting;
 /// </summary>
 internal static class EngineSystems
 {
-    public static void AddTo(EngineRuntime rt)
+    /// <param name="cacheFolder">Where the systems keep what they make once for later starts.</param>
+    public static void AddTo(EngineRuntime rt, string cacheFolder)
     {
         var physics = rt.AddSystem(new PhysicsSystem(rt));
         rt.AddSystem(new PointerPressSystem(rt, physics));
-        rt.AddSystem(new NavigationSystem(rt));
+        rt.AddSystem(new NavigationSystem(rt) { CacheFolder = cacheFolder });
         rt.AddSystem(new AnimationSystem(rt));
         rt.AddSystem(new AudioSystem(rt));
         rt.AddSystem(new UiSystem(rt));

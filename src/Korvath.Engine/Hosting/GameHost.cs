@@ -1,3 +1,4 @@
+using System.Reflection;
 using Korvath.Engine.Devices;
 using Korvath.Engine.Foundation;
 using Korvath.Engine.Storage;
@@ -16,6 +17,8 @@ public sealed class GameHost : IDisposable
     public const int ExitStrictErrors = 3;
     /// <summary>An output asked for (the report, the screenshot) could not be written.</summary>
     public const int ExitOutputNotWritten = 4;
+    /// <summary>The profile's folder of what the game makes once and keeps for later starts (baked walkable surfaces).</summary>
+    public const string CacheFolderName = "cache";
 
     private readonly IHostBackend backend;
     private readonly List<IInputSource> sources = new();
@@ -78,13 +81,82 @@ public sealed class GameHost : IDisposable
             error = "no profile folder: give --profile";
             return null;
         }
+        // A window takes a third of a second to open, and must open on this thread: the run is set
+        // up on a worker meanwhile (the profile, the engine's systems, the game's own set-up).
+        var setup = Task.Run(() => SetUp(buildList, options, profileDir, backend.IsHeadless, configure));
+        bool opened;
+        string? openError;
+        try { opened = backend.Open(options, out openError); }
+        catch
+        {
+            Release(setup);
+            throw;
+        }
+        (EngineRuntime? Runtime, string? Error) made;
+        try { made = setup.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (opened) backend.Dispose();
+            throw;
+        }
+        if (made.Runtime is not { } runtime || !opened)
+        {
+            if (made.Runtime is { } unused)
+            {
+                unused.Dispose();
+                unused.Prefs.Dispose();
+            }
+            if (opened) backend.Dispose();
+            error = made.Error ?? openError;
+            return null;
+        }
+        var host = new GameHost(runtime, options, backend);
+        if (script is not null) host.sources.Add(script);
+        if (options.MonkeySeed is int m) host.sources.Add(new MonkeyInput(m));
+        try
+        {
+            if (!backend.Start(runtime, options, out error))
+            {
+                runtime.Dispose();
+                runtime.Prefs.Dispose();
+                return null;
+            }
+        }
+        catch
+        {
+            runtime.Dispose();
+            runtime.Prefs.Dispose();
+            throw;
+        }
+        runtime.Render = backend.Render;
+        runtime.LoadFirstScene(first);
+        return host;
+    }
+
+    /// <summary>Waits out a set-up no one will use and gives its profile back.</summary>
+    private static void Release(Task<(EngineRuntime? Runtime, string? Error)> setup)
+    {
+        try
+        {
+            if (setup.GetAwaiter().GetResult().Runtime is { } runtime)
+            {
+                runtime.Dispose();
+                runtime.Prefs.Dispose();
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException) { }
+    }
+
+    /// <summary>The profile opened with --pref applied, the engine with its systems, and the game's set-up; or why not.</summary>
+    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, HostOptions options, string profileDir,
+        bool headless, Action<EngineRuntime>? configure)
+    {
         var log = new Log();
         PreferencesStore prefs;
         try { prefs = PreferencesStore.Open(profileDir, log); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error = $"{(options.ProfileDirectory is null ? "profile folder" : "--profile")} {profileDir} cannot be used: {ex.Message}";
-            return null;
+            return (null, $"{(options.ProfileDirectory is null ? "profile folder" : "--profile")} {profileDir} cannot be used: {ex.Message}");
         }
         foreach (var (key, value) in options.Prefs)
         {
@@ -97,34 +169,20 @@ public sealed class GameHost : IDisposable
         }
 
         var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
-        EngineSystems.AddTo(runtime);
+        EngineSystems.AddTo(runtime, Path.Combine(profileDir, CacheFolderName));
         runtime.App.IsDevelopment = options.Dev;
-        runtime.App.IsHeadless = backend.IsHeadless;
+        runtime.App.IsHeadless = headless;
         runtime.App.ProfileDirectory = profileDir;
         runtime.App.SettingOverrides = options.Settings.ToArray();
         runtime.Screen.FullScreen = options.Fullscreen;
-        var host = new GameHost(runtime, options, backend);
-        if (script is not null) host.sources.Add(script);
-        if (options.MonkeySeed is int m) host.sources.Add(new MonkeyInput(m));
-        try
-        {
-            configure?.Invoke(runtime);
-            if (!backend.Start(runtime, options, out error))
-            {
-                runtime.Dispose();
-                prefs.Dispose();
-                return null;
-            }
-        }
+        try { configure?.Invoke(runtime); }
         catch
         {
             runtime.Dispose();
             prefs.Dispose();
             throw;
         }
-        runtime.Render = backend.Render;
-        runtime.LoadFirstScene(first);
-        return host;
+        return (runtime, null);
     }
 
     /// <summary>Adds a source of input events (tests use it to drive a run directly).</summary>
@@ -182,6 +240,16 @@ public sealed class GameHost : IDisposable
         Runtime.Prefs.Dispose();
     }
 
+    /// <summary>"Product version" of a program's assembly, the build's own marks after the version left out.</summary>
+    internal static string VersionText(Assembly? program)
+    {
+        string product = program?.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? program?.GetName().Name ?? "korvath";
+        string version = program?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? program?.GetName().Version?.ToString() ?? "unknown";
+        int plus = version.IndexOf('+');
+        return $"{product} {(plus >= 0 ? version[..plus] : version)}";
+    }
+
     /// <summary>The profile folder of a run: --profile, else the game's own folder in the user's data folder.</summary>
     private static string? ProfileDirectory(HostOptions options, string? profileFolder) =>
         options.ProfileDirectory ?? (profileFolder is null ? null : PreferencesStore.DefaultDirectory(profileFolder));
@@ -201,6 +269,11 @@ public sealed class GameHost : IDisposable
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(VersionText(Assembly.GetEntryAssembly()));
             return 0;
         }
         if (options.ListScenes)

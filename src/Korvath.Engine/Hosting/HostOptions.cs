@@ -10,7 +10,7 @@ public sealed class HostOptions
         "usage: korvath [--scene NAME] [--profile DIR] [--pref KEY=VALUE]... [--dev] [--fullscreen]\n" +
         "               [--headless] [--frames N] [--fixed-dt S] [--seed N]\n" +
         "               [--input FILE] [--monkey SEED] [--strict]\n" +
-        "               [--screenshot FILE] [--report FILE] [--list-scenes]\n" +
+        "               [--screenshot FILE] [--report FILE] [--list-scenes] [--version]\n" +
         "               [--setting KEY=VALUE]...\n" +
         "  --pref VALUE is i:INT, f:FLOAT or s:TEXT";
 
@@ -32,6 +32,7 @@ public sealed class HostOptions
     public string? Report { get; set; }
     public bool ListScenes { get; set; }
     public bool Help { get; set; }
+    public bool ShowVersion { get; set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and a message that names it.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +55,7 @@ public sealed class HostOptions
                 case "--headless": o.Headless = true; break;
                 case "--strict": o.Strict = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
+                case "--version": o.ShowVersion = true; break;
                 case "--scene" or "--profile" or "--input" or "--screenshot" or "--report" or "--pref" or "--setting"
                     or "--frames" or "--fixed-dt" or "--seed" or "--monkey":
                 {

@@ -7,7 +7,17 @@ public interface IHostBackend : IDisposable
 {
     bool IsHeadless { get; }
 
-    /// <summary>Opens what the backend needs; false (with a message) when it cannot run here.</summary>
+    /// <summary>
+    /// Opens, on the thread that will run the frames, what takes long and needs no engine (the
+    /// window), while the run is set up elsewhere; false (with a message) when it cannot run here.
+    /// </summary>
+    bool Open(HostOptions options, out string? error)
+    {
+        error = null;
+        return true;
+    }
+
+    /// <summary>Starts what needs the engine, after <see cref="Open"/>; false (with a message) when it cannot run here.</summary>
     bool Start(EngineRuntime runtime, HostOptions options, out string? error);
 
     /// <summary>Waits for the next frame as the frame-rate settings ask and returns the real seconds since the last.</summary>

@@ -6,7 +6,7 @@ namespace Korvath.Engine.Navigation;
 /// <summary>
 /// Collects a scene's static geometry from its colliders: every active, enabled, solid
 /// (not trigger) collider that no rigid body moves and that is not part of a navigation agent
-/// (a soldier's own hit boxes are no wall for it). Boxes and meshes are taken as they are;
+/// (a soldier's own hit boxes are no wall for it). Boxes, meshes and terrains are taken as they are;
 /// spheres and capsules as the boxes around them.
 /// </summary>
 internal static class NavColliderGather
@@ -43,6 +43,17 @@ internal static class NavColliderGather
         {
             var mc = (MeshCollider)c;
             if (mc.Mesh is { } mesh) g.AddMesh(mesh.Vertices, mesh.Triangles, mc.Transform.LocalToWorldMatrix);
+        }
+        foreach (var c in Static(rt, typeof(TerrainCollider)))
+        {
+            if (((TerrainCollider)c).placed is not { } field) continue;
+            for (int x = 0; x < field.CellsX; x++)
+                for (int z = 0; z < field.CellsZ; z++)
+                    for (int k = 0; k < 2; k++)
+                    {
+                        field.Triangle(x, z, k, out var a, out var b, out var t);
+                        g.AddTriangle(a, b, t);
+                    }
         }
         return g;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 
 namespace Korvath.Engine.Navigation;
 
@@ -26,25 +27,22 @@ public sealed class NavGeometry
 
     public int TriangleCount => (surfaceTriangles.Count + solidTriangles.Count) / 3;
 
-    /// <summary>A 64-bit digest (FNV-1a, a word at a time) of the geometry and the settings: equal digests bake the same surface.</summary>
-    internal ulong Digest(NavBuildSettings settings)
+    /// <summary>
+    /// What a bake of this geometry with these settings is known by, in this run and in the
+    /// surfaces kept on disk: a SHA-256 of the settings and every vertex, and of the bake's
+    /// own version, so equal keys bake the same surface.
+    /// </summary>
+    internal string Key(NavBuildSettings settings)
     {
-        ulong h = 14695981039346656037UL;
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Span<int> version = [NavSurfaceFile.FormatVersion, surfaceTriangles.Count, solidTriangles.Count, solidStarts.Count];
         Span<float> shape = [settings.CellSize, settings.AgentRadius, settings.AgentHeight, settings.MaxStep, settings.MaxSlope];
-        h = Mix(h, MemoryMarshal.AsBytes(shape));
-        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(surfaceTriangles)));
-        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidTriangles)));
-        h = Mix(h, MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidStarts)));
-        return Mix(h, MemoryMarshal.AsBytes([surfaceTriangles.Count, solidTriangles.Count]));
-    }
-
-    // Word by word: a mission's geometry is megabytes.
-    private static ulong Mix(ulong h, ReadOnlySpan<byte> bytes)
-    {
-        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        foreach (ulong w in words) h = (h ^ w) * 1099511628211UL;
-        foreach (byte b in bytes[(words.Length * sizeof(ulong))..]) h = (h ^ b) * 1099511628211UL;
-        return h;
+        hash.AppendData(MemoryMarshal.AsBytes(version));
+        hash.AppendData(MemoryMarshal.AsBytes(shape));
+        hash.AppendData(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(surfaceTriangles)));
+        hash.AppendData(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidTriangles)));
+        hash.AppendData(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(solidStarts)));
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
     /// <summary>A solid box of the given full size, turned by <paramref name="rotation"/> about its centre.</summary>

@@ -8,9 +8,14 @@ namespace Korvath.Engine.Navigation;
 /// turns toward where it goes at its angular speed, keeps to the ground and brakes to a
 /// halt within its stopping distance. It moves the transform itself, once a frame after
 /// Update. A destination off the surface or out of reach becomes the nearest reachable point.
+/// Agents keep <see cref="Radius"/> apart from each other, walking or standing: one that
+/// overlaps another is pushed clear over the next frames, along the surface.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
+    /// <summary>Within this many radii of the end of its path, an agent held back by others has arrived.</summary>
+    private const float CrowdedEnd = 4f;
+
     private NavigationSystem? system;
     private NavSurface? surface;
     private int node = -1;
@@ -36,6 +41,12 @@ public sealed class NavMeshAgent : Behaviour
     public bool IsStopped { get; set; }
     /// <summary>Whether the agent turns its transform toward where it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
+    /// <summary>How far others keep from its centre, in metres; 0 lets them through.</summary>
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>The room it takes among the agents this frame: none while it is not on the surface.</summary>
+    internal float CrowdRadius => node >= 0 && system is not null && surface == system.Surface ? MathF.Max(0f, Radius) : 0f;
+    internal Vector3 Placed => placed;
 
     /// <summary>Where the current path ends: the requested point, or the nearest reachable point to it.</summary>
     public Vector3 Destination => destination;
@@ -224,17 +235,77 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    /// <summary>One frame of walking.</summary>
-    internal void Move(float dt)
+    /// <summary>One frame of walking, kept clear of the others in <paramref name="crowd"/>, where it is number <paramref name="index"/>.</summary>
+    internal void Move(float dt, NavCrowd crowd, int index)
     {
         if (dt <= 0f) return;
-        if (!Place() || !HasPath)
+        if (!Place())
         {
             speed = 0f;
             velocity = Vector3.Zero;
             return;
         }
+        Vector3 from = placed;
+        Vector3 pos = HasPath ? Walk(dt) : from;
+        if (!HasPath) speed = 0f;
+        var heading = new Vector2(pos.X - from.X, pos.Z - from.Z);
+        float stepped = heading.Length();
+        var way = stepped > 1e-6f ? heading / stepped : Vector2.Zero;
+        var push = crowd.Push(index, pos, way);
+        if (Vector2.Dot(push, way) < -0.5f * stepped && RemainingDistance < MathF.Max(0f, StoppingDistance) + CrowdedEnd * Radius)
+        {
+            // Others stand about the end of its way: it waits where it is rather than shove in among them.
+            speed = 0f;
+            pos = from;
+            stepped = 0f;
+            push = crowd.Push(index, pos, Vector2.Zero);
+        }
+        // Eased apart at a walking pace, not thrown.
+        float most = MathF.Max(MathF.Max(0f, Speed), 1f) * dt;
+        if (push.LengthSquared() > most * most) push = Vector2.Normalize(push) * most;
         var s = surface!;
+        int next = -1;
+        if (push != Vector2.Zero)
+        {
+            var pushed = new Vector3(pos.X + push.X, pos.Y, pos.Z + push.Y);
+            next = s.Walk(node, from.X, from.Z, pushed.X, pushed.Z);
+            if (next >= 0) pos = pushed;
+        }
+        if (pos.X == from.X && pos.Z == from.Z)
+        {
+            velocity = Vector3.Zero;
+            return;
+        }
+
+        if (next < 0) next = s.Walk(node, from.X, from.Z, pos.X, pos.Z);
+        if (next < 0)
+        {
+            next = s.CellAt(pos.X, pos.Z, from.Y, s.Region(node));
+            if (next >= 0 && MathF.Abs(s.Height(next) - from.Y) > s.MaxStep) next = -1;
+        }
+        if (next < 0)
+        {
+            // Rounding took the line off the surface: stay and find a fresh way round.
+            speed = 0f;
+            velocity = Vector3.Zero;
+            if (HasPath) Plan(requested, true);
+            return;
+        }
+        node = next;
+        pos.Y = s.GroundHeight(node, pos.X, pos.Z);
+        velocity = (pos - from) / dt;
+        Transform.Position = pos;
+        placed = Transform.Position;
+        crowd.Moved(index, placed);
+
+        // It turns toward its way, not toward a shove.
+        if (UpdateRotation && AngularSpeed > 0f && stepped > 1e-5f)
+            Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(new Vector3(heading.X, 0f, heading.Y)), AngularSpeed * dt);
+    }
+
+    /// <summary>Where the path takes it this frame, speeding up and braking as it goes.</summary>
+    private Vector3 Walk(float dt)
+    {
         var c = path.corners;
         float accel = MathF.Max(0f, Acceleration);
         float left = MathF.Max(0f, RemainingDistance - MathF.Max(0f, StoppingDistance));
@@ -244,7 +315,7 @@ public sealed class NavMeshAgent : Behaviour
         float step = MathF.Min(speed * dt, left);
         if (step >= left) speed = 0f;
 
-        Vector3 from = placed, pos = placed;
+        Vector3 pos = placed;
         while (step > 0f && corner < c.Count)
         {
             Vector3 target = c[corner];
@@ -264,34 +335,6 @@ public sealed class NavMeshAgent : Behaviour
                 step = 0f;
             }
         }
-        if (pos.X == from.X && pos.Z == from.Z)
-        {
-            velocity = Vector3.Zero;
-            return;
-        }
-
-        int next = s.Walk(node, from.X, from.Z, pos.X, pos.Z);
-        if (next < 0)
-        {
-            next = s.CellAt(pos.X, pos.Z, from.Y, s.Region(node));
-            if (next >= 0 && MathF.Abs(s.Height(next) - from.Y) > s.MaxStep) next = -1;
-        }
-        if (next < 0)
-        {
-            // Rounding took the line off the surface: stay and find a fresh way round.
-            speed = 0f;
-            velocity = Vector3.Zero;
-            Plan(requested, true);
-            return;
-        }
-        node = next;
-        pos.Y = s.GroundHeight(node, pos.X, pos.Z);
-        velocity = (pos - from) / dt;
-        Transform.Position = pos;
-        placed = Transform.Position;
-
-        var heading = new Vector3(pos.X - from.X, 0f, pos.Z - from.Z);
-        if (UpdateRotation && AngularSpeed > 0f && heading.LengthSquared() > 1e-10f)
-            Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(heading), AngularSpeed * dt);
+        return pos;
     }
 }

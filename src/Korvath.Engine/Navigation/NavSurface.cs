@@ -64,6 +64,11 @@ internal sealed class NavSurface
     /// </summary>
     public float Tolerance => AgentRadius + CellSize;
 
+    /// <summary>Where each column's cells start (one more than the columns), each cell's height and links: what a stored surface keeps.</summary>
+    internal ReadOnlySpan<int> ColumnStarts => columnStart;
+    internal ReadOnlySpan<float> Heights => height;
+    internal ReadOnlySpan<int> Links => links;
+
     public int Region(int node) => region[node];
     public float Height(int node) => height[node];
     public int Link(int node, int dir) => links[node * 4 + dir];

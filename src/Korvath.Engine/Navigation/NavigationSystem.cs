@@ -7,10 +7,11 @@ namespace Korvath.Engine.Navigation;
 /// The navigation service: holds the active scene's walkable surface and moves every enabled
 /// agent once a frame, after Update. A scene may bake its own surface while it is built;
 /// otherwise it is baked from the scene's static geometry once the scene has loaded. A new
-/// surface is baked on a worker thread while the rest of the scene is built; the first use of
-/// the surface, and at the latest the end of the load, waits for it.
+/// surface is made on a worker thread while the rest of the scene is built; the first use of
+/// the surface, and at the latest the end of the load, waits for it. With a
+/// <see cref="CacheFolder"/> a surface baked once is stored there and read on later starts.
 /// </summary>
-public sealed class NavigationSystem : EngineSystem
+public sealed class NavigationSystem : EngineSystem, IDisposable
 {
     /// <summary>How far an agent or a path's start may be from the surface and still be put on it.</summary>
     internal const float PlaceDistance = 2f;
@@ -18,14 +19,20 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>How many baked surfaces the run keeps for scenes loaded again.</summary>
     private const int KeptSurfaces = 4;
 
+    /// <summary>Where the last surface came from.</summary>
+    internal enum Source { None, Baked, Kept, Stored }
+
     private readonly EngineRuntime rt;
     private readonly List<NavMeshAgent> agents = new();
-    // Surfaces baked in this run by a digest of what they were baked from, the latest last:
+    private readonly NavCrowd crowd = new();
+    // Surfaces made in this run by the key of what they were baked from, the latest last:
     // a scene loaded again (a mission retried) takes its surface from here instead of baking it.
-    private readonly List<(ulong Digest, NavSurface Surface)> baked = new();
+    private readonly List<(string Key, NavSurface Surface)> baked = new();
     private bool bakedForScene;
     private NavSurface surface;
-    private (Task<NavSurface> Task, ulong Digest, float CellSize)? baking;
+    private (Task<(NavSurface Surface, Source From, string Key)> Task, float CellSize)? baking;
+    // Surfaces being written to the cache folder, waited for at the end of the run.
+    private readonly List<Task> storing = new();
 
     internal NavigationSystem(EngineRuntime rt)
     {
@@ -35,6 +42,16 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>The shape the next bake is made for.</summary>
     public NavBuildSettings Settings { get; } = new();
+
+    /// <summary>
+    /// The folder the host keeps baked surfaces in (the profile's cache folder), or null to bake
+    /// every surface afresh. A surface read from it is the one the bake would make; a stored
+    /// surface of other geometry or settings, or a damaged one, is baked again and stored anew.
+    /// </summary>
+    public string? CacheFolder { get; set; }
+
+    /// <summary>Where the current surface came from: baked now, kept from earlier in the run, or read from the cache folder.</summary>
+    internal Source SurfaceSource { get; private set; }
 
     internal NavSurface Surface => baking is null ? surface : FinishBake();
     internal NavPathfinder Pathfinder { get; } = new();
@@ -64,54 +81,67 @@ public sealed class NavigationSystem : EngineSystem
     {
         if (baking is not null) FinishBake();
         bakedForScene = true;
-        ulong digest = geometry.Digest(Settings);
-        int i = baked.FindIndex(b => b.Digest == digest);
-        if (i >= 0)
-        {
-            surface = baked[i].Surface;
-            baked.RemoveAt(i);
-            Use(digest, surface, Settings.CellSize);
-            return;
-        }
-        // The worker bakes copies: the caller may go on adding to its geometry or change the settings.
+        // The worker keys and bakes copies: the caller may go on adding to its geometry or change
+        // the settings. It looks first among this run's surfaces, then in the cache folder.
         var shape = Settings.Copy();
         var copy = geometry.Copy();
-        baking = (Task.Run(() => NavSurfaceBuilder.Build(copy, shape)), digest, shape.CellSize);
+        var kept = baked.ToArray();
+        var file = CacheFolder is { } folder && copy.TriangleCount > 0 ? new NavSurfaceFile(folder) : null;
+        baking = (Task.Run(() =>
+        {
+            string key = copy.Key(shape);
+            foreach (var (k, s) in kept)
+                if (k == key) return (s, Source.Kept, key);
+            return file?.Read(key) is { } stored ? (stored, Source.Stored, key) : (NavSurfaceBuilder.Build(copy, shape), Source.Baked, key);
+        }), shape.CellSize);
     }
 
     private NavSurface FinishBake()
     {
-        var (task, digest, cellSize) = baking!.Value;
+        var (task, cellSize) = baking!.Value;
         baking = null;
-        try { surface = task.GetAwaiter().GetResult(); }
+        Source from;
+        string key;
+        try { (surface, from, key) = task.GetAwaiter().GetResult(); }
         catch (Exception ex)
         {
             rt.Log.Exception(ex, "baking the walkable surface");
             surface = NavSurface.Empty(Settings, Settings.CellSize);
+            SurfaceSource = Source.None;
             Pathfinder.Prepare(surface);
             return surface;
         }
+        SurfaceSource = from;
+        if (from == Source.Baked && CacheFolder is { } folder && surface.NodeCount > 0)
+        {
+            var made = surface;
+            storing.RemoveAll(t => t.IsCompleted);
+            storing.Add(Task.Run(() => new NavSurfaceFile(folder).Write(key, made)));
+        }
+        baked.RemoveAll(b => b.Key == key);
         if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
-        Use(digest, surface, cellSize);
+        baked.Add((key, surface));
+        Pathfinder.Prepare(surface);
+        if (surface.CellSize > cellSize * 1.001f)
+            rt.Log.Warning($"navigation: the scene is too large for {cellSize} m cells; baked with {surface.CellSize:0.###} m cells");
         return surface;
     }
 
-    private void Use(ulong digest, NavSurface made, float askedCellSize)
+    /// <summary>The run ends: surfaces still being stored are given a moment to be written whole.</summary>
+    public void Dispose()
     {
-        surface = made;
-        baked.Add((digest, made));
-        Pathfinder.Prepare(made);
-        if (made.CellSize > askedCellSize * 1.001f)
-            rt.Log.Warning($"navigation: the scene is too large for {askedCellSize} m cells; baked with {made.CellSize:0.###} m cells");
+        try { Task.WaitAll(storing.ToArray(), TimeSpan.FromSeconds(5)); }
+        catch (AggregateException ex) { rt.Log.Exception(ex, "storing the walkable surface"); }
     }
 
     public override void AfterUpdate()
     {
         float dt = rt.Time.deltaTime;
+        crowd.Gather(agents);
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            try { agent.Move(dt); }
+            try { agent.Move(dt, crowd, i); }
             catch (Exception ex) { rt.Log.Exception(ex, ObjectPath.Call(agent, "navigation")); }
         }
     }

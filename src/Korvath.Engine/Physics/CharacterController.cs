@@ -58,6 +58,8 @@ public sealed class CharacterController : Collider
 
     internal float EffectiveSkin => MathF.Max(SkinWidth, 0.001f);
 
+    internal override bool StandsAlone => true;
+
     public override Bounds Bounds
     {
         get

@@ -53,6 +53,9 @@ public abstract class Collider : Behaviour
     /// <summary>The world-space box around the collider.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>A collider that never joins a rigid body above it: a character controller moves itself, a terrain stays put.</summary>
+    internal virtual bool StandsAlone => false;
+
     /// <summary>True for colliders that take part in contact events on their own side: bodies and characters.</summary>
     internal bool IsMover => attached is not null || this is CharacterController;
 

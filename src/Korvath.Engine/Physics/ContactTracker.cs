@@ -86,10 +86,9 @@ internal sealed class ContactTracker
 
     private void Probe(Collider m)
     {
-        float skinM = Skin(m);
         JBoundingBox box = m.shapes[0].WorldBoundingBox;
         for (int i = 1; i < m.shapes.Count; i++) box = JBoundingBox.CreateMerged(box, m.shapes[i].WorldBoundingBox);
-        var grow = new JVector(StayReach + skinM);
+        var grow = new JVector(StayReach + Skin(m));
         box.Min -= grow;
         box.Max += grow;
         candidates.Clear();
@@ -101,33 +100,50 @@ internal sealed class ContactTracker
             if (proxy is not IColliderShape { Collider: var o }) continue;
             if (ReferenceEquals(o, m) || ReferenceEquals(o.body, m.body)) continue;
             if (!world.System.LayersCollide(layer, PhysicsSystem.LayerOf(o.GameObject))) continue;
-            long key = Key(m, o);
-            pairs.TryGetValue(key, out var pair);
-            if (pair is not null && pair.Stamp == stamp) continue;
-            bool trigger = m.IsTrigger || o.IsTrigger;
-            float reach = trigger
-                ? (pair is null ? 0f : TriggerStayReach)
-                : (pair is null ? EnterReach : StayReach) + skinM + Skin(o);
-            if (!Touching(m, (RigidBodyShape)proxy, reach, out var point, out var normal)) continue;
-            if (pair is not null && pair.Trigger != trigger)
-            {
-                End(key, events);
-                pair = null;
-            }
-            if (pair is null)
-            {
-                pair = pool.Count > 0 ? pool.Pop() : new Pair();
-                pair.A = m;
-                pair.B = o;
-                pair.Trigger = trigger;
-                pair.IsNew = true;
-                pairs[key] = pair;
-            }
-            pair.Stamp = stamp;
-            pair.Point = point;
-            pair.Normal = normal;
-            if (pair.IsNew) events.Add(Event(trigger ? Kind.TriggerEnter : Kind.CollisionEnter, pair));
+            if (!Unseen(m, o, out long key, out var pair, out bool trigger, out float reach)) continue;
+            if (Touching(m, (RigidBodyShape)proxy, reach, out var point, out var normal)) Touch(key, pair, m, o, trigger, point, normal);
         }
+        foreach (var f in world.fields)
+        {
+            var o = f.Collider;
+            if (!world.System.LayersCollide(layer, PhysicsSystem.LayerOf(o.GameObject))) continue;
+            if (!Unseen(m, o, out long key, out var pair, out bool trigger, out float reach)) continue;
+            if (TouchingField(m, f, box, reach, out var point, out var normal)) Touch(key, pair, m, o, trigger, point, normal);
+        }
+    }
+
+    /// <summary>A pair not yet met this step, and how near its two must come to touch.</summary>
+    private bool Unseen(Collider m, Collider o, out long key, out Pair? pair, out bool trigger, out float reach)
+    {
+        key = Key(m, o);
+        pairs.TryGetValue(key, out pair);
+        trigger = m.IsTrigger || o.IsTrigger;
+        reach = trigger
+            ? (pair is null ? 0f : TriggerStayReach)
+            : (pair is null ? EnterReach : StayReach) + Skin(m) + Skin(o);
+        return pair is null || pair.Stamp != stamp;
+    }
+
+    private void Touch(long key, Pair? pair, Collider m, Collider o, bool trigger, Vector3 point, Vector3 normal)
+    {
+        if (pair is not null && pair.Trigger != trigger)
+        {
+            End(key, events);
+            pair = null;
+        }
+        if (pair is null)
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new Pair();
+            pair.A = m;
+            pair.B = o;
+            pair.Trigger = trigger;
+            pair.IsNew = true;
+            pairs[key] = pair;
+        }
+        pair.Stamp = stamp;
+        pair.Point = point;
+        pair.Normal = normal;
+        if (pair.IsNew) events.Add(Event(trigger ? Kind.TriggerEnter : Kind.CollisionEnter, pair));
     }
 
     private static float Skin(Collider c) => c is CharacterController cc ? cc.EffectiveSkin : 0f;
@@ -143,9 +159,15 @@ internal sealed class ContactTracker
     private static bool Touching(Collider m, RigidBodyShape other, float reach, out Vector3 point, out Vector3 normal)
     {
         var ob = other.RigidBody;
+        // The broadphase finds shapes by their loose boxes; most of those a bullet passes are far from it.
+        var near = ColliderShape.TightBox(other);
+        var grow = new JVector(MathF.Max(reach, 0f));
+        near.Min -= grow;
+        near.Max += grow;
         foreach (var s in m.shapes)
         {
             var mb = s.RigidBody;
+            if (JBoundingBox.Disjoint(ColliderShape.TightBox(s), near)) continue;
             if (!NarrowPhase.Collision(s, other, mb.Orientation, ob.Orientation, mb.Position, ob.Position,
                     out var pa, out var pb, out var n, out float penetration)) continue;
             if (penetration < -reach) continue;
@@ -154,6 +176,26 @@ internal sealed class ContactTracker
             return true;
         }
         point = normal = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>Whether a shape of <paramref name="m"/> comes within <paramref name="reach"/> of a field's triangle under its box.</summary>
+    private static bool TouchingField(Collider m, HeightField f, in JBoundingBox box, float reach, out Vector3 point, out Vector3 normal)
+    {
+        point = normal = Vector3.Zero;
+        foreach (var piece in f.Under(box.Min.ToV(), box.Max.ToV()))
+        {
+            var tri = piece.Shape;
+            foreach (var s in m.shapes)
+            {
+                var mb = s.RigidBody;
+                if (!NarrowPhase.Collision(s, in tri, mb.Orientation, JQuaternion.Identity, mb.Position, piece.At,
+                        out var pa, out var pb, out var n, out float penetration) || penetration < -reach) continue;
+                point = ((pa + pb) * 0.5f).ToV();
+                normal = n.ToV();
+                return true;
+            }
+        }
         return false;
     }
 

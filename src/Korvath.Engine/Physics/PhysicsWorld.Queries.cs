@@ -83,6 +83,11 @@ internal sealed partial class PhysicsWorld
             ? tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out var proxy, out var normal, out float lambda)
             : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
         hit = found ? new RaycastHit(((IColliderShape)proxy!).Collider, origin + direction * lambda, normal.ToV(), lambda) : default;
+        if (RaycastFields(origin, direction, found ? lambda : maxDistance, out var field, out float t, out var n))
+        {
+            hit = new RaycastHit(field!.Collider, origin + direction * t, n, t);
+            found = true;
+        }
         return found;
     }
 
@@ -101,6 +106,7 @@ internal sealed partial class PhysicsWorld
             else tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out _, out _, out _);
         }
         finally { collectHits = null; }
+        CollectFieldHits(origin, direction, maxDistance, results);
         if (results.Count > 1) results.Sort(ByDistance.Instance);
         return results.Count;
     }
@@ -115,6 +121,15 @@ internal sealed partial class PhysicsWorld
             ? tree.SweepCastSphere(radius, in o, in d, sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda)
             : tree.SweepCastSphere(radius, in o, in d, maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
         hit = found ? new RaycastHit(((IColliderShape)proxy!).Collider, pointB.ToV(), -normal.ToV(), lambda) : default;
+        float reach = found ? lambda : maxDistance;
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var extent = new Vector3(radius);
+        if (SweepFields(in sphere, JQuaternion.Identity, in o, origin - extent, origin + extent, direction, SweepRule.PassStartingOverlaps,
+                ref reach, out var field, out _, out var onField, out var n))
+        {
+            hit = new RaycastHit(field!.Collider, onField.ToV(), -n.ToV(), reach);
+            found = true;
+        }
         return found;
     }
 
@@ -158,6 +173,14 @@ internal sealed partial class PhysicsWorld
             results.Add(c);
         }
         found.Clear();
+        if (count > 0 && results is null) return count;
+        foreach (var f in fields)
+        {
+            if (!Accept(f.Collider) || !OverlapsField(f, in shape, orientation, position, box.Min.ToV(), box.Max.ToV())) continue;
+            count++;
+            if (results is null) break;
+            results.Add(f.Collider);
+        }
         return count;
     }
 
@@ -181,12 +204,23 @@ internal sealed partial class PhysicsWorld
             queryIgnoreBody = body;
             foreach (var s in c.shapes)
             {
-                if (!jitter.DynamicTree.SweepCast(in s, body.Orientation, body.Position, in sweep, best, sweepPre, sweepPost,
-                        out var proxy, out _, out var pointB, out var n, out float lambda) || lambda >= best) continue;
-                best = lambda;
-                normal = -n.ToV();
-                point = pointB.ToV();
-                struck = ((RigidBodyShape)proxy!).RigidBody;
+                if (jitter.DynamicTree.SweepCast(in s, body.Orientation, body.Position, in sweep, best, sweepPre, sweepPost,
+                        out var proxy, out _, out var pointB, out var n, out float lambda) && lambda < best)
+                {
+                    best = lambda;
+                    normal = -n.ToV();
+                    point = pointB.ToV();
+                    struck = ((RigidBodyShape)proxy!).RigidBody;
+                }
+                float reach = best * distance;
+                if (SweepFields(in s, body.Orientation, body.Position, s.WorldBoundingBox.Min.ToV(), s.WorldBoundingBox.Max.ToV(), direction,
+                        SweepRule.PassStartingOverlaps, ref reach, out var field, out _, out var onField, out var fn))
+                {
+                    best = reach / distance;
+                    normal = -fn.ToV();
+                    point = onField.ToV();
+                    struck = field!.Collider.body;
+                }
             }
         }
         queryIgnoreBody = null;
@@ -224,19 +258,26 @@ internal sealed partial class PhysicsWorld
         sweepCenter = center.ToJ();
         sweepDirection = direction.ToJ();
         var sweep = (direction * distance).ToJ();
-        if (jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in sweepCenter, in sweep, 1f, sweepPre, characterPost,
-                out var proxy, out var pointA, out var pointB, out var n, out float lambda))
+        bool found = jitter.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, in sweepCenter, in sweep, 1f, sweepPre, characterPost,
+            out var proxy, out var pointA, out var pointB, out var n, out float lambda);
+        if (found && lambda <= 0f) Touch((RigidBodyShape)proxy!, out pointA, out pointB, out n);
+        hitDistance = found ? lambda * distance : distance;
+        var extent = new Vector3(radius, radius + halfLength, radius);
+        if (SweepFields(in sweepCapsule, JQuaternion.Identity, in sweepCenter, center - extent, center + extent, direction, SweepRule.Character,
+                ref hitDistance, out _, out var fa, out var fb, out var fn))
         {
-            if (lambda <= 0f) Touch((RigidBodyShape)proxy!, out pointA, out pointB, out n);
-            hitDistance = lambda * distance;
-            normal = -n.ToV();
-            contact = pointA.ToV();
-            obstaclePoint = pointB.ToV();
-            return true;
+            (pointA, pointB, n) = (fa, fb, fn);
+            found = true;
         }
-        hitDistance = distance;
-        normal = contact = obstaclePoint = Vector3.Zero;
-        return false;
+        if (!found)
+        {
+            normal = contact = obstaclePoint = Vector3.Zero;
+            return false;
+        }
+        normal = -n.ToV();
+        contact = pointA.ToV();
+        obstaclePoint = pointB.ToV();
+        return true;
     }
 
     private bool AcceptCharacterHit(DynamicTree.SweepCastResult result)
@@ -259,8 +300,13 @@ internal sealed partial class PhysicsWorld
     {
         Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
         collectHits = null;
-        bool found = jitter.DynamicTree.RayCast(point.ToJ(), -JVector.UnitY, depth, rayPre, rayPost, out _, out var n, out _);
+        bool found = jitter.DynamicTree.RayCast(point.ToJ(), -JVector.UnitY, depth, rayPre, rayPost, out _, out var n, out float lambda);
         normal = n.ToV();
+        if (RaycastFields(point, -Vector3.UnitY, found ? lambda : depth, out _, out _, out var fn))
+        {
+            normal = fn;
+            found = true;
+        }
         return found;
     }
 
@@ -292,6 +338,7 @@ internal sealed partial class PhysicsWorld
                 moved = true;
             }
             found.Clear();
+            moved |= DepenetrateFields(in capsule, ref center, extent);
             if (!moved) break;
         }
         return center;

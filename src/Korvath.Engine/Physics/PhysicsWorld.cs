@@ -24,7 +24,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld(PhysicsSystem system)
     {
         System = system;
-        jitter = new World { BroadPhaseFilter = new PairFilter(system) };
+        jitter = new World { BroadPhaseFilter = new PairFilter(this) };
         jitter.DynamicTree.Filter = TreeFilter;
         contacts = new ContactTracker(this);
         rayPre = AcceptProxy;
@@ -44,14 +44,14 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.world = this;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
-        if (c is not CharacterController && FindRigidbody(c.Transform) is null && WakingRigidbody(c.Transform) is { } rb)
+        if (!c.StandsAlone && FindRigidbody(c.Transform) is null && WakingRigidbody(c.Transform) is { } rb)
         {
             // An object shown with its collider ahead of its rigid body: the body comes first and
             // takes the collider, rather than the collider making a static body of its own for a moment.
             Add(rb);
             if (c.body is not null) return;
         }
-        c.attached = c is CharacterController ? null : FindRigidbody(c.Transform);
+        c.attached = c.StandsAlone ? null : FindRigidbody(c.Transform);
         Build(c);
     }
 
@@ -76,7 +76,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         if (c.world != this) return;
         Teardown(c);
-        c.attached = c is CharacterController ? null : FindRigidbody(c.Transform);
+        c.attached = c.StandsAlone ? null : FindRigidbody(c.Transform);
         Build(c);
     }
 
@@ -139,7 +139,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         scratch.Clear();
         rb.GameObject.GetComponentsInChildren(scratch);
         foreach (var c in scratch)
-            if (c.world == this && c is not CharacterController && !ReferenceEquals(c.attached, rb) && ReferenceEquals(FindRigidbody(c.Transform), rb))
+            if (c.world == this && !c.StandsAlone && !ReferenceEquals(c.attached, rb) && ReferenceEquals(FindRigidbody(c.Transform), rb))
                 Rebuild(c);
         scratch.Clear();
         rb.UpdateMass();
@@ -232,6 +232,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.body = body;
         c.ownsBody = true;
         c.minExtent = MinExtent(c.shapes);
+        if (c is TerrainCollider terrain) AddField(terrain);
     }
 
     /// <summary>The collider's shapes at a place in their body: those it kept when it went off, where they still fit, or new ones.</summary>
@@ -245,6 +246,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private void Teardown(Collider c, bool keepShapes = false)
     {
         if (c.body is null) return;
+        if (c is TerrainCollider terrain) RemoveField(terrain);
         if (c.ownsBody) jitter.Remove(c.body);
         else
         {
@@ -296,6 +298,12 @@ internal sealed partial class PhysicsWorld : IDisposable
             var t = c.Transform;
             if (t.Version == c.syncedVersion && !c.ShapesOutdated) continue;
             c.syncedVersion = t.Version;
+            if (c is TerrainCollider)
+            {
+                // A field moved or scaled is placed anew: its placement is all there is to it.
+                Rebuild(c);
+                continue;
+            }
             if (!ReferenceEquals(t.Parent, c.builtParent) && c is not CharacterController)
             {
                 c.builtParent = t.Parent;
@@ -418,10 +426,12 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.attached = null;
             c.registryIndex = -1;
             c.shapes.Clear();
+            if (c is TerrainCollider terrain) terrain.placed = null;
             if (c.GameObject.scene == persistent) keptColliders.Add(c);
         }
         bodies.Clear();
         colliders.Clear();
+        fields.Clear();
         Dispose();
         foreach (var rb in keptBodies) next.Add(rb);
         foreach (var c in keptColliders) next.Add(c);
@@ -439,30 +449,48 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// of a projectile, which meets things only through its sweep. The soldiers' hit zones are
     /// static bodies that follow their animation among the ground's triangles, and a bullet's
     /// box is stretched along its flight; kept, their pairs would fill the library's pair table
-    /// by the thousand.
+    /// by the thousand. A height field pairs with the shapes of bodies that move.
     /// </summary>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
+        if (a is FieldProxy) return Moves(b);
+        if (b is FieldProxy) return Moves(a);
         if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
         RigidBody ba = sa.RigidBody, bb = sb.RigidBody;
         return ba != bb && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static)
             && !IsProjectile(ba) && !IsProjectile(bb);
     }
 
+    private static bool Moves(IDynamicTreeProxy p) =>
+        p is RigidBodyShape { RigidBody: var body } && body.MotionType != MotionType.Static && !IsProjectile(body);
+
     private static bool IsProjectile(RigidBody b) => b.Tag is Rigidbody { CollisionDetectionMode: CollisionDetectionMode.Projectile };
 
     /// <summary>A body became a projectile or stopped being one: the broadphase sorts its pairs out anew.</summary>
     internal void PairRulesChanged() => jitter.DynamicTree.Filter = TreeFilter;
 
-    /// <summary>Keeps triggers out of the solver and honours the layer collision matrix.</summary>
-    private sealed class PairFilter(PhysicsSystem system) : IBroadPhaseFilter
+    /// <summary>
+    /// Keeps triggers out of the solver and honours the layer collision matrix; a body's pair
+    /// with a height field becomes the contacts with the triangles under it.
+    /// </summary>
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            if (proxyA is FieldProxy fa)
+            {
+                world.CollideWithField(fa.Field, proxyB);
+                return false;
+            }
+            if (proxyB is FieldProxy fb)
+            {
+                world.CollideWithField(fb.Field, proxyA);
+                return false;
+            }
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
             Collider ca = a.Collider, cb = b.Collider;
             return !ca.IsTrigger && !cb.IsTrigger
-                && system.LayersCollide(PhysicsSystem.LayerOf(ca.GameObject), PhysicsSystem.LayerOf(cb.GameObject));
+                && world.System.LayersCollide(PhysicsSystem.LayerOf(ca.GameObject), PhysicsSystem.LayerOf(cb.GameObject));
         }
     }
 }

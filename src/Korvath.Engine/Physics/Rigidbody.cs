@@ -287,7 +287,8 @@ public sealed class Rigidbody : Behaviour
         // A body that covers more than half its own size in one step is swept ahead. When it would
         // meet something during the step it is placed just short of it and loses the part of its
         // velocity that goes into the surface (handing that momentum to a body it strikes), so it
-        // cannot pass a thin wall between two steps.
+        // cannot pass a thin wall between two steps. A projectile stops there: slid on along a
+        // slanted surface it would leave it within the step, and its contact would never be seen.
         Vector3 v = b.Velocity.ToV();
         float reach = v.Length() * dt;
         if (reach <= 0f || (detection == CollisionDetectionMode.Discrete && reach <= MinExtent() * 0.5f)) return;
@@ -296,7 +297,7 @@ public sealed class Rigidbody : Behaviour
         b.Position += (direction * MathF.Max(distance - SweepMargin, 0f)).ToJ();
         float into = Vector3.Dot(v, normal);
         if (into >= 0f) return;
-        b.Velocity = (v - normal * into).ToJ();
+        b.Velocity = detection == CollisionDetectionMode.Projectile ? JVector.Zero : (v - normal * into).ToJ();
         if (struck is { MotionType: MotionType.Dynamic }) struck.ApplyImpulse((normal * (into * mass)).ToJ(), point.ToJ());
     }
 

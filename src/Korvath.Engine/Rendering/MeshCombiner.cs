@@ -1,23 +1,33 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Korvath.Engine.Foundation;
 
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// Merges many static meshes into one, each placed by its own matrix and tinted through the
-/// vertex colours, so that a building of many boxes costs one draw.
+/// vertex colours, so that a building of many boxes costs one draw. A merge told its size
+/// ahead (<see cref="Reserve"/>) writes straight into the arrays its mesh keeps.
 /// </summary>
 public sealed class MeshCombiner
 {
-    private readonly List<Vector3> vertices = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uv = new();
-    private readonly List<Color> colors = new();
-    private readonly List<int> triangles = new();
+    private readonly Column<Vector3> vertices = new();
+    private readonly Column<Vector3> normals = new();
+    private readonly Column<Vector2> uv = new();
+    private readonly Column<Color> colors = new();
+    private readonly Column<int> triangles = new();
 
     public int VertexCount => vertices.Count;
     public int TriangleCount => triangles.Count / 3;
+
+    /// <summary>Makes room for <paramref name="vertexCount"/> more vertices and <paramref name="indexCount"/> more triangle corners at once: a merge of many parts then copies nothing as it grows, nor as it is built.</summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        vertices.Reserve(vertexCount);
+        normals.Reserve(vertexCount);
+        uv.Reserve(vertexCount);
+        colors.Reserve(vertexCount);
+        triangles.Reserve(indexCount);
+    }
 
     /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="transform"/>, its colours (white where it has none) times <paramref name="tint"/>.</summary>
     public void Add(Mesh mesh, Matrix4x4 transform, Color tint)
@@ -30,10 +40,10 @@ public sealed class MeshCombiner
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         // Written in place: a mission's props are hundreds of thousands of vertices.
-        var v = Extend(vertices, src.Length);
-        var n = Extend(normals, src.Length);
-        var t = Extend(uv, src.Length);
-        var c = Extend(colors, src.Length);
+        var v = vertices.Extend(src.Length);
+        var n = normals.Extend(src.Length);
+        var t = uv.Extend(src.Length);
+        var c = colors.Extend(src.Length);
         for (int i = 0; i < src.Length; i++)
         {
             v[i] = Vector3.Transform(src[i], transform);
@@ -46,7 +56,7 @@ public sealed class MeshCombiner
         // A mirroring matrix turns clockwise triangles anticlockwise; swap two corners to keep their fronts.
         bool mirrored = transform.GetDeterminant() < 0f;
         var tris = mesh.Triangles;
-        var into = Extend(triangles, tris.Length / 3 * 3);
+        var into = triangles.Extend(tris.Length / 3 * 3);
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             into[i] = first + tris[i];
@@ -55,21 +65,14 @@ public sealed class MeshCombiner
         }
     }
 
-    /// <summary>Lengthens a list by <paramref name="count"/> items and returns them to be written.</summary>
-    private static Span<T> Extend<T>(List<T> list, int count)
-    {
-        int start = list.Count;
-        CollectionsMarshal.SetCount(list, start + count);
-        return CollectionsMarshal.AsSpan(list).Slice(start, count);
-    }
-
+    /// <summary>The merged mesh; the combiner is left empty for the next merge.</summary>
     public Mesh Build(string name = "Combined") => new(name)
     {
-        Vertices = vertices.ToArray(),
-        Normals = normals.ToArray(),
-        UV = uv.ToArray(),
-        Colors = colors.ToArray(),
-        Triangles = triangles.ToArray(),
+        Vertices = vertices.Take(),
+        Normals = normals.Take(),
+        UV = uv.Take(),
+        Colors = colors.Take(),
+        Triangles = triangles.Take(),
     };
 
     public void Clear()
@@ -79,5 +82,39 @@ public sealed class MeshCombiner
         uv.Clear();
         colors.Clear();
         triangles.Clear();
+    }
+
+    /// <summary>One of the mesh's arrays as it fills: grown by doubling, or once to a size told ahead.</summary>
+    private sealed class Column<T>
+    {
+        private T[] items = [];
+
+        public int Count { get; private set; }
+
+        public void Reserve(int more)
+        {
+            if (Count + more > items.Length) Array.Resize(ref items, Count + more);
+        }
+
+        /// <summary>Lengthens the column by <paramref name="count"/> items and returns them to be written.</summary>
+        public Span<T> Extend(int count)
+        {
+            if (Count + count > items.Length) Array.Resize(ref items, Math.Max(Count + count, 2 * items.Length));
+            var span = items.AsSpan(Count, count);
+            Count += count;
+            return span;
+        }
+
+        /// <summary>Empties the column, keeping its room.</summary>
+        public void Clear() => Count = 0;
+
+        /// <summary>The items, as an array of exactly their number (the column's own when it is full), and the column emptied.</summary>
+        public T[] Take()
+        {
+            var taken = Count == items.Length ? items : items[..Count];
+            items = [];
+            Count = 0;
+            return taken;
+        }
     }
 }

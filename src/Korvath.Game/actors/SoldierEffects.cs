@@ -14,6 +14,13 @@ internal static class SoldierEffects
     /// <summary>Seconds a bullet that strikes nothing flies before it is gone.</summary>
     public const float BulletLifetime = 3f;
 
+    /// <summary>Makes the templates' meshes and materials ahead of the first mission.</summary>
+    public static void MakeAll()
+    {
+        foreach (var mesh in new[] { star, streak, crate }) _ = mesh.Value;
+        foreach (var material in new[] { flash, tracer }) _ = material.Value;
+    }
+
     public static GameObject Bullet() => Prefab.Create("EnemyBullet", root =>
     {
         root.AddComponent<SphereCollider>(s => s.Radius = 0.03f);

@@ -3,17 +3,39 @@ namespace Korvath.Game.Content;
 /// <summary>
 /// Makes the generated pictures and sounds, and the missions' grounds and background loops, on
 /// a worker thread as the game starts, in the order the screens need them, so no scene waits:
-/// the splashes give it seconds. Everything is kept per process; a piece asked for while it is
-/// being made waits for that piece only.
+/// the splashes give it seconds. Then what a mission's first build would otherwise make for
+/// itself once per process: the engine's reading of its own and the game's component types,
+/// the HUD's pictures and meshes, the soldiers' bodies, skins, clips and animators, and last
+/// what the layers above make ahead (the soldiers' effects, given by the game's set-up). One
+/// worker, so that a start straight into the menu is not crowded (the large pictures paint in
+/// bands of rows on all cores themselves). Everything is kept per process; a piece asked for
+/// while it is being made waits for that piece only.
 /// </summary>
 public static class ContentCache
 {
-    private static readonly Lazy<Task> prepared = new(() => Task.Run(MakeAll));
+    private static readonly Lock gate = new();
+    private static Task? prepared;
 
-    public static void PrepareInBackground() => _ = prepared.Value;
+    /// <summary>Starts the worker, once per process; <paramref name="then"/> runs on it after the content.</summary>
+    public static void PrepareInBackground(Action then)
+    {
+        lock (gate)
+        {
+            prepared ??= Task.Run(() =>
+            {
+                MakeAll();
+                then();
+            });
+        }
+    }
 
     /// <summary>Blocks until everything is made: a timed scene build then meets the content ready, as play does after the splashes.</summary>
-    public static void WaitUntilPrepared() => prepared.Value.Wait();
+    public static void WaitUntilPrepared()
+    {
+        Task? task;
+        lock (gate) task = prepared;
+        (task ?? throw new InvalidOperationException("the start-up content was never started")).Wait();
+    }
 
     private static void MakeAll()
     {
@@ -35,5 +57,12 @@ public static class ContentCache
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
         foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
+        ComponentTypes.Prepare(typeof(Component).Assembly);
+        ComponentTypes.Prepare(typeof(ContentCache).Assembly);
+        HudArt.MakeAll();
+        HudMeshes.MakeAll();
+        SoldierSkin.MakeAll();
+        SoldierAnimator.MakeAll();
+        SoldierRig.MakeAll();
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Frontend;
@@ -49,6 +50,10 @@ public static class MainMenuScene
         m.privacyPolicyBtn = UiKit.Button("PrivacyPolicyBtn", normal.Transform, PanelStyle.Band, BottomRight, new Vector2(-104f, 34f), new Vector2(176f, 40f),
             "Privacy Policy", 16, m, nameof(menu.PrivacyButtonClick)).GameObject;
         m.privacyPolicyBtn.SetActive(false);
+        // The game's version, small at the foot of the screen, for a player's report of what went wrong.
+        UiKit.Label("Version", UiKit.Node("VersionBox", normal.Transform, Bottom, new Vector2(0f, 16f), new Vector2(240f, 22f)).Transform,
+            "v" + typeof(MainMenuScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0],
+            14, Palette.Khaki, shadow: false);
 
         m.loadingTex = BuildLoadingCover(canvas);
         m.informationCanvas = BuildInformation(m);

@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IHostBackend
     private GuiRenderer? gui;
     private AudioOut? audio;
     private bool open;
+    private (Task<(FontFace? Face, string? Problem)> Regular, Task<(FontFace? Face, string? Problem)> Bold)? faces;
     private int frames;
     private int targetFps, appliedVSync = int.MinValue;
     private readonly Stopwatch clock = new();
@@ -78,7 +79,7 @@ public sealed class RaylibBackend : IHostBackend
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public bool Start(EngineRuntime runtime, HostOptions options, out string? error)
+    public bool Open(HostOptions options, out string? error)
     {
         error = null;
         if (!HasDisplay())
@@ -88,18 +89,26 @@ public sealed class RaylibBackend : IHostBackend
         }
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RaylibFiles.Install();
-        // Multisampling is chosen with the window and holds while it is open.
-        var flags = RL.ConfigFlags.ResizableWindow | (runtime.Screen.Antialiasing ? RL.ConfigFlags.Msaa4xHint : 0);
-        Raylib.SetConfigFlags(flags);
-        windowedSize = (runtime.Screen.WindowedWidth > 0 ? runtime.Screen.WindowedWidth : StartWidth,
-            runtime.Screen.WindowedHeight > 0 ? runtime.Screen.WindowedHeight : StartHeight);
-        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        // The window opens before the run's settings are read: at the starting size, which the
+        // first frame changes to the player's.
+        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
+        faces = TextRenderer.ReadFaces();
+        windowedSize = (StartWidth, StartHeight);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             error = NoDisplay;
             return false;
         }
         open = true;
+        GameIcon.ApplyToWindow();
+        return true;
+    }
+
+    public bool Start(EngineRuntime runtime, HostOptions options, out string? error)
+    {
+        error = null;
+        if (!open && !Open(options, out error)) return false;
         this.runtime = runtime;
         // The panel asked for before the window opened stays asked for.
         runtime.App.ShowFrameStatistics |= overlay.Visible;
@@ -112,7 +121,7 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.SetWindowMinSize(1, 1);
         try
         {
-            text = new TextRenderer(runtime.Log);
+            text = new TextRenderer(runtime.Log, faces!.Value);
             textures = new GpuTextures();
             ui = new UiRenderer(text, textures);
             gui = new GuiRenderer(text, textures);

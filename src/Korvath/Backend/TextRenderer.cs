@@ -13,11 +13,8 @@ namespace Korvath.Backend;
 /// </summary>
 internal sealed class TextRenderer : ITextMeasurer, IDisposable
 {
-    private const int AtlasSize = 48;
     /// <summary>Lines sit this many font sizes apart.</summary>
     public const float LineSpacing = 1.2f;
-    /// <summary>The typographic marks the game's texts use beyond Latin-1: dashes, quotes, bullet, ellipsis, euro, arrows, star, tick.</summary>
-    private static readonly int[] Marks = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
 
     private readonly RL.Font regular, bold;
     private readonly bool ownsRegular, ownsBold;
@@ -25,48 +22,38 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
 
     public string Source { get; }
 
-    public TextRenderer(Log log)
+    /// <summary>Starts reading the two faces; the renderer is made from them once the window is open.</summary>
+    public static (Task<(FontFace? Face, string? Problem)> Regular, Task<(FontFace? Face, string? Problem)> Bold) ReadFaces() =>
+        (FontFace.Read("DejaVu Sans"), FontFace.Read("DejaVu Sans:style=Bold"));
+
+    public TextRenderer(Log log, (Task<(FontFace? Face, string? Problem)> Regular, Task<(FontFace? Face, string? Problem)> Bold) faces)
     {
-        ownsRegular = TryLoad("DejaVu Sans", log, out regular, out string? file);
+        ownsRegular = Take(faces.Regular, log, out regular, out string? file);
         if (!ownsRegular) regular = Raylib.GetFontDefault();
         Source = file ?? "built-in";
-        ownsBold = ownsRegular && TryLoad("DejaVu Sans:style=Bold", log, out bold, out _);
-        if (!ownsBold) bold = regular;
+        ownsBold = Take(faces.Bold, log, out bold, out _) && ownsRegular;
+        if (!ownsBold)
+        {
+            if (bold.Texture.Id != 0 && !ownsRegular) Raylib.UnloadFont(bold);
+            bold = regular;
+        }
     }
 
-    private static bool TryLoad(string pattern, Log log, out RL.Font font, out string? file)
+    private static bool Take(Task<(FontFace? Face, string? Problem)> reading, Log log, out RL.Font font, out string? file)
     {
         font = default;
-        file = FontFinder.Find(pattern);
-        if (file is null)
+        var (face, problem) = reading.GetAwaiter().GetResult();
+        file = face?.File;
+        if (face is null)
         {
-            log.Warning($"no TrueType font for '{pattern}' found through fontconfig; using the built-in font");
+            log.Warning(problem!);
             return false;
         }
-        int[] codepoints = Codepoints();
-        font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            log.Warning($"font {file} could not be loaded; using the built-in font");
-            file = null;
-            return false;
-        }
-        // Text is mostly drawn smaller than the atlas; mipmaps keep it from sparkling.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Trilinear);
-        return true;
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the few typographic marks the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(Marks);
-        return list.ToArray();
+        font = face.Upload();
+        if (Raylib.IsFontValid(font) && font.Texture.Id != 0) return true;
+        log.Warning($"font {face.File} could not be loaded; using the built-in font");
+        file = null;
+        return false;
     }
 
     private RL.Font Font(bool isBold) => isBold ? bold : regular;

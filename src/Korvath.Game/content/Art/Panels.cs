@@ -41,17 +41,34 @@ public static class Panels
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Faces at least this many pixels are painted a band of rows per core (a dialog is half a million).</summary>
+    private const int ParallelPixels = 1 << 15;
+
     private static Texture2D Paint(PanelStyle st, int w, int h)
     {
         w = Math.Max(w, 4);
         h = Math.Max(h, 4);
         var tex = new Texture2D(w, h, "Panel") { Wrap = TextureWrap.Clamp };
-        var px = tex.PixelsForWriting;
+        if (w * h < ParallelPixels) PaintRows(st, w, h, 0, h, tex.PixelsForWriting);
+        else
+        {
+            // The bands write to an array of their own, a span cannot go to other threads.
+            var px = new byte[w * h * 4];
+            int bands = Math.Min(h, Environment.ProcessorCount);
+            Parallel.For(0, bands, b => PaintRows(st, w, h, b * h / bands, (b + 1) * h / bands, px));
+            px.CopyTo(tex.PixelsForWriting);
+        }
+        tex.Apply();
+        return tex;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PaintRows(PanelStyle st, int w, int h, int firstRow, int endRow, Span<byte> px)
+    {
         var centre = new Vector2(w / 2f, h / 2f);
         var half = centre - new Vector2(1f);
         float radius = MathF.Min(st.Radius, MathF.Min(half.X, half.Y));
-        for (int y = 0; y < h; y++)
+        for (int y = firstRow; y < endRow; y++)
         {
             float t = (y + 0.5f) / h;
             var fill = Color.Lerp(st.Top, st.Bottom, t);
@@ -94,8 +111,6 @@ public static class Panels
                 px[i + 3] = Byte(c.A * outer);
             }
         }
-        tex.Apply();
-        return tex;
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -5,10 +5,15 @@ namespace Korvath.Game.Content;
 /// <summary>
 /// A picture being painted: shapes given as signed distances (negative inside, in pixels) are
 /// laid over what is there with soft, anti-aliased edges; y runs down from the top row, as
-/// texture rows do. Works in floats and becomes a texture at the end.
+/// texture rows do. Works in floats and becomes a texture at the end. A large picture is
+/// painted in bands of rows side by side: every pixel is its own, so the picture is the same,
+/// and the functions it is given must not mind being called from several threads at once.
 /// </summary>
 internal sealed class Sketch
 {
+    /// <summary>Pictures of at least this many pixels are painted in bands (a backdrop is a million).</summary>
+    private const int ParallelPixels = 1 << 16;
+
     private readonly float[] rgba;
 
     public Sketch(int width, int height)
@@ -34,7 +39,10 @@ internal sealed class Sketch
         int x0 = Math.Max(0, (int)r.X - 2), y0 = Math.Max(0, (int)r.Y - 2);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(r.XMax) + 2), y1 = Math.Min(Height, (int)MathF.Ceiling(r.YMax) + 2);
         float sure = block + softness;
-        for (int by = y0; by < y1; by += block)
+        int rows = (y1 - y0 + block - 1) / block;
+        Rows(rows, (x1 - x0) * (y1 - y0), row =>
+        {
+            int by = y0 + row * block;
             for (int bx = x0; bx < x1; bx += block)
             {
                 int ex = Math.Min(bx + block, x1), ey = Math.Min(by + block, y1);
@@ -49,7 +57,19 @@ internal sealed class Sketch
                         if (cover > 0f) Over(x, y, paint(p), cover);
                     }
             }
+        });
         return this;
+    }
+
+    /// <summary>Runs <paramref name="row"/> for rows 0 to <paramref name="count"/>, side by side when there are <see cref="ParallelPixels"/> or more to paint.</summary>
+    private static void Rows(int count, int pixels, Action<int> row)
+    {
+        if (pixels < ParallelPixels)
+        {
+            for (int i = 0; i < count; i++) row(i);
+            return;
+        }
+        Parallel.For(0, count, row);
     }
 
     public Sketch Shape(Func<Vector2, float> distance, Color color, Rect? reach = null, float softness = 1f) =>
@@ -59,8 +79,10 @@ internal sealed class Sketch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sketch Fill(Func<int, int, Color> paint)
     {
-        for (int y = 0; y < Height; y++)
+        Rows(Height, Width * Height, y =>
+        {
             for (int x = 0; x < Width; x++) Over(x, y, paint(x, y), 1f);
+        });
         return this;
     }
 
@@ -68,7 +90,8 @@ internal sealed class Sketch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sketch Adjust(Func<int, int, Color, Color> change)
     {
-        for (int y = 0; y < Height; y++)
+        Rows(Height, Width * Height, y =>
+        {
             for (int x = 0; x < Width; x++)
             {
                 int i = (y * Width + x) * 4;
@@ -78,6 +101,7 @@ internal sealed class Sketch
                 rgba[i + 2] = c.B;
                 rgba[i + 3] = c.A;
             }
+        });
         return this;
     }
 

@@ -29,6 +29,13 @@ public static class HudMeshes
     public static Material BeamMaterial => beamMaterial.Value;
     public static Material PoolMaterial => poolMaterial.Value;
 
+    /// <summary>Makes them all ahead of the first mission.</summary>
+    internal static void MakeAll()
+    {
+        foreach (var mesh in new[] { arrow, card, beam }) _ = mesh.Value;
+        foreach (var material in new[] { arrowMaterial, markerMaterial, beamMaterial, poolMaterial }) _ = material.Value;
+    }
+
     private static Mesh MakeArrow()
     {
         var head = MeshFactory.Cone(0.22f, 0.42f, 14);

@@ -44,7 +44,7 @@ public static class DesertAirfield
         p.X > -62f && p.X < 62f && p.Y > -98f && p.Y < 98f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     /// <summary>The hangar doors reinforcements come out of.</summary>
     public static readonly Vector2[] HangarDoors = [Hangars + new Vector2(8f, -16f), Hangars + new Vector2(8f, 16f)];

@@ -45,7 +45,7 @@ public static class FuelDepot
         || Vector2.Distance(p, Pad) < 10f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

@@ -59,7 +59,7 @@ public static class GorgeLandingZone
     public static readonly Vector2 Muster = Trench + new Vector2(6f, 14f);
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

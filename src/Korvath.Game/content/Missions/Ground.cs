@@ -2,9 +2,9 @@ namespace Korvath.Game.Content;
 
 /// <summary>
 /// A mission's ground: a height field over a rectangle of the world, drawn with vertex colours
-/// over a fine grain and solid through a mesh collider. Props ask it for the height under them,
-/// which matches the drawn triangles; so does the collider where the mission is played, and
-/// beyond that it is coarser (<see cref="GroundCollision"/>). A field made from plain functions
+/// over a fine grain and solid through a terrain collider of the same heights. Props ask it for
+/// the height under them, which matches the drawn triangles, and so does the collider, which
+/// looks the heights up instead of making its triangles. A field made from plain functions
 /// is made once per run and shared by every later load of its mission; the game makes the
 /// missions' fields as it starts (<see cref="Prepare"/>), so a mission's first load finds its
 /// field made.
@@ -12,8 +12,6 @@ namespace Korvath.Game.Content;
 public sealed class Ground
 {
     private static readonly Lazy<Texture2D> grain = new(MakeGrain);
-    /// <summary>How far past the edge of play the collider keeps the drawn triangles, in metres.</summary>
-    private const float FineMargin = 10f;
     // Filled from the start-up worker and from scene builds: guarded by a lock on itself.
     private static readonly Dictionary<FieldKey, Lazy<Field>> made = new();
     private readonly float[,] heights;
@@ -26,16 +24,14 @@ public sealed class Ground
     /// <param name="cell">Edge of a grid cell in metres.</param>
     /// <param name="height">Height at a world x and z.</param>
     /// <param name="paint">Colour at a world point with its ground normal.</param>
-    /// <param name="play">The walled-in part of the world the mission is played in; without it the collider is the drawn triangles throughout.</param>
-    public Ground(Transform parent, Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play = null)
+    public Ground(Transform parent, Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
     {
         this.min = min;
         this.cell = cell;
         var origin = new Vector3(min.X, 0f, min.Y);
         // Functions that hold no state give the same field every time.
-        var field = Shared(height, paint) ? Made(min, size, cell, height, paint, play) : Make(min, size, cell, height, paint, play, pure: false);
+        var field = Shared(height, paint) ? Made(min, size, cell, height, paint) : Make(min, size, cell, height, paint, pure: false);
         (heights, mesh) = (field.Heights, field.Mesh);
-        var solid = field.Solid;
         int nx = heights.GetLength(0), nz = heights.GetLength(1);
         Object = new GameObject("Terrain", parent);
         Object.Transform.Position = origin;
@@ -45,42 +41,44 @@ public sealed class Ground
             r.Material = new Material("Ground") { MainTexture = grain.Value, Tiling = new Vector2(nx - 1, nz - 1) / 2f };
             r.CastShadows = false;
         });
-        Object.AddComponent<MeshCollider>(c => c.Mesh = solid);
+        Object.AddComponent<TerrainCollider>(c =>
+        {
+            c.Heights = heights;
+            c.CellSize = cell;
+        });
     }
 
     public GameObject Object { get; }
 
     /// <summary>Makes the field of a ground of plain functions ahead, for the loads to come; safe on any thread.</summary>
-    public static void Prepare(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play = null)
+    public static void Prepare(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
     {
-        if (Shared(height, paint)) Made(min, size, cell, height, paint, play);
+        if (Shared(height, paint)) Made(min, size, cell, height, paint);
     }
 
     private static bool Shared(Delegate height, Delegate paint) => height.Target is null && paint.Target is null;
 
-    private static Field Made(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play)
+    private static Field Made(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
     {
-        var key = new FieldKey(height.Method, paint.Method, min, size, cell, play);
+        var key = new FieldKey(height.Method, paint.Method, min, size, cell);
         Lazy<Field>? field;
         lock (made)
         {
             if (!made.TryGetValue(key, out field))
-                made[key] = field = new Lazy<Field>(() => Make(min, size, cell, height, paint, play, pure: true));
+                made[key] = field = new Lazy<Field>(() => Make(min, size, cell, height, paint, pure: true));
         }
         return field.Value;
     }
 
-    private static Field Make(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, Rect? play, bool pure)
+    private static Field Make(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, bool pure)
     {
         var origin = new Vector3(min.X, 0f, min.Y);
         var heights = Heights(min, size, cell, height, pure);
         var mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
-        var solid = play is { } area ? GroundCollision.Build(heights, cell, FineCells(area, min, cell)) : mesh;
-        MeshCollider.Prepare(solid);
-        return new Field(heights, mesh, solid);
+        return new Field(heights, mesh);
     }
 
-    private sealed record Field(float[,] Heights, Mesh Mesh, Mesh Solid);
+    private sealed record Field(float[,] Heights, Mesh Mesh);
 
     /// <summary>The heights of the grid; a function that holds no state is asked from several threads at once, a row each.</summary>
     private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, bool pure)
@@ -96,12 +94,7 @@ public sealed class Ground
         return heights;
     }
 
-    /// <summary>The cells, counted from the field's corner, that collide as drawn: play and a margin round it.</summary>
-    private static Rect FineCells(Rect play, Vector2 min, float cell) => Rect.MinMax(
-        MathF.Floor((play.X - FineMargin - min.X) / cell), MathF.Floor((play.Y - FineMargin - min.Y) / cell),
-        MathF.Ceiling((play.XMax + FineMargin - min.X) / cell), MathF.Ceiling((play.YMax + FineMargin - min.Y) / cell));
-
-    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell, Rect? Play);
+    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell);
 
     /// <summary>The height of the drawn ground at a world x and z (the edge height outside the field).</summary>
     public float HeightAt(float x, float z)

@@ -55,7 +55,7 @@ public static class HillOutpost
         || Vector2.Distance(p, Roadblock) < 10f || Vector2.Distance(p, new Vector2(0f, -108f)) < 12f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

@@ -57,7 +57,7 @@ public static class KalderQuarry
         Relief.Distance(p, HaulRoad) < 7f || Vector2.Distance(p, Pit) < PitRadius + 10f || Vector2.Distance(p, Rim) < 12f || Vector2.Distance(p, new(-60f, -78f)) < 10f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static KalderQuarrySite Build()
     {

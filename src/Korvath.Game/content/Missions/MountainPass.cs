@@ -53,7 +53,7 @@ public static class MountainPass
         || Vector2.Distance(p, Saddle) < 14f || Vector2.Distance(p, Pad) < 12f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

@@ -55,7 +55,7 @@ public static class PrisonCamp
         Relief.Distance(p, Track) < 6f || (MathF.Abs(p.X) < HalfW + 7f && MathF.Abs(p.Y) < HalfD + 7f) || Vector2.Distance(p, Clearing) < 14f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static PrisonCampSite Build()
     {

@@ -57,7 +57,7 @@ public static class RiverCamp
         || Relief.Distance(p, new[] { new Vector2(-92f, -96f), new Vector2(-60f, -50f), BridgeAt, Camp }) < 4f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

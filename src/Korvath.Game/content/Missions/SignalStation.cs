@@ -49,7 +49,7 @@ public static class SignalStation
         || Vector2.Distance(p, Checkpoint) < 12f || Vector2.Distance(p, TruckPark) < 14f || Vector2.Distance(p, Lookout) < 5f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     /// <summary>The knoll the alarm sentry walks to, to look over the track.</summary>
     public static Vector3 SeePlayerPoint(Ground ground) => ground.On(Lookout);

@@ -32,7 +32,7 @@ public static class SniperRange
     /// </summary>
     public const float ZeroRange = 330f;
 
-    public static GroundPlan Terrain(SniperPlace place) => new(Min, Max - Min, 4f, (x, z) => Height(place, x, z), (p, n) => Paint(place, p, n), Play);
+    public static GroundPlan Terrain(SniperPlace place) => new(Min, Max - Min, 4f, (x, z) => Height(place, x, z), (p, n) => Paint(place, p, n));
 
     private static float Height(SniperPlace place, float x, float z)
     {

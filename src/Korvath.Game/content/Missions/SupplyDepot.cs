@@ -46,7 +46,7 @@ public static class SupplyDepot
         Relief.Distance(p, Road) < 7f || (p.X > West - 8f && p.X < East + 8f && p.Y > South - 8f && p.Y < North + 8f) || Vector2.Distance(p, new(0f, -82f)) < 10f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static SupplyDepotSite Build(AudioClip bang, bool sound)
     {

@@ -52,7 +52,7 @@ public static class WalledCompound
         || Vector2.Distance(p, Hamlet) < 22f || Vector2.Distance(p, Exit) < 12f || Vector2.Distance(p, new Vector2(-96f, -104f)) < 10f;
 
     /// <summary>The mission's ground: the field the game makes ahead and the build lays down.</summary>
-    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint, Play);
+    public static readonly GroundPlan Terrain = new(Min, Max - Min, 2.5f, Height, Paint);
 
     public static MissionSite Build()
     {

@@ -113,14 +113,26 @@ public sealed class WorldBuilder
         NavMesh.Settings.CellSize = cell;
     }
 
-    /// <summary>Merges what was added into renderers under <see cref="Root"/>.</summary>
+    /// <summary>Merges what was added into renderers under <see cref="Root"/>; squares not merged before are merged side by side.</summary>
     public void Finish()
     {
+        var squares = new List<(GameObject Object, Surface Surface, List<Part> Parts, ulong Digest, Mesh? Mesh)>();
         foreach (var ((cx, cz, surface), parts) in chunks)
         {
             if (parts.Count == 0) continue;
             var go = new GameObject($"{surface} {cx},{cz}", Root.Transform);
-            var mesh = Merge(parts, go.Name);
+            ulong digest = Digest(parts, go.Name);
+            squares.Add((go, surface, parts, digest, MergedBefore(digest, parts, go.Name)));
+        }
+        var made = new Mesh?[squares.Count];
+        Parallel.For(0, squares.Count, i =>
+        {
+            if (squares[i].Mesh is null) made[i] = Combine(squares[i].Parts, squares[i].Object.Name);
+        });
+        for (int i = 0; i < squares.Count; i++)
+        {
+            var (go, surface, parts, digest, mesh) = squares[i];
+            if (mesh is null) Keep(digest, parts, mesh = made[i]!);
             go.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = mesh;
@@ -136,20 +148,35 @@ public sealed class WorldBuilder
         chunks.Clear();
     }
 
-    /// <summary>The parts merged into one mesh: the one merged before from the same parts if it is unchanged, else a new one.</summary>
-    private static Mesh Merge(List<Part> parts, string name)
+    /// <summary>The mesh merged before from the same parts, if neither it nor a part has changed since; else null.</summary>
+    private static Mesh? MergedBefore(ulong digest, List<Part> parts, string name)
     {
-        ulong digest = Digest(parts, name);
-        if (!merged.TryGetValue(digest, out var same)) merged[digest] = same = new List<Merged>(1);
+        if (!merged.TryGetValue(digest, out var same)) return null;
         foreach (var m in same)
             if (m.Mesh.Version == m.Version && m.Mesh.Name == name && m.Parts.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(parts)))
                 return m.Mesh;
+        return null;
+    }
+
+    private static Mesh Combine(List<Part> parts, string name)
+    {
         var combiner = new MeshCombiner();
+        int vertices = 0, corners = 0;
+        foreach (var p in parts)
+        {
+            vertices += p.Mesh.Vertices.Length;
+            corners += p.Mesh.Triangles.Length;
+        }
+        combiner.Reserve(vertices, corners);
         foreach (var p in parts) combiner.Add(p.Mesh, p.Transform, p.Tint);
-        var mesh = combiner.Build(name);
+        return combiner.Build(name);
+    }
+
+    private static void Keep(ulong digest, List<Part> parts, Mesh mesh)
+    {
+        if (!merged.TryGetValue(digest, out var same)) merged[digest] = same = new List<Merged>(1);
         same.RemoveAll(m => m.Mesh.Version != m.Version);
         same.Add(new Merged(parts.ToArray(), mesh, mesh.Version));
-        return mesh;
     }
 
     private static ulong Digest(List<Part> parts, string name)

@@ -18,6 +18,14 @@ public static class SoldierAnimator
     /// <summary>The dead body's table: it holds the pose it was given until "AnimState" picks a fall.</summary>
     public static AnimatorController DeadBody => dead.Value;
 
+    /// <summary>Makes both ahead of the first mission, with their clips.</summary>
+    internal static void MakeAll()
+    {
+        SoldierClips.MakeAll();
+        _ = living.Value;
+        _ = dead.Value;
+    }
+
     private static AnimatorController Living()
     {
         var c = new AnimatorController().AddParameter(AnimState, AnimatorParameterType.Int);

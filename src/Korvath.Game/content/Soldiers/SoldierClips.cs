@@ -29,6 +29,13 @@ internal static partial class SoldierClips
     public static AnimationClip DeathBackwardClip => deathBackward.Value;
     public static AnimationClip DeathForwardClip => deathForward.Value;
 
+    /// <summary>Writes them all ahead of the first mission.</summary>
+    public static void MakeAll()
+    {
+        foreach (var clip in new[] { idle, lookAround, onWatch, walk, walkPortArms, aimStanding, aimKneeling, run, deathBackward, deathForward })
+            _ = clip.Value;
+    }
+
     // ---- stances -------------------------------------------------------------------------
 
     /// <summary>Rifle held low across the body, muzzle down to the left.</summary>

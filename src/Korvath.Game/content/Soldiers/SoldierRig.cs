@@ -50,6 +50,15 @@ public static class SoldierRig
     private static readonly ConcurrentDictionary<SoldierLook, Mesh[]> meshes = new();
     private static readonly Lazy<Mesh> rifle = new(RifleMesh);
 
+    /// <summary>Shapes the body of every look a squad can have, and the rifle, ahead of the first mission.</summary>
+    public static void MakeAll()
+    {
+        _ = rifle.Value;
+        // Faces and headgear come round again after 36 soldiers.
+        foreach (var camo in Enum.GetValues<SoldierCamo>())
+            for (int i = 0; i < 36; i++) meshes.GetOrAdd(SoldierLook.Varied(camo, i), BodyMeshes);
+    }
+
     private enum Bone { Hips, Spine, Head, LeftArm, LeftForearm, RightArm, RightForearm, LeftThigh, LeftShin, RightThigh, RightShin }
 
     /// <summary>

@@ -12,11 +12,17 @@ internal static class SoldierSkin
     /// <summary>Where solid-coloured parts sample the texture: the middle of the white half.</summary>
     public static readonly Vector2 SolidUv = new(0.78f, 0.5f);
 
-    private static readonly Lazy<Material>[] materials = MakeAll();
+    private static readonly Lazy<Material>[] materials = Materials();
 
     public static Material Material(SoldierCamo camo) => materials[(int)camo].Value;
 
-    private static Lazy<Material>[] MakeAll()
+    /// <summary>Paints every camouflage ahead of the first mission.</summary>
+    internal static void MakeAll()
+    {
+        foreach (var material in materials) _ = material.Value;
+    }
+
+    private static Lazy<Material>[] Materials()
     {
         var all = new Lazy<Material>[Enum.GetValues<SoldierCamo>().Length];
         for (int i = 0; i < all.Length; i++)

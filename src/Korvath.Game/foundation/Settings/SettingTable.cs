@@ -60,7 +60,7 @@ public static class SettingTable
         InPreset(Number(Setting.RenderScale, "renderScale", SettingTab.Video, "Render scale", 1f, 0.5f, 1f, 0.05f, NumberFormat.Percent, "Drawn smaller, scaled up to the window")),
         InPreset(Choice(Setting.Shadows, "shadows", SettingTab.Video, "Shadows", ["off", "low", "high"], ["Off", "Low", "High"], 2)),
         InPreset(Number(Setting.DrawDistance, "drawDistance", SettingTab.Video, "Draw distance", 800f, 150f, 800f, 50f, NumberFormat.Metres, "The fog closes in before it")),
-        InPreset(Toggle(Setting.Antialiasing, "antialiasing", SettingTab.Video, "Anti-aliasing", true, "Takes effect at the next start")),
+        InPreset(Toggle(Setting.Antialiasing, "antialiasing", SettingTab.Video, "Anti-aliasing", true)),
         InPreset(Choice(Setting.EffectsDensity, "effectsDensity", SettingTab.Video, "Effects", ["low", "medium", "high"], ["Low", "Medium", "High"], 2,
             "Muzzle flashes, tracers and hit sparks")),
         Number(Setting.UiScale, "uiScale", SettingTab.Video, "HUD scale", 1f, 0.75f, 1.5f, 0.05f, NumberFormat.Percent),

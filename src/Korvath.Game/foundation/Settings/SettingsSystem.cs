@@ -55,8 +55,11 @@ public sealed class SettingsSystem : EngineSystem
         screen.FullScreenMode = mode == 2 ? FullScreenMode.Exclusive : FullScreenMode.Borderless;
         (screen.WindowedWidth, screen.WindowedHeight) = Sizes[s.Index(Setting.WindowSize)];
         screen.RenderScale = s.Value(Setting.RenderScale);
-        if (runtime.GetSystem<RenderingSystem>() is { } rendering) rendering.Quality.Shadows = (ShadowQuality)s.Index(Setting.Shadows);
-        screen.Antialiasing = s.On(Setting.Antialiasing);
+        if (runtime.GetSystem<RenderingSystem>() is { } rendering)
+        {
+            rendering.Quality.Shadows = (ShadowQuality)s.Index(Setting.Shadows);
+            rendering.Quality.AntiAliasing = s.On(Setting.Antialiasing);
+        }
         screen.UiScale = s.Value(Setting.UiScale);
         if (runtime.GetSystem<AudioSystem>() is not { } audio) return;
         bool muted = !app.IsFocused && s.On(Setting.MuteWhenUnfocused);
