@@ -30,18 +30,14 @@ public sealed record StoreItem
     /// <summary>For a gun, what a mission's pause panel sells for it while it is in hand.</summary>
     public PauseOffer? Pause { get; init; }
 
-    /// <summary>"Gun", "Armour", "HealthKit" or "Bullets" + <see cref="StoreIndex"/> + "Bought", unless the item keeps a key of its own (the sniper store's gear).</summary>
-    public string BoughtKey
+    /// <summary>"Gun", "Armour", "HealthKit" or "Bullets" + <see cref="StoreIndex"/> + "Bought".</summary>
+    public string BoughtKey => Tab switch
     {
-        get => field ?? Tab switch
-        {
-            StoreTab.Weapons => ProfileKeys.GunBought(StoreIndex),
-            StoreTab.Armour => ProfileKeys.ArmourBought(StoreIndex),
-            StoreTab.HealthKits => ProfileKeys.HealthKitBought(StoreIndex),
-            _ => ProfileKeys.BulletsBought(StoreIndex),
-        };
-        init;
-    }
+        StoreTab.Weapons => ProfileKeys.GunBought(StoreIndex),
+        StoreTab.Armour => ProfileKeys.ArmourBought(StoreIndex),
+        StoreTab.HealthKits => ProfileKeys.HealthKitBought(StoreIndex),
+        _ => ProfileKeys.BulletsBought(StoreIndex),
+    };
 
     /// <summary>Guns and armour are put on when bought or tapped; kits and packs go into stock.</summary>
     public bool Equips => Tab is StoreTab.Weapons or StoreTab.Armour;
