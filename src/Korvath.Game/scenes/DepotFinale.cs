@@ -1,6 +1,7 @@
 using Korvath.Game.Content;
 using Korvath.Game.Foundation;
 using Korvath.Game.Mission;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -66,8 +67,8 @@ public static class DepotFinale
         go.Transform.Rotation = look;
         if (stereo)
         {
-            Eye(go.Transform, "LeftEye", new Rect(0f, 0f, 0.5f, 1f), -0.032f);
-            Eye(go.Transform, "RightEye", new Rect(0.5f, 0f, 0.5f, 1f), 0.032f);
+            Eye(go.Transform, "LeftEye", new Rect(0f, 0f, 0.5f, 1f), -StereoRig.HalfEyeDistance);
+            Eye(go.Transform, "RightEye", new Rect(0.5f, 0f, 0.5f, 1f), StereoRig.HalfEyeDistance);
         }
         else Eye(go.Transform, "Eye", new Rect(0f, 0f, 1f, 1f), 0f);
         var heli = Helicopter.Build(new Frame(site.Helicopter.Origin + HelicopterLift, site.Helicopter.Rotation));

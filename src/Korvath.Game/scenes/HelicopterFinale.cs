@@ -1,6 +1,7 @@
 using Korvath.Game.Actors;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -13,7 +14,6 @@ public static class HelicopterFinale
 {
     /// <summary>The finale's view draws over the player's and the cleared panel's cameras.</summary>
     private const float ViewDepth = 11f;
-    private const float EyeApart = 0.032f;
     /// <summary>The fade: to black by 1.2 s, held over the cut at 2.7 s, clear again by 3.7 s.</summary>
     private static readonly Keyframe[] FadeKeys = [new(0f, 0f), new(1.2f, 1f), new(2.9f, 1f), new(3.7f, 0f)];
     /// <summary>Where the player rides, in the helicopter's own axes: on the cabin floor by the right-hand door, looking out.</summary>
@@ -52,8 +52,8 @@ public static class HelicopterFinale
         var vrCamera = new GameObject("MC_Camera_Vr");
         vrCamera.Transform.Position = from;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look - from));
-        View("LeftEye", from, look, StereoEye.Left, -right * EyeApart).Transform.SetParent(vrCamera.Transform);
-        View("RightEye", from, look, StereoEye.Right, right * EyeApart).Transform.SetParent(vrCamera.Transform);
+        View("LeftEye", from, look, StereoEye.Left, -right * StereoRig.HalfEyeDistance).Transform.SetParent(vrCamera.Transform);
+        View("RightEye", from, look, StereoEye.Right, right * StereoRig.HalfEyeDistance).Transform.SetParent(vrCamera.Transform);
         foreach (var eye in vrCamera.Transform.Children) eye.GameObject.SetActive(true);
         vrCamera.SetActive(false);
 

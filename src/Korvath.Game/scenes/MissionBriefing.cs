@@ -1,5 +1,6 @@
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Scenes;
 
@@ -13,7 +14,6 @@ public static class MissionBriefing
 {
     /// <summary>The briefing's view draws over the player's and the cleared panel's cameras.</summary>
     private const float ViewDepth = 12f;
-    private const float EyeApart = 0.032f;
 
     public static MDescription_ZRK Build(MissionStage stage, SixMissionSetup setup, GameObject controller)
     {
@@ -22,8 +22,8 @@ public static class MissionBriefing
         var from = site.PlayerStart - Vector3.Normalize(look - site.PlayerStart) * 14f + new Vector3(0f, 22f, 0f);
         var view = View("DescriptionCamera", from, look, StereoEye.Both, Vector3.Zero);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look - from));
-        var vrLeft = View("VrDesCam", from, look, StereoEye.Left, -right * EyeApart);
-        var vrRight = View("VrDesCam2", from, look, StereoEye.Right, right * EyeApart);
+        var vrLeft = View("VrDesCam", from, look, StereoEye.Left, -right * StereoRig.HalfEyeDistance);
+        var vrRight = View("VrDesCam2", from, look, StereoEye.Right, right * StereoRig.HalfEyeDistance);
 
         var canvas = UiKit.Canvas("DescriptionCanvas", sortOrder: 25);
         var box = Box(canvas.Transform, setup, 36f);
@@ -59,7 +59,7 @@ public static class MissionBriefing
     private static Transform HeadsetBoard(GameObject eye)
     {
         var go = new GameObject("VrBriefingBoard", eye.Transform);
-        go.Transform.LocalPosition = new Vector3(EyeApart, -0.05f, 2f);
+        go.Transform.LocalPosition = new Vector3(StereoRig.HalfEyeDistance, -0.05f, 2f);
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>(c =>
         {
