@@ -4,24 +4,31 @@ using static Korvath.Engine.Tests.NavigationFixtures;
 
 namespace Korvath.Engine.Tests;
 
-/// <summary>Walkable surfaces kept in the profile's cache folder and read again on a later start.</summary>
+/// <summary>Walkable surfaces kept in the profile's cache folder and read again on a later start, or shipped with the build.</summary>
 public sealed class NavigationCacheTests : IDisposable
 {
     private readonly string profile = Directory.CreateTempSubdirectory("korvath-nav-cache-").FullName;
+    private readonly string shipped = Directory.CreateTempSubdirectory("korvath-nav-shipped-").FullName;
 
     public void Dispose()
     {
-        try { Directory.Delete(profile, true); } catch (IOException) { }
+        foreach (var folder in new[] { profile, shipped })
+            try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
     private string Cache => Path.Combine(profile, GameHost.CacheFolderName);
 
     private string[] Stored() => Directory.Exists(Cache) ? Directory.GetFiles(Cache, "nav-*.bin") : [];
 
-    /// <summary>A start of the game on the test's profile that bakes <paramref name="geometry"/>: where its surface came from, and the surface.</summary>
-    private (NavigationSystem.Source From, NavSurface Surface, List<string> Warnings, int Errors) Start(NavGeometry geometry)
+    /// <summary>
+    /// A start of the game on the test's profile that bakes <paramref name="geometry"/>: where its
+    /// surface came from, and the surface. With <paramref name="ships"/> the build ships the test's
+    /// folder of surfaces.
+    /// </summary>
+    private (NavigationSystem.Source From, NavSurface Surface, List<string> Warnings, int Errors) Start(NavGeometry geometry, bool ships = false)
     {
         using var run = new TestRun(new SceneBuildList().Add("Level", _ => NavMesh.Bake(geometry)), "--profile", profile);
+        if (ships) run.Runtime.GetSystem<NavigationSystem>()!.ShippedFolder = shipped;
         var warnings = run.Warnings();
         run.Step();
         var nav = run.Runtime.GetSystem<NavigationSystem>()!;
@@ -97,6 +104,73 @@ public sealed class NavigationCacheTests : IDisposable
         Assert.Equal(0, again.Errors);
         Assert.Equal(data, File.ReadAllBytes(path));
         Assert.Equal(NavigationSystem.Source.Stored, Start(Level()).From);
+    }
+
+    /// <summary>The build's folder holding <paramref name="geometry"/>'s surface as a build's bake writes it; the file's path.</summary>
+    private string Ship(NavGeometry geometry)
+    {
+        var settings = new NavBuildSettings();
+        return new NavSurfaceFile(shipped).Write(geometry.Key(settings), NavSurfaceBuilder.Build(geometry, settings))!;
+    }
+
+    [Fact]
+    public void AShippedSurfaceIsReadAsTheFreshBakeAndNothingIsWritten()
+    {
+        var fresh = NavSurfaceBuilder.Build(Level(), new NavBuildSettings());
+        string path = Ship(Level());
+        var written = File.GetLastWriteTimeUtc(path);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var start = Start(Level(), ships: true);
+            Assert.Equal(NavigationSystem.Source.Shipped, start.From);
+            AssertSameSurface(fresh, start.Surface, "read from the shipped folder");
+            Assert.Empty(start.Warnings);
+            Assert.Equal(0, start.Errors);
+        }
+        Assert.Empty(Stored());
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+        Assert.Single(Directory.GetFiles(shipped));
+    }
+
+    /// <summary>
+    /// Ways a shipped surface is of no use: each is passed over without a word, the surface is
+    /// baked into the profile's cache as if nothing had been shipped, and read from there later.
+    /// </summary>
+    public static readonly TheoryData<string> ShippedDamages = new() { "another level's surface", "a byte flipped", "cut short", "an older version", "a folder where the file would be" };
+
+    [Theory]
+    [MemberData(nameof(ShippedDamages))]
+    public void AStaleOrDamagedShippedSurfaceIsPassedOverSilently(string damage)
+    {
+        var fresh = NavSurfaceBuilder.Build(Level(), new NavBuildSettings());
+        string path = Ship(Level());
+        byte[] data = File.ReadAllBytes(path);
+        if (damage == "a folder where the file would be")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            byte[] damaged = damage switch
+            {
+                "another level's surface" => File.ReadAllBytes(Ship(Open())),
+                "a byte flipped" => Flip(data, data.Length / 3),
+                "cut short" => data[..(data.Length - 1)],
+                "an older version" => Flip(data, 4),
+                _ => throw new ArgumentException(damage),
+            };
+            File.WriteAllBytes(path, damaged);
+        }
+
+        var first = Start(Level(), ships: true);
+        Assert.Equal(NavigationSystem.Source.Baked, first.From);
+        AssertSameSurface(fresh, first.Surface, $"baked over a shipped file {damage}");
+        Assert.Empty(first.Warnings);
+        Assert.Equal(0, first.Errors);
+        Assert.Equal(data, File.ReadAllBytes(Stored().Single()));
+        Assert.Equal(NavigationSystem.Source.Stored, Start(Level(), ships: true).From);
     }
 
     private static byte[] Flip(byte[] data, int at)

@@ -15,11 +15,12 @@ namespace Korvath.Engine.Hosting;
 internal static class EngineSystems
 {
     /// <param name="cacheFolder">Where the systems keep what they make once for later starts.</param>
-    public static void AddTo(EngineRuntime rt, string cacheFolder)
+    /// <param name="shippedFolder">Where the build keeps what was made for it when it was published (read only).</param>
+    public static void AddTo(EngineRuntime rt, string cacheFolder, string shippedFolder)
     {
         var physics = rt.AddSystem(new PhysicsSystem(rt));
         rt.AddSystem(new PointerPressSystem(rt, physics));
-        rt.AddSystem(new NavigationSystem(rt) { CacheFolder = cacheFolder });
+        rt.AddSystem(new NavigationSystem(rt) { CacheFolder = cacheFolder, ShippedFolder = shippedFolder });
         rt.AddSystem(new AnimationSystem(rt));
         rt.AddSystem(new AudioSystem(rt));
         rt.AddSystem(new UiSystem(rt));

@@ -19,6 +19,8 @@ public sealed class GameHost : IDisposable
     public const int ExitOutputNotWritten = 4;
     /// <summary>The profile's folder of what the game makes once and keeps for later starts (baked walkable surfaces).</summary>
     public const string CacheFolderName = "cache";
+    /// <summary>The folder beside the executable of the walkable surfaces baked when the build was published (--bake-navigation).</summary>
+    public const string ShippedNavigationFolderName = "navigation";
 
     private readonly IHostBackend backend;
     private readonly List<IInputSource> sources = new();
@@ -169,7 +171,7 @@ public sealed class GameHost : IDisposable
         }
 
         var runtime = new EngineRuntime(buildList, prefs, options.Seed ?? Environment.TickCount, log);
-        EngineSystems.AddTo(runtime, Path.Combine(profileDir, CacheFolderName));
+        EngineSystems.AddTo(runtime, Path.Combine(profileDir, CacheFolderName), Path.Combine(AppContext.BaseDirectory, ShippedNavigationFolderName));
         runtime.App.IsDevelopment = options.Dev;
         runtime.App.IsHeadless = headless;
         runtime.App.ProfileDirectory = profileDir;
@@ -281,6 +283,7 @@ public sealed class GameHost : IDisposable
             foreach (var e in buildList.Entries) Console.WriteLine($"{e.Index} {e.Name}");
             return 0;
         }
+        if (options.BakeNavigation is { } folder) return NavigationBake.Run(buildList, configure, folder, Console.Out, Console.Error);
         if (ProfileDirectory(options, profileFolder) is { } profileDir) JitProfile.Start(profileDir, "compiled-methods");
         using var host = Create(buildList, options, backendFor(options), configure, out error, profileFolder);
         if (host is null)

@@ -11,7 +11,7 @@ public sealed class HostOptions
         "               [--headless] [--frames N] [--fixed-dt S] [--seed N]\n" +
         "               [--input FILE] [--monkey SEED] [--strict]\n" +
         "               [--screenshot FILE] [--report FILE] [--list-scenes] [--version]\n" +
-        "               [--setting KEY=VALUE]...\n" +
+        "               [--setting KEY=VALUE]... [--bake-navigation DIR]\n" +
         "  --pref VALUE is i:INT, f:FLOAT or s:TEXT";
 
     public string? Scene { get; set; }
@@ -33,6 +33,8 @@ public sealed class HostOptions
     public bool ListScenes { get; set; }
     public bool Help { get; set; }
     public bool ShowVersion { get; set; }
+    /// <summary>--bake-navigation DIR: bake every scene's walkable surface into DIR, to ship with the build, and exit.</summary>
+    public string? BakeNavigation { get; set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and a message that names it.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,7 +59,7 @@ public sealed class HostOptions
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--version": o.ShowVersion = true; break;
                 case "--scene" or "--profile" or "--input" or "--screenshot" or "--report" or "--pref" or "--setting"
-                    or "--frames" or "--fixed-dt" or "--seed" or "--monkey":
+                    or "--frames" or "--fixed-dt" or "--seed" or "--monkey" or "--bake-navigation":
                 {
                     string? v = Value();
                     if (v is null) { error = $"{a} needs a value"; return null; }
@@ -77,9 +79,9 @@ public sealed class HostOptions
     private static bool Apply(HostOptions o, string flag, string v, out string? error)
     {
         error = null;
-        if (v.Length == 0 && flag is "--profile" or "--input" or "--screenshot" or "--report")
+        if (v.Length == 0 && flag is "--profile" or "--input" or "--screenshot" or "--report" or "--bake-navigation")
         {
-            error = $"{flag} needs a {(flag == "--profile" ? "folder" : "file")} name, not an empty one";
+            error = $"{flag} needs a {(flag is "--profile" or "--bake-navigation" ? "folder" : "file")} name, not an empty one";
             return false;
         }
         switch (flag)
@@ -89,6 +91,7 @@ public sealed class HostOptions
             case "--input": o.InputFile = v; return true;
             case "--screenshot": o.Screenshot = v; return true;
             case "--report": o.Report = v; return true;
+            case "--bake-navigation": o.BakeNavigation = v; return true;
             case "--pref":
                 if (!TryParsePref(v, out var key, out var value, out error)) return false;
                 o.Prefs.Add((key, value));

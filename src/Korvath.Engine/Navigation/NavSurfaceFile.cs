@@ -10,9 +10,10 @@ namespace Korvath.Engine.Navigation;
 /// column's cell count, each cell's height and its links as the linked cell's place in its
 /// column, and ends in a SHA-256 of all before it. A file that is missing, of another key or
 /// version, cut short or damaged in any way is a miss: the caller bakes afresh and writes it
-/// again. What is read is the very surface the bake made, to the bit.
+/// again. What is read is the very surface the bake made, to the bit. A read-only folder (the
+/// surfaces shipped with the build) is only read: its files are not marked as used.
 /// </summary>
-internal sealed class NavSurfaceFile(string folder)
+internal sealed class NavSurfaceFile(string folder, bool readOnly = false)
 {
     /// <summary>Changes whenever the layout of a file or the bake itself changes; part of every key.</summary>
     public const int FormatVersion = 1;
@@ -38,16 +39,17 @@ internal sealed class NavSurfaceFile(string folder)
             if (!info.Exists || info.Length < HeaderBytes + HashBytes || info.Length > int.MaxValue / 2) return null;
             data = File.ReadAllBytes(path);
             // Kept as recently used, so the folder lets go of surfaces no scene asks for any more first.
-            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+            if (!readOnly) File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
         return Decode(data, Convert.FromHexString(key));
     }
 
     /// <summary>Stores a surface under <paramref name="key"/>; a surface the layout cannot hold, or a folder that cannot be written, is left be.</summary>
-    public void Write(string key, NavSurface surface)
+    /// <returns>The file written, or null.</returns>
+    public string? Write(string key, NavSurface surface)
     {
-        if (Encode(surface, Convert.FromHexString(key)) is not { } data) return;
+        if (Encode(surface, Convert.FromHexString(key)) is not { } data) return null;
         string path = PathOf(key);
         string temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
@@ -55,20 +57,26 @@ internal sealed class NavSurfaceFile(string folder)
             Directory.CreateDirectory(Folder);
             File.WriteAllBytes(temporary, data);
             File.Move(temporary, path, overwrite: true);
-            Prune();
+            return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temporary); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+            return null;
         }
     }
 
-    private void Prune()
+    /// <summary>Lets go of the surfaces read or written longest ago beyond the folder's <see cref="KeptFiles"/>.</summary>
+    public void Prune()
     {
-        var files = new DirectoryInfo(Folder).GetFiles("nav-*.bin");
-        if (files.Length <= KeptFiles) return;
-        Array.Sort(files, (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
-        for (int i = 0; i < files.Length - KeptFiles; i++) files[i].Delete();
+        try
+        {
+            var files = new DirectoryInfo(Folder).GetFiles("nav-*.bin");
+            if (files.Length <= KeptFiles) return;
+            Array.Sort(files, (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+            for (int i = 0; i < files.Length - KeptFiles; i++) files[i].Delete();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     internal static byte[]? Encode(NavSurface s, byte[] key)

@@ -8,8 +8,9 @@ namespace Korvath.Engine.Navigation;
 /// agent once a frame, after Update. A scene may bake its own surface while it is built;
 /// otherwise it is baked from the scene's static geometry once the scene has loaded. A new
 /// surface is made on a worker thread while the rest of the scene is built; the first use of
-/// the surface, and at the latest the end of the load, waits for it. With a
-/// <see cref="CacheFolder"/> a surface baked once is stored there and read on later starts.
+/// the surface, and at the latest the end of the load, waits for it. A surface shipped with the
+/// build (<see cref="ShippedFolder"/>) is read instead of baked; with a <see cref="CacheFolder"/>
+/// a surface baked once is stored there and read on later starts.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem, IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
     private const int KeptSurfaces = 4;
 
     /// <summary>Where the last surface came from.</summary>
-    internal enum Source { None, Baked, Kept, Stored }
+    internal enum Source { None, Baked, Kept, Stored, Shipped }
 
     private readonly EngineRuntime rt;
     private readonly List<NavMeshAgent> agents = new();
@@ -50,8 +51,18 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
     /// </summary>
     public string? CacheFolder { get; set; }
 
-    /// <summary>Where the current surface came from: baked now, kept from earlier in the run, or read from the cache folder.</summary>
+    /// <summary>
+    /// The folder of surfaces baked when the build was made and shipped with it, looked in before
+    /// the cache folder and never written; null for none. A shipped surface of other geometry or
+    /// settings, or a damaged one, is passed over as if it were not there.
+    /// </summary>
+    public string? ShippedFolder { get; set; }
+
+    /// <summary>Where the current surface came from: baked now, kept from earlier in the run, read from the cache folder or shipped.</summary>
     internal Source SurfaceSource { get; private set; }
+
+    /// <summary>The key of what the current surface was made from (its file's name in a cache folder); null for none.</summary>
+    internal string? SurfaceKey { get; private set; }
 
     internal NavSurface Surface => baking is null ? surface : FinishBake();
     internal NavPathfinder Pathfinder { get; } = new();
@@ -82,16 +93,20 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
         if (baking is not null) FinishBake();
         bakedForScene = true;
         // The worker keys and bakes copies: the caller may go on adding to its geometry or change
-        // the settings. It looks first among this run's surfaces, then in the cache folder.
+        // the settings. It looks first among this run's surfaces, then among the shipped ones, then
+        // in the cache folder.
         var shape = Settings.Copy();
         var copy = geometry.Copy();
         var kept = baked.ToArray();
-        var file = CacheFolder is { } folder && copy.TriangleCount > 0 ? new NavSurfaceFile(folder) : null;
+        bool any = copy.TriangleCount > 0;
+        var shipped = ShippedFolder is { } ships && any ? new NavSurfaceFile(ships, readOnly: true) : null;
+        var file = CacheFolder is { } folder && any ? new NavSurfaceFile(folder) : null;
         baking = (Task.Run(() =>
         {
             string key = copy.Key(shape);
             foreach (var (k, s) in kept)
                 if (k == key) return (s, Source.Kept, key);
+            if (shipped?.Read(key) is { } ready) return (ready, Source.Shipped, key);
             return file?.Read(key) is { } stored ? (stored, Source.Stored, key) : (NavSurfaceBuilder.Build(copy, shape), Source.Baked, key);
         }), shape.CellSize);
     }
@@ -108,15 +123,21 @@ public sealed class NavigationSystem : EngineSystem, IDisposable
             rt.Log.Exception(ex, "baking the walkable surface");
             surface = NavSurface.Empty(Settings, Settings.CellSize);
             SurfaceSource = Source.None;
+            SurfaceKey = null;
             Pathfinder.Prepare(surface);
             return surface;
         }
         SurfaceSource = from;
+        SurfaceKey = key;
         if (from == Source.Baked && CacheFolder is { } folder && surface.NodeCount > 0)
         {
             var made = surface;
             storing.RemoveAll(t => t.IsCompleted);
-            storing.Add(Task.Run(() => new NavSurfaceFile(folder).Write(key, made)));
+            storing.Add(Task.Run(() =>
+            {
+                var cache = new NavSurfaceFile(folder);
+                if (cache.Write(key, made) is not null) cache.Prune();
+            }));
         }
         baked.RemoveAll(b => b.Key == key);
         if (baked.Count == KeptSurfaces) baked.RemoveAt(0);
