@@ -1,8 +1,15 @@
 using System.Globalization;
 using Korvath.Bench;
+using Korvath.Game;
 
 // The parent process runs each measurement in a child of this same program ("--child ...").
-return args is ["--child", .. var rest] ? RunChild(rest) : Bench.Run(args);
+// Published as the game is, the bench bakes the surfaces it ships as the game does.
+return args switch
+{
+    ["--child", .. var rest] => RunChild(rest),
+    ["--bake-navigation", _] => GameHost.Main(args, GameBoot.CreateBuildList(), _ => new HeadlessBackend(), GameBoot.Configure),
+    _ => Bench.Run(args),
+};
 
 static int RunChild(string[] a)
 {
