@@ -11,6 +11,8 @@ internal sealed class SceneState
     private readonly List<AsyncOperation> loading = new();
     private readonly Stack<Scene> creationTargets = new();
     private SceneEntry? pending;
+    /// <summary>A switch whose scene <see cref="BuildPendingAhead"/> built, woken at the next frame.</summary>
+    private (SceneEntry Entry, List<GameObject> Created)? builtAhead;
     private Scene? building;
     private List<GameObject>? buildObjects;
 
@@ -28,7 +30,7 @@ internal sealed class SceneState
     public Scene Persistent { get; }
     public Scene Templates { get; }
     public List<string> Visited { get; } = new();
-    public bool HasPendingSwitch => pending is not null;
+    public bool HasPendingSwitch => pending is not null || builtAhead is not null;
     public event Action<Scene>? SceneLoaded;
 
     public Scene CreationTarget => creationTargets.Count > 0 ? creationTargets.Peek() : building ?? Active;
@@ -117,10 +119,45 @@ internal sealed class SceneState
     }
 
     /// <summary>Applies a requested switch: the old scene goes, the new one is built and woken.</summary>
+    /// <summary>
+    /// Builds the pending scene now, ahead of the frame that switches to it, which then only wakes
+    /// its objects: the first scene is built while the window opens. Nothing else may use the run
+    /// meanwhile.
+    /// </summary>
+    public void BuildPendingAhead()
+    {
+        if (pending is not { } entry || builtAhead is not null) return;
+        pending = null;
+        builtAhead = (entry, Build(entry));
+    }
+
     public void ApplyPendingSwitch()
     {
-        if (pending is not { } entry) return;
-        pending = null;
+        SceneEntry entry;
+        List<GameObject> created;
+        if (builtAhead is { } ahead)
+        {
+            (entry, created) = ahead;
+            builtAhead = null;
+        }
+        else if (pending is { } next)
+        {
+            entry = next;
+            pending = null;
+            created = Build(entry);
+        }
+        else return;
+        var scene = Active;
+        rt.Time.levelLoadTime = rt.Time.time;
+        Visited.Add(entry.Name);
+        rt.Objects.Wake(created);
+        foreach (var s in rt.Systems) s.SceneLoaded(scene);
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>The old scene unloaded and the new one built, its objects not yet awake.</summary>
+    private List<GameObject> Build(SceneEntry entry)
+    {
         var old = Active;
         foreach (var s in rt.Systems) s.SceneUnloading(old);
         rt.Objects.DestroyScene(old);
@@ -134,11 +171,7 @@ internal sealed class SceneState
         var created = buildObjects;
         building = null;
         buildObjects = null;
-        rt.Time.levelLoadTime = rt.Time.time;
-        Visited.Add(entry.Name);
-        rt.Objects.Wake(created);
-        foreach (var s in rt.Systems) s.SceneLoaded(scene);
-        SceneLoaded?.Invoke(scene);
+        return created;
     }
 
     public void OwnTemplate(GameObject root)

@@ -84,8 +84,9 @@ public sealed class GameHost : IDisposable
             return null;
         }
         // A window takes a third of a second to open, and must open on this thread: the run is set
-        // up on a worker meanwhile (the profile, the engine's systems, the game's own set-up).
-        var setup = Task.Run(() => SetUp(buildList, options, profileDir, backend.IsHeadless, configure));
+        // up on a worker meanwhile (the profile, the engine's systems, the game's own set-up), and
+        // the first scene built, to be woken on the first frame.
+        var setup = Task.Run(() => SetUp(buildList, first, options, profileDir, backend.IsHeadless, configure));
         bool opened;
         string? openError;
         try { opened = backend.Open(options, out openError); }
@@ -131,7 +132,6 @@ public sealed class GameHost : IDisposable
             throw;
         }
         runtime.Render = backend.Render;
-        runtime.LoadFirstScene(first);
         return host;
     }
 
@@ -149,9 +149,13 @@ public sealed class GameHost : IDisposable
         catch (Exception ex) when (ex is not OutOfMemoryException) { }
     }
 
-    /// <summary>The profile opened with --pref applied, the engine with its systems, and the game's set-up; or why not.</summary>
-    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, HostOptions options, string profileDir,
-        bool headless, Action<EngineRuntime>? configure)
+    /// <summary>
+    /// The profile opened with --pref applied, the engine with its systems, the game's set-up and
+    /// the first scene to load; or why not. Beside a window the first scene is built too (headless
+    /// it is built on the first frame, after whatever the caller sets up on the run).
+    /// </summary>
+    private static (EngineRuntime? Runtime, string? Error) SetUp(SceneBuildList buildList, SceneEntry first, HostOptions options,
+        string profileDir, bool headless, Action<EngineRuntime>? configure)
     {
         var log = new Log();
         PreferencesStore prefs;
@@ -177,7 +181,12 @@ public sealed class GameHost : IDisposable
         runtime.App.ProfileDirectory = profileDir;
         runtime.App.SettingOverrides = options.Settings.ToArray();
         runtime.Screen.FullScreen = options.Fullscreen;
-        try { configure?.Invoke(runtime); }
+        try
+        {
+            configure?.Invoke(runtime);
+            runtime.LoadFirstScene(first);
+            if (!headless) runtime.Scenes.BuildPendingAhead();
+        }
         catch
         {
             runtime.Dispose();

@@ -36,13 +36,33 @@ internal sealed class AudioOut : IDisposable
         public int Seen;
     }
 
-    public AudioOut(Log log)
+    /// <param name="device">The device's opening (<see cref="OpenDevice"/>): whether there is one.</param>
+    public AudioOut(Log log, Task<bool> device)
+    {
+        Ready = device.GetAwaiter().GetResult();
+        if (!Ready) log.Warning("no audio device; the game runs silently");
+    }
+
+    /// <summary>
+    /// Opens the audio device on a worker: apart from the window, so it opens while the window
+    /// does. Whether there is one; <see cref="Dispose"/> closes it, or <see cref="CloseUnused"/>
+    /// when the run never starts.
+    /// </summary>
+    public static Task<bool> OpenDevice() => Task.Run(() =>
     {
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
         Raylib.InitAudioDevice();
-        Ready = Raylib.IsAudioDeviceReady();
-        if (Ready) MixLimiter.Attach();
-        else log.Warning("no audio device; the game runs silently");
+        if (!Raylib.IsAudioDeviceReady()) return false;
+        MixLimiter.Attach();
+        return true;
+    });
+
+    /// <summary>Closes a device opened for a run that never started.</summary>
+    public static void CloseUnused(Task<bool> device)
+    {
+        if (!device.GetAwaiter().GetResult()) return;
+        MixLimiter.Detach();
+        Raylib.CloseAudioDevice();
     }
 
     public void Update(EngineRuntime rt)

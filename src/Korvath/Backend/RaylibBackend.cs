@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IHostBackend
     private AudioOut? audio;
     private bool open;
     private (Task<(FontFace? Face, string? Problem)> Regular, Task<(FontFace? Face, string? Problem)> Bold)? faces;
+    private Task<bool>? audioDevice;
     private int frames;
     private int targetFps, appliedVSync = int.MinValue;
     private readonly Stopwatch clock = new();
@@ -93,10 +94,13 @@ public sealed class RaylibBackend : IHostBackend
         // first frame changes to the player's.
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
         faces = TextRenderer.ReadFaces();
+        audioDevice = AudioOut.OpenDevice();
         windowedSize = (StartWidth, StartHeight);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            AudioOut.CloseUnused(audioDevice);
+            audioDevice = null;
             error = NoDisplay;
             return false;
         }
@@ -127,7 +131,7 @@ public sealed class RaylibBackend : IHostBackend
             gui = new GuiRenderer(text, textures);
             scene = new SceneRenderer(stats, textures, ui, runtime.Log, pollDevices);
             if (runtime.GetSystem<UiSystem>() is { } uiSystem) uiSystem.TextMeasurer = text;
-            audio = new AudioOut(runtime.Log);
+            audio = new AudioOut(runtime.Log, audioDevice!);
         }
         catch (InvalidOperationException ex)
         {
@@ -356,7 +360,8 @@ public sealed class RaylibBackend : IHostBackend
         if (!open) return;
         if (captured is { } img) Raylib.UnloadImage(img);
         captured = null;
-        audio?.Dispose();
+        if (audio is not null) audio.Dispose();
+        else if (audioDevice is not null) AudioOut.CloseUnused(audioDevice);
         scene?.Dispose();
         textures?.Dispose();
         text?.Dispose();
