@@ -18,7 +18,7 @@ public static class GameBoot
     /// <summary>Prepares a new run before its first scene: input table, platform services and the character package's hooks.</summary>
     public static void Configure(EngineRuntime runtime)
     {
-        ContentCache.PrepareInBackground(SoldierEffects.MakeAll);
+        ContentCache.PrepareAfterFirstFrame(runtime, SoldierEffects.MakeAll);
         PlayerHooks.Attach();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
         OpenSettings(runtime);

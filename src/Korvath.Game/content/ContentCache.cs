@@ -2,39 +2,52 @@ namespace Korvath.Game.Content;
 
 /// <summary>
 /// Makes the generated pictures and sounds, and the missions' grounds and background loops, on
-/// a worker thread as the game starts, in the order the screens need them, so no scene waits:
-/// the splashes give it seconds. Then what a mission's first build would otherwise make for
-/// itself once per process: the engine's reading of its own and the game's component types,
-/// the HUD's pictures and meshes, the soldiers' bodies, skins, clips and animators, and last
-/// what the layers above make ahead (the soldiers' effects, given by the game's set-up). One
-/// worker, so that a start straight into the menu is not crowded (the large pictures paint in
-/// bands of rows on all cores themselves). Everything is kept per process; a piece asked for
-/// while it is being made waits for that piece only.
+/// a worker thread once the run's first frame is drawn, in the order the screens need them, so
+/// no later scene waits: the splashes give it seconds. The first screen's build makes what it
+/// shows itself, beside the window opening, and nothing else crowds the cores until that screen
+/// is up. Then what a mission's first build would otherwise make for itself once per process:
+/// the engine's reading of its own and the game's component types, the HUD's pictures and
+/// meshes, the soldiers' bodies, skins, clips and animators, and last what the layers above make
+/// ahead (the soldiers' effects, given by the game's set-up). One worker, so that a start
+/// straight into the menu is not crowded (the large pictures paint in bands of rows on all cores
+/// themselves). Everything is kept per process; a piece asked for while it is being made waits
+/// for that piece only.
 /// </summary>
 public static class ContentCache
 {
     private static readonly Lock gate = new();
     private static Task? prepared;
+    private static Action? afterContent;
 
-    /// <summary>Starts the worker, once per process; <paramref name="then"/> runs on it after the content.</summary>
-    public static void PrepareInBackground(Action then)
+    /// <summary>Has the worker start at the end of the run's first frame; <paramref name="then"/> runs on it after the content.</summary>
+    public static void PrepareAfterFirstFrame(EngineRuntime runtime, Action then)
     {
-        lock (gate)
-        {
-            prepared ??= Task.Run(() =>
-            {
-                MakeAll();
-                then();
-            });
-        }
+        lock (gate) afterContent = then;
+        runtime.AddSystem(new ContentStart());
     }
 
-    /// <summary>Blocks until everything is made: a timed scene build then meets the content ready, as play does after the splashes.</summary>
+    /// <summary>Starts the worker, once per process.</summary>
+    internal static void Start()
+    {
+        lock (gate) StartLocked();
+    }
+
+    private static Task StartLocked()
+    {
+        var then = afterContent ?? throw new InvalidOperationException("the start-up content was never asked for");
+        return prepared ??= Task.Run(() =>
+        {
+            MakeAll();
+            then();
+        });
+    }
+
+    /// <summary>Blocks until everything is made, starting the worker if it has not started: a timed scene build then meets the content ready, as play does after the splashes.</summary>
     public static void WaitUntilPrepared()
     {
-        Task? task;
-        lock (gate) task = prepared;
-        (task ?? throw new InvalidOperationException("the start-up content was never started")).Wait();
+        Task task;
+        lock (gate) task = StartLocked();
+        task.Wait();
     }
 
     private static void MakeAll()
