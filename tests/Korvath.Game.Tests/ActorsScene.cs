@@ -242,7 +242,7 @@ internal sealed class ActorsScene
         // The sniper missions' cell: bars on three sides, a door on the fourth with the lock on it.
         var cell = new Vector3(-24f, 0f, 10f);
         Cell("Cell", cell, out CellDoor);
-        CellLock = new GameObject("Lock", CellDoor.Transform) { Tag = SniperGunHandler.LockTag };
+        CellLock = new GameObject("Lock", CellDoor.Transform) { Tag = SniperBullet.LockTag };
         CellLock.Transform.LocalPosition = new Vector3(0.1f, 1.1f, 2.9f);
         CellLock.AddComponent<MeshRenderer>(r =>
         {

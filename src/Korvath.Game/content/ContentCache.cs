@@ -52,6 +52,8 @@ public static class ContentCache
         ControlArt.MakeAll();
         PlayerArt.MakeAll();
         MapContent.MakeAll();
+        SniperPictures.MakeAll();
+        ListButtonArt.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
         foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
