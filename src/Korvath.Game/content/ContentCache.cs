@@ -61,6 +61,8 @@ public static class ContentCache
         ComponentTypes.Prepare(typeof(ContentCache).Assembly);
         HudArt.MakeAll();
         HudMeshes.MakeAll();
+        _ = ScopeArt.Reticle;
+        BloodArt.MakeAll();
         SoldierSkin.MakeAll();
         SoldierAnimator.MakeAll();
         SoldierRig.MakeAll();

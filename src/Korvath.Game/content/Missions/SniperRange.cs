@@ -87,6 +87,7 @@ public static class SniperRange
         Props.Scatter(ground, Play.Min, Play.Max, 120, place.Seed + 12, Clear, (at, i) => Props.Bush(world, at, 1.2f + (i % 3) * 0.5f, i));
         Props.Scatter(ground, Play.Min, Play.Max, 70, place.Seed + 13, Clear, (at, i) => Props.Boulder(world, at, 1f + (i % 4) * 0.7f, i, snowCap: place.Snow));
         world.Enclose(Play);
+        world.BakeNavigationWithin(ground, Walked(place));
         world.Finish();
 
         var site = new SniperSite
@@ -101,6 +102,25 @@ public static class SniperRange
         foreach (var e in place.Enemies) site.Enemies.Add(new GuardPost(ground.On(e.At), e.Yaw));
         foreach (var c in place.Civilians) site.Civilians.Add(new GuardPost(ground.On(c.At), c.Yaw));
         return site;
+    }
+
+    /// <summary>
+    /// Where anyone walks: round the camps, where the civilians run for cover and the prisoner
+    /// walks out, and round everyone standing in the valley. The rest of the field is only looked at.
+    /// </summary>
+    private static Rect Walked(SniperPlace place)
+    {
+        const float campReach = 45f, personReach = 15f;
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        void Take(Vector2 at, float reach)
+        {
+            min = Vector2.Min(min, at - new Vector2(reach));
+            max = Vector2.Max(max, at + new Vector2(reach));
+        }
+        foreach (var camp in place.Camps) Take(camp.At, campReach);
+        foreach (var e in place.Enemies) Take(e.At, personReach);
+        foreach (var c in place.Civilians) Take(c.At, personReach);
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>The sniper's nest: sandbags in front, rocks to either side, a crate of rounds behind.</summary>
