@@ -73,7 +73,7 @@ internal sealed class SniperDriver
         Assert.True(Gun.ShotsFired > shots, "the rifle never fired");
         run.Script($"{run.Host.FramesRun} keyup LeftShift\n");
         // The flight, slowed when the action camera follows it, and the hold after it.
-        for (int i = 0; i < 600 && (Gun.LastBullet != null || Time.TimeScale < 1f); i++) run.Step();
+        for (int i = 0; i < 600 && (Gun.LastBullet is { InFlight: true } || Time.TimeScale < 1f); i++) run.Step();
     }
 
     /// <summary>Heights over the feet a marksman aims at, best first: the chest, the belly, the head.</summary>

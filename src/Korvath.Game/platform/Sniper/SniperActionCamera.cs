@@ -21,6 +21,7 @@ public sealed class SniperActionCamera : Behaviour
 
     private Camera view = null!;
     private SniperBullet? bullet;
+    private int flight;
     private Transform? lookAt;
     private Vector3 target, lastBullet;
     private float heldSince = -1f;
@@ -40,6 +41,7 @@ public sealed class SniperActionCamera : Behaviour
     public void Follow(SniperBullet shot, Vector3 strike, Transform? struck, float flightTime)
     {
         bullet = shot;
+        flight = shot.Flight;
         target = strike;
         lookAt = struck;
         lastBullet = shot.Position;
@@ -63,7 +65,7 @@ public sealed class SniperActionCamera : Behaviour
     protected override void LateUpdate()
     {
         if (!view.Enabled) return;
-        if (bullet != null)
+        if (bullet != null && bullet.InFlight && bullet.Flight == flight)
         {
             lastBullet = bullet.Position;
             Place(lastBullet, bullet.velocity);

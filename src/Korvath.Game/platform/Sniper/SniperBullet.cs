@@ -28,17 +28,21 @@ public sealed class SniperBullet : Behaviour
     public Vector3 velocity;
     public float gravity = 9.81f;
 
+    private static GameObject? template;
+    private static int flights;
     private float age;
 
     /// <summary>Where the bullet is now.</summary>
     public Vector3 Position => Transform.Position;
+    /// <summary>Until it strikes or falls out of sight; then the bullet waits in the pool for another shot.</summary>
+    public bool InFlight { get; private set; }
+    /// <summary>Which shot this is: a bullet is fired again once its shot is over, as a later shot.</summary>
+    public int Flight { get; private set; }
 
-    /// <summary>Fires a bullet from <paramref name="origin"/> with <paramref name="launch"/> (metres per second).</summary>
-    public static SniperBullet Fire(Vector3 origin, Vector3 launch, float gravity)
+    // The scene's own: a template goes with the scene that made it, and the next scene makes its own.
+    private static GameObject Template => template != null ? template : template = Prefab.Create("SniperBullet", go =>
     {
-        var go = new GameObject("SniperBullet") { Tag = BulletTag };
-        go.Transform.Position = origin;
-        go.Transform.Rotation = Quaternion.LookRotation(launch);
+        go.Tag = BulletTag;
         var tracer = new GameObject("Tracer", go.Transform);
         tracer.Transform.LocalScale = new Vector3(0.02f, 0.02f, 0.6f);
         tracer.AddComponent<MeshRenderer>(r =>
@@ -47,11 +51,22 @@ public sealed class SniperBullet : Behaviour
             r.Material = TracerMaterial;
             r.CastShadows = false;
         });
-        return go.AddComponent<SniperBullet>(b =>
-        {
-            b.velocity = launch;
-            b.gravity = gravity;
-        });
+        go.AddComponent<SniperBullet>();
+    });
+
+    /// <summary>Makes ready as many bullets as can be in flight at once, so shooting makes none.</summary>
+    public static void Reserve(int count) => SpawnPool.Reserve(Template, count);
+
+    /// <summary>Fires a bullet from <paramref name="origin"/> with <paramref name="launch"/> (metres per second).</summary>
+    public static SniperBullet Fire(Vector3 origin, Vector3 launch, float gravity)
+    {
+        var bullet = SpawnPool.Spawn(Template, origin, Quaternion.LookRotation(launch)).GetComponent<SniperBullet>()!;
+        bullet.velocity = launch;
+        bullet.gravity = gravity;
+        bullet.age = 0f;
+        bullet.InFlight = true;
+        bullet.Flight = ++flights;
+        return bullet;
     }
 
     private static readonly Material TracerMaterial = new("SniperTracer", new Color(1f, 0.86f, 0.55f)) { Unlit = true };
@@ -93,19 +108,25 @@ public sealed class SniperBullet : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || !InFlight) return;
         Vector3 at = Transform.Position;
         if (Segment(ref at, ref velocity, gravity, dt, out RaycastHit hit))
         {
             Transform.Position = hit.Point;
+            Land();
             Strike(hit);
-            Destroy(GameObject);
             return;
         }
         Transform.Position = at;
         if (velocity.LengthSquared() > 1f) Transform.Rotation = Quaternion.LookRotation(velocity);
         age += dt;
-        if (age > Lifetime) Destroy(GameObject);
+        if (age > Lifetime) Land();
+    }
+
+    private void Land()
+    {
+        InFlight = false;
+        SpawnPool.Release(GameObject);
     }
 
     private void Strike(in RaycastHit hit)

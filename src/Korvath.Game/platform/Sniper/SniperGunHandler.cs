@@ -44,7 +44,7 @@ public sealed class SniperGunHandler : Behaviour
     public float Breath => breath;
     /// <summary>The aim's wander this frame, in degrees (yaw, pitch); the motor adds it to the view.</summary>
     public Vector2 Sway { get; private set; }
-    /// <summary>The last bullet fired, while it flies.</summary>
+    /// <summary>The last bullet fired (see <see cref="SniperBullet.InFlight"/>).</summary>
     public SniperBullet? LastBullet { get; private set; }
     public bool HoldingBreath => holdBreath && IsZoomed && !winded;
 
@@ -54,7 +54,11 @@ public sealed class SniperGunHandler : Behaviour
     /// <summary>How much slower the aim turns with the scope up, so a mouse or finger moves the same distance on screen.</summary>
     public float AimScale => viewCamera != null && IsZoomed ? viewCamera.FieldOfView / normalFov : 1f;
 
-    protected override void Start() => Show();
+    protected override void Start()
+    {
+        SniperBullet.Reserve((int)MathF.Ceiling(SniperBullet.Lifetime / fireRate) + 1);
+        Show();
+    }
 
     protected override void Update()
     {
