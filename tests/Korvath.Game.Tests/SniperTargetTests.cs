@@ -178,6 +178,35 @@ public class SniperTargetTests
     }
 
     [Fact]
+    public void ABulletComesBackFromThePoolAsANewShotAndTheActionCameraDoesNotRideItAway()
+    {
+        SniperActionCamera view = null!;
+        using var run = GameRun.Of(_ =>
+        {
+            Part(new GameObject("Range").Transform, "Wall", "Untagged", new Vector3(0f, 1f, 40f), new Vector3(10f, 10f, 1f));
+            var cam = new GameObject(SniperActionCamera.ObjectName);
+            cam.AddComponent<Camera>();
+            view = cam.AddComponent<SniperActionCamera>();
+        });
+        run.Step(2);
+        var strike = new Vector3(0f, 1f, 39.5f);
+        var first = SniperBullet.Fire(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 700f), 0f);
+        int flight = first.Flight;
+        view.Follow(first, strike, null, 39.5f / 700f);
+        for (int i = 0; i < 600 && first.InFlight; i++) run.Step();
+        Assert.False(first.InFlight);
+        run.Step();
+
+        var second = SniperBullet.Fire(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, -700f), 0f);
+        Assert.Same(first, second);
+        Assert.True(second.InFlight);
+        Assert.NotEqual(flight, second.Flight);
+        run.Step(3);
+        Assert.True(Vector3.Distance(view.Transform.Position, strike) < 5f, $"the camera left the strike for the new shot: {view.Transform.Position}");
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void AStatusTargetIsSwappedForItsBodyPosedAsItStoodAndTheActionCameraHoldsOnIt()
     {
         StatusSniper target = null!;
