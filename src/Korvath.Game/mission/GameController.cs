@@ -4,6 +4,7 @@ using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 using Korvath.Game.Services;
+using Korvath.Game.Store;
 
 namespace Korvath.Game.Mission;
 
@@ -36,7 +37,7 @@ public partial class GameController : Behaviour
     public static int PlayerHealth;
     public static int levelScore, awardedCoins;
 
-    /// <summary>The entry of <see cref="allGuns"/> that shows each equipped sniper rifle, by "GunEquipped" 0 … 4.</summary>
+    /// <summary>The entry of <see cref="allGuns"/> that shows each sniper rifle, by <see cref="SniperLoadout.Rifle"/>.</summary>
     private static readonly int[] EquippedGunEntry = [7, 4, 9, 3, 8];
 
     public int enemyKilled;
@@ -90,8 +91,7 @@ public partial class GameController : Behaviour
     protected override void Awake()
     {
         foreach (int entry in EquippedGunEntry) Entry(entry)?.SetActive(false);
-        int gun = PlayerPrefs.GetInt(ProfileKeys.GunEquipped);
-        if (gun >= 0 && gun < EquippedGunEntry.Length) Entry(EquippedGunEntry[gun])?.SetActive(true);
+        Entry(EquippedGunEntry[SniperLoadout.Rifle])?.SetActive(true);
         LookUp();
         AmbientOn();
         AudioListener.Pause = false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Store;
 
 namespace Korvath.Game.Mission;
 
@@ -33,19 +34,21 @@ public sealed class ImpFunctions : Behaviour
     private Transform? healthBar;
     private readonly GameObject?[] arrows = new GameObject?[4];
     private int shownHealth = int.MinValue;
+    /// <summary>The sniper's rifle (see <see cref="SniperLoadout.Rifle"/>).</summary>
+    private int rifle;
 
     /// <summary>The read-out of the magnification: the slider's value over the divisor, to one decimal (halves to even), and "x".</summary>
     public static string ZoomText(float slider, float divisor) =>
         Math.Round(slider / divisor, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "x";
 
-    /// <summary>The scope's magnification is divided by 3 for the last rifle ("GunEquipped" 4) and by 4 for the others.</summary>
-    public static float ZoomDivisor(int gunEquipped) => gunEquipped == LastRifle ? 3f : 4f;
+    /// <summary>The scope's magnification is divided by 3 for the last rifle (4) and by 4 for the others.</summary>
+    public static float ZoomDivisor(int rifle) => rifle == LastRifle ? 3f : 4f;
 
     /// <summary>The zoom index the slider sets, or null where it leaves the index as it is (below 1, and 12 for all but the last rifle).</summary>
-    public static int? ZoomIndex(float slider, int gunEquipped)
+    public static int? ZoomIndex(float slider, int rifle)
     {
         if (slider >= 1f && slider < TopZoom) return (int)slider;
-        if (gunEquipped == LastRifle && slider == TopZoom) return TopZoom;
+        if (rifle == LastRifle && slider == TopZoom) return TopZoom;
         return null;
     }
 
@@ -67,8 +70,8 @@ public sealed class ImpFunctions : Behaviour
         arrows[2] = GameObject.Find("LeftArrow");
         arrows[3] = GameObject.Find("RightArrow");
 
-        int rifle = PlayerPrefs.GetInt(ProfileKeys.GunEquipped);
-        if (rifle is >= 0 and <= LastRifle) zoomDivisor = ZoomDivisor(rifle);
+        rifle = SniperLoadout.Rifle;
+        zoomDivisor = ZoomDivisor(rifle);
         if (healthBar != null && healthText != null)
             healthText.Value = Percent((int)Math.Round(Math.Round(healthBar.LocalScale.X, 1, MidpointRounding.ToEven) * 100.0));
         if (armourHealthText != null && ArmourText(PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped)) is { } armour) armourHealthText.Value = armour;
@@ -108,7 +111,7 @@ public sealed class ImpFunctions : Behaviour
             isZoomOut = false;
             ShowArrows(true);
         }
-        if (gun != null && ZoomIndex(value, PlayerPrefs.GetInt(ProfileKeys.GunEquipped)) is { } index) gun.zoomIndex = index;
+        if (gun != null && ZoomIndex(value, rifle) is { } index) gun.zoomIndex = index;
         if (zoomValueText != null) zoomValueText.Value = ZoomText(value, zoomDivisor);
     }
 
