@@ -208,7 +208,8 @@ public class SniperMissionTests
         Assert.True(p.Gun.scopeOverlay!.ActiveSelf);
         p.Gun.StepZoom(20);
         run.Step();
-        Assert.Equal(SniperGunHandler.MaxZoom, p.Gun.zoomIndex);
+        // The first rifle's scope stops one short of the top, as its slider does.
+        Assert.Equal(SniperGunHandler.MaxZoom - 1, p.Gun.zoomIndex);
         Assert.True(p.Gun.viewCamera.FieldOfView < at4);
         p.Gun.StepZoom(-30);
         run.Step();
@@ -234,6 +235,37 @@ public class SniperMissionTests
         run.Step();
         Assert.False(p.Gun.IsZoomed);
         Assert.Equal("100%", GameObject.Find("HealthText")!.GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>The rifle, its read-out with the scope just up, and its scope's top index with its read-out.</summary>
+    [Theory]
+    [InlineData(0, "1x", 11, "2.8x")]
+    [InlineData(4, "1.3x", 12, "4x")]
+    public void TheSliderAndItsReadOutFollowTheZoomWhicheverControlChangesIt(int rifle, string raised, int top, string atTop)
+    {
+        using var run = GameRun.InScene("Level2", "--pref", $"GunEquipped=i:{rifle}", "--pref", $"SniperRifle{rifle}Bought=s:True");
+        var p = new SniperDriver(run);
+        var slider = GameObject.Find("Slider")!.GetComponent<Slider>()!;
+        var readOut = GameObject.Find("ZoomValueText")!.GetComponent<Text>()!;
+        p.Press("Zoom");
+        Assert.True(p.Gun.IsZoomed);
+        Assert.Equal((p.Gun.zoomIndex, raised), ((int)slider.Value, readOut.Value));
+        // The pad's up steps the scope closer, to the rifle's top and no further.
+        for (int i = 0; i < 12; i++)
+        {
+            int f = run.Host.FramesRun;
+            run.Script($"{f} axis Xbox Dpad Y 1\n{f + 1} axis Xbox Dpad Y 0\n").Step(3);
+        }
+        Assert.Equal(top, p.Gun.zoomIndex);
+        Assert.Equal((top, atTop), ((int)slider.Value, readOut.Value));
+        // The slider moved by hand still sets the index, and the scope goes down by its button.
+        slider.Value = 6f;
+        run.Step();
+        Assert.Equal(6, p.Gun.zoomIndex);
+        p.Press("Zoom");
+        Assert.False(p.Gun.IsZoomed);
+        Assert.Equal((0, "0x"), ((int)slider.Value, readOut.Value));
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

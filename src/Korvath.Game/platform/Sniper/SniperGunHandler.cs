@@ -22,6 +22,8 @@ public sealed class SniperGunHandler : Behaviour
     public float zeroRange = 250f;
     /// <summary>The scope's zoom index, <see cref="MinZoom"/> … <see cref="MaxZoom"/>.</summary>
     public int zoomIndex = 4;
+    /// <summary>The highest index this rifle's scope steps to, at most <see cref="MaxZoom"/>.</summary>
+    public int topZoom = MaxZoom;
     /// <summary>How far the aim wanders with the scope up, in degrees.</summary>
     public float swayDegrees = 0.3f;
     /// <summary>Seconds a full breath can be held; it comes back twice as slowly.</summary>
@@ -119,8 +121,8 @@ public sealed class SniperGunHandler : Behaviour
         Show();
     }
 
-    /// <summary>Steps the zoom index by <paramref name="steps"/>, within 1 … 12.</summary>
-    public void StepZoom(int steps) => zoomIndex = Math.Clamp(zoomIndex + steps, MinZoom, MaxZoom);
+    /// <summary>Steps the zoom index by <paramref name="steps"/>, within 1 and the rifle's top.</summary>
+    public void StepZoom(int steps) => zoomIndex = Math.Clamp(zoomIndex + steps, MinZoom, Math.Clamp(topZoom, MinZoom, MaxZoom));
 
     private void Show()
     {
