@@ -36,6 +36,20 @@ public class SniperMissionTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(AllNine))]
+    public void AMissionOnAFreshProfileStartsQuietlyWithTheRoundsItsRifleHas(int k)
+    {
+        using var run = GameRun.InScene("Level" + k);
+        var p = new SniperDriver(run);
+        run.Seconds(1f);
+        // The rifle never runs dry, whatever "TotalBullets" holds; nothing in the valley lacks what it needs.
+        Assert.Equal(GameController.UnlimitedRounds, GameObject.Find("BulletsCounter")!.GetComponent<Text>()!.Value);
+        Assert.Equal(0, run.Runtime.Log.WarningCount);
+        Assert.All(EngineObject.FindObjectsOfType<GeneralAssistantAI>(), c => Assert.Same(p.Player, c.fpsPlayerGO));
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void ThePrisonIsClearedOnlyThroughTheLockOnceTheGuardsAreDown()
     {
