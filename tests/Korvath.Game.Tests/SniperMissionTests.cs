@@ -51,6 +51,18 @@ public class SniperMissionTests
     }
 
     [Fact]
+    public void TheArmourBadgeSitsInsideItsPlateClearOfTheBar()
+    {
+        using var run = GameRun.InScene("Level1", "--pref", "ArmourEquipped=i:0");
+        run.Step(3);
+        Rect Of(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        Rect plate = Of("ArmourPanel"), badge = Of("ArmourHitsBadge"), bar = Of("ArmourPanelTrack");
+        Assert.True(badge.X >= plate.X && badge.XMax <= plate.XMax && badge.Y >= plate.Y && badge.YMax <= plate.YMax, $"{badge} leaves {plate}");
+        Assert.True(badge.YMax <= bar.Y || badge.Y >= bar.YMax || badge.X >= bar.XMax, $"{badge} covers {bar}");
+        Assert.Equal("3", GameObject.Find("armourHealthText")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void ThePrisonIsClearedOnlyThroughTheLockOnceTheGuardsAreDown()
     {
         using var run = GameRun.InScene("Level9");
