@@ -295,6 +295,32 @@ public class SniperMissionTests
     }
 
     [Fact]
+    public void TheActionCameraShowsTheShotWithoutTheScopesPictureOverIt()
+    {
+        using var run = GameRun.InScene("Level1", "--pref", "GunEquipped=i:4", "--pref", "SniperRifle4Bought=s:True");
+        var p = new SniperDriver(run);
+        var action = GameObject.Find(SniperActionCamera.ObjectName)!.GetComponent<SniperActionCamera>()!;
+        var target = SniperDriver.Soldiers().OrderByDescending(s => Vector3.Distance(s.Transform.Position, p.View.Position))
+            .First(s => p.Sighted(s.Transform) is not null);
+        p.ScopeUp();
+        run.Script($"{run.Host.FramesRun} keydown LeftShift\n").Seconds(0.3f);
+        for (int i = 0; i < 120 && !action.IsPlaying; i++)
+        {
+            p.Aim(p.Sighted(target.Transform)!.Value);
+            int f = run.Host.FramesRun;
+            run.Script($"{f} button Fire down\n{f + 1} button Fire up\n").Step(2);
+        }
+        Assert.True(action.IsPlaying, "the action camera never followed the one-hit rifle's shot");
+        Assert.False(p.Gun.scopeOverlay!.ActiveSelf);
+        for (int i = 0; i < 900 && action.IsPlaying; i++) run.Step();
+        run.Step();
+        Assert.True(target.thisOneDead);
+        Assert.True(p.Gun.IsZoomed);
+        Assert.True(p.Gun.scopeOverlay.ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void EscapePausesOnlyWhileTheActionCameraIsOff()
     {
         using var run = GameRun.InScene("Level1");

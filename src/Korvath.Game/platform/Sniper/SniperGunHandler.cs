@@ -31,7 +31,7 @@ public sealed class SniperGunHandler : Behaviour
     /// <summary>Killing shots from this far on are followed by the action camera.</summary>
     public float actionRange = 60f;
     public AudioClip? fireSound;
-    /// <summary>Shown only while the scope is up (the scope's picture) and only while it is down (the rifle in hand).</summary>
+    /// <summary>Shown only while the scope is up (the scope's picture, hidden while the action camera plays) and only while it is down (the rifle in hand).</summary>
     public GameObject? scopeOverlay, rifleModel;
 
     /// <summary>Set every frame by the controls: the shooter holds his breath.</summary>
@@ -75,7 +75,11 @@ public sealed class SniperGunHandler : Behaviour
         float amount = IsZoomed ? swayDegrees * (holding ? 0.08f : winded ? 2f : 1f) : 0f;
         Sway = amount * new Vector2(MathF.Sin(swayClock * 0.83f) + 0.4f * MathF.Sin(swayClock * 2.1f), 0.6f * MathF.Sin(swayClock * 1.27f + 1f));
         if (viewCamera != null) viewCamera.FieldOfView = IsZoomed ? ZoomFieldOfView(normalFov, zoomIndex) : normalFov;
+        if (scopeOverlay != null && scopeOverlay.ActiveSelf != ScopeShown) scopeOverlay.SetActive(ScopeShown);
     }
+
+    /// <summary>The scope's picture shows while the scope is up, but not over the action camera's view of a shot.</summary>
+    private bool ScopeShown => IsZoomed && !(actionCamera != null && actionCamera.IsPlaying);
 
     public void Shoot()
     {
@@ -126,7 +130,7 @@ public sealed class SniperGunHandler : Behaviour
 
     private void Show()
     {
-        scopeOverlay?.SetActive(IsZoomed);
+        scopeOverlay?.SetActive(ScopeShown);
         rifleModel?.SetActive(!IsZoomed);
         if (viewCamera != null) viewCamera.FieldOfView = IsZoomed ? ZoomFieldOfView(normalFov, zoomIndex) : normalFov;
     }
