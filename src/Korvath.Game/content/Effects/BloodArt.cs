@@ -18,14 +18,6 @@ public static class BloodArt
     /// <summary>A flat unit square on the ground, facing up.</summary>
     public static Mesh PoolMesh => poolMesh.Value;
 
-    /// <summary>Makes the pictures and the mesh ahead of the first mission.</summary>
-    internal static void MakeAll()
-    {
-        _ = overlay.Value;
-        _ = pool.Value;
-        _ = poolMesh.Value;
-    }
-
     private static Texture2D MakeOverlay()
     {
         const int w = 512, h = 288;
