@@ -28,6 +28,7 @@ internal sealed partial class PhysicsWorld
     private bool queryTriggers;
     private Collider? queryIgnore;
     private Jitter2.Dynamics.RigidBody? queryIgnoreBody;
+    private bool queryPassesProjectiles;
     private int queryLayer = -1;
     private List<RaycastHit>? collectHits;
     private Vector3 queryOrigin, queryDirection;
@@ -39,6 +40,7 @@ internal sealed partial class PhysicsWorld
         queryTriggers = triggers;
         queryIgnore = ignore;
         queryIgnoreBody = null;
+        queryPassesProjectiles = false;
         queryLayer = collidesWithLayer;
     }
 
@@ -46,6 +48,7 @@ internal sealed partial class PhysicsWorld
     {
         if (ReferenceEquals(c, queryIgnore) || (c.IsTrigger && !queryTriggers)) return false;
         if (queryIgnoreBody is not null && ReferenceEquals(c.body, queryIgnoreBody)) return false;
+        if (queryPassesProjectiles && c.IsProjectile) return false;
         int layer = PhysicsSystem.LayerOf(c.GameObject);
         if ((queryMask & (1 << layer)) == 0) return false;
         return queryLayer < 0 || System.LayersCollide(queryLayer, layer);
@@ -202,6 +205,7 @@ internal sealed partial class PhysicsWorld
             if (c.IsTrigger) continue;
             Filter(-1, false, null, PhysicsSystem.LayerOf(c.GameObject));
             queryIgnoreBody = body;
+            queryPassesProjectiles = rb.CollisionDetectionMode == CollisionDetectionMode.Projectile;
             foreach (var s in c.shapes)
             {
                 if (jitter.DynamicTree.SweepCast(in s, body.Orientation, body.Position, in sweep, best, sweepPre, sweepPost,
