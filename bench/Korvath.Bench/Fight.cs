@@ -6,12 +6,18 @@ namespace Korvath.Bench;
 /// <summary>What the bench does to keep a fight going: a player who cannot die, and a count of the soldiers in it.</summary>
 internal static class Fight
 {
-    /// <summary>Soldiers stand down when the player dies, so the bench's player never does.</summary>
+    /// <summary>
+    /// Soldiers stand down when the player dies, so the bench's player never does: his hit
+    /// points, or the health bar a marksman's life is read from, are full again every frame.
+    /// </summary>
     public static void KeepPlayerAlive(EngineRuntime rt)
     {
         var players = rt.ComponentsOfType(typeof(FPSPlayer));
         for (int i = 0; i < players.Count; i++)
             if (players[i] is FPSPlayer p) p.hitPoints = p.maximumHitPoints;
+        var hurts = rt.ComponentsOfType(typeof(OnscreenBlood));
+        for (int i = 0; i < hurts.Count; i++)
+            if (hurts[i] is OnscreenBlood { healthBarWidth: { } bar }) bar.LocalScale = bar.LocalScale with { X = 1f };
     }
 
     /// <summary>Soldiers engaging the player now.</summary>

@@ -18,7 +18,11 @@ public static class GameBoot
     /// <summary>Prepares a new run before its first scene: input table, platform services and the character package's hooks.</summary>
     public static void Configure(EngineRuntime runtime)
     {
-        ContentCache.PrepareInBackground(SoldierEffects.MakeAll);
+        ContentCache.PrepareInBackground(() =>
+        {
+            SoldierEffects.MakeAll();
+            WeaponSet.MakeAll();
+        });
         PlayerHooks.Attach();
         if (Deployment.Current.Problem is { } problem) runtime.Log.Error(problem);
         OpenSettings(runtime);

@@ -53,7 +53,7 @@ internal sealed class ActorsScene
     {
         var world = new GameObject("World");
         HillOutpost.Air.Apply(world.Transform);
-        new Ground(world.Transform, new Vector2(-60f, -45f), new Vector2(120f, 110f), 2f, Flat, Grass);
+        Field.Build(world.Transform);
         PlayerRigStandIn();
         Sniper();
         Patrols();
@@ -67,6 +67,8 @@ internal sealed class ActorsScene
         BloodPoolTemplate = BloodPool.Template();
         EngineObject.Instantiate(BloodPoolTemplate, new Vector3(-18f, 2f, 12f), Quaternion.Identity);
     }
+
+    private static readonly GroundPlan Field = new(new Vector2(-60f, -45f), new Vector2(120f, 110f), 2f, Flat, Grass);
 
     private static float Flat(float x, float z) => 0f;
 
@@ -242,7 +244,7 @@ internal sealed class ActorsScene
         // The sniper missions' cell: bars on three sides, a door on the fourth with the lock on it.
         var cell = new Vector3(-24f, 0f, 10f);
         Cell("Cell", cell, out CellDoor);
-        CellLock = new GameObject("Lock", CellDoor.Transform) { Tag = SniperGunHandler.LockTag };
+        CellLock = new GameObject("Lock", CellDoor.Transform) { Tag = SniperBullet.LockTag };
         CellLock.Transform.LocalPosition = new Vector3(0.1f, 1.1f, 2.9f);
         CellLock.AddComponent<MeshRenderer>(r =>
         {

@@ -6,12 +6,14 @@ public class GroundTests
 
     private static Color Grass(Vector3 p, Vector3 n) => Color.Green;
 
+    private static readonly GroundPlan Field = new(new Vector2(-100f, -100f), new Vector2(200f, 200f), 2.5f, Hills, Grass);
+
     [Fact]
     public void TheGroundCollidesExactlyAsDrawnEverywhereWithoutACrackThroughATerrainColliderOfItsHeights()
     {
         Ground ground = null!;
         using var run = GameRun.Of(_ =>
-            ground = new Ground(new GameObject("World").Transform, new Vector2(-100f, -100f), new Vector2(200f, 200f), 2.5f, Hills, Grass));
+            ground = Field.Build(new GameObject("World").Transform));
         run.Step();
         Assert.NotNull(ground.Object.GetComponent<TerrainCollider>());
         Assert.Null(ground.Object.GetComponent<MeshCollider>());

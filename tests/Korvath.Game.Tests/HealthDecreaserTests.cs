@@ -7,6 +7,9 @@ namespace Korvath.Game.Tests;
 /// </summary>
 public class HealthDecreaserTests
 {
+    /// <summary>A flat floor 1.5 m up, for what falls onto the ground.</summary>
+    private static readonly GroundPlan Shelf = new(new Vector2(-10f, -10f), new Vector2(20f, 20f), 2f, (x, z) => 1.5f, (p, n) => Color.White);
+
     /// <summary>The bars, a camera "FPSmain" that shakes, the alarm, an enemy or not, and one decreaser, hidden until the test shows it.</summary>
     private sealed class Bench
     {
@@ -299,7 +302,7 @@ public class HealthDecreaserTests
         GameObject pool = null!;
         using var run = GameRun.Of(_ =>
         {
-            new Ground(new GameObject("World").Transform, new Vector2(-10f, -10f), new Vector2(20f, 20f), 2f, (x, z) => 1.5f, (p, n) => Color.White);
+            Shelf.Build(new GameObject("World").Transform);
             pool = EngineObject.Instantiate(BloodPool.Template(), new Vector3(2f, 6f, 3f), Quaternion.Identity);
         });
         run.Step(2);

@@ -65,4 +65,20 @@ public class ItemTableTests
         }
         Assert.Equal("Knife", weapons.weaponOrder[ItemTable.Guns[0].WeaponSlot!.Value]!.Name);
     }
+
+    [Fact]
+    public void TheSniperStoresGearIsNumberedAsTheSniperMissionsReadItAndKeepsFlagsOfItsOwn()
+    {
+        Assert.Equal([0, 1, 2, 3, 4], ItemTable.SniperRifles.Select(r => r.StoreIndex));
+        Assert.Equal([0, 1, 2, 4], ItemTable.SniperArmour.Select(a => a.StoreIndex));
+        Assert.Equal(0, ItemTable.SniperRifles[0].Price);
+        Assert.All(ItemTable.SniperRifles.Concat(ItemTable.SniperArmour), i => Assert.True(i.Equips));
+        Assert.Equal(ItemTable.SniperRifles.Select(r => r.Price).Order(), ItemTable.SniperRifles.Select(r => r.Price));
+        var own = ItemTable.SniperRifles.Concat(ItemTable.SniperArmour).Select(i => i.BoughtKey).ToList();
+        Assert.Equal(["SniperRifle0Bought", "SniperRifle1Bought", "SniperRifle2Bought", "SniperRifle3Bought", "SniperRifle4Bought",
+            "SniperArmour0Bought", "SniperArmour1Bought", "SniperArmour2Bought", "SniperArmour4Bought"], own);
+        Assert.Empty(own.Intersect(ItemTable.All.Select(i => i.BoughtKey)));
+        // The main store's rows keep the keys they always had.
+        Assert.Equal("Gun3Bought", ItemTable.Guns[3].BoughtKey);
+    }
 }

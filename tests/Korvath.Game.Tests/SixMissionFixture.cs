@@ -56,6 +56,8 @@ internal static class SixMissionFixture
         Lessons = k == 1,
     };
 
+    private static readonly GroundPlan Field = new(new Vector2(-80f), new Vector2(160f), 4f, (_, _) => 0f, (_, n) => new Color(0.38f, 0.54f, 0.26f));
+
     private static readonly Atmosphere Air = new(
         Zenith: new Color(0.3f, 0.5f, 0.8f), Horizon: new Color(0.74f, 0.82f, 0.9f), Below: new Color(0.5f, 0.55f, 0.5f),
         SunYaw: 30f, SunPitch: 48f, SunColor: new Color(1f, 0.95f, 0.86f), SunIntensity: 1.05f, Ambient: new Color(0.42f, 0.45f, 0.5f),
@@ -67,8 +69,7 @@ internal static class SixMissionFixture
     {
         var world = new WorldBuilder("World");
         Air.Apply(world.Root.Transform);
-        var ground = new Ground(world.Root.Transform, new Vector2(-80f), new Vector2(160f), 4f, (_, _) => 0f,
-            (_, n) => new Color(0.38f, 0.54f, 0.26f));
+        var ground = Field.Build(world.Root.Transform);
         var helicopter = Frame.At(ground.On(8f, 4f), 90f);
         Props.Helipad(world, helicopter.Then(Vector3.Zero, 180f));
         Props.Sandbags(world, Frame.At(ground.On(-6f, -12f), 20f), 4f);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -5,8 +7,9 @@ namespace Korvath.Game.Content;
 /// a worker thread as the game starts, in the order the screens need them, so no scene waits:
 /// the splashes give it seconds. Then what a mission's first build would otherwise make for
 /// itself once per process: the engine's reading of its own and the game's component types,
-/// the HUD's pictures and meshes, the soldiers' bodies, skins, clips and animators, and last
-/// what the layers above make ahead (the soldiers' effects, given by the game's set-up). One
+/// the HUD's pictures and meshes, the soldiers' bodies, skins, clips and animators, the other
+/// people's clips, the vehicles, dogs, rockets and blasts, and last what the layers above make ahead (the soldiers'
+/// effects and the guns in hand, given by the game's set-up). One
 /// worker, so that a start straight into the menu is not crowded (the large pictures paint in
 /// bands of rows on all cores themselves). Everything is kept per process; a piece asked for
 /// while it is being made waits for that piece only.
@@ -52,15 +55,27 @@ public static class ContentCache
         ControlArt.MakeAll();
         PlayerArt.MakeAll();
         MapContent.MakeAll();
+        SniperPictures.MakeAll();
+        ListButtonArt.MakeAll();
         foreach (var ad in HouseAdCreative.All) _ = ad.Poster;
         foreach (var m in MissionTable.All) m.Ground?.Prepare();
         foreach (var kind in Enum.GetValues<AmbienceKind>()) _ = Ambience.Clip(kind);
         ComponentTypes.Prepare(typeof(Component).Assembly);
         ComponentTypes.Prepare(typeof(ContentCache).Assembly);
-        HudArt.MakeAll();
         HudMeshes.MakeAll();
         SoldierSkin.MakeAll();
         SoldierAnimator.MakeAll();
         SoldierRig.MakeAll();
+        MakeDeclared(typeof(HudArt), typeof(HelpArt), typeof(ScopeArt), typeof(BloodArt), typeof(PersonClips),
+            typeof(Helicopter), typeof(Tank), typeof(Jeep), typeof(DogRig), typeof(RocketModel), typeof(ExplosionModel));
+    }
+
+    /// <summary>Makes every picture, mesh or clip the given classes declare as a static <see cref="Lazy{T}"/>, so none added later is left for a scene's first build.</summary>
+    private static void MakeDeclared(params Type[] types)
+    {
+        foreach (var type in types)
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(Lazy<>))
+                    _ = field.FieldType.GetProperty(nameof(Lazy<object>.Value))!.GetValue(field.GetValue(null));
     }
 }

@@ -67,6 +67,9 @@ public static class ProfileKeys
     public static string HealthKitBought(int n) => Numbered("HealthKit", n, "Bought");
     public static string BulletsBought(int n) => Numbered("Bullets", n, "Bought");
     public static string LevelClear(int k) => Numbered("level", k, "Clear");
+    /// <summary>The sniper store's rifles and armour keep their own bought flags: their numbers are the sniper missions' "GunEquipped" and "ArmourEquipped".</summary>
+    public static string SniperRifleBought(int n) => Numbered("SniperRifle", n, "Bought");
+    public static string SniperArmourBought(int n) => Numbered("SniperArmour", n, "Bought");
 
     /// <summary>A weapon's reserve rounds, kept under its object's name ("AK47" gives "AK47_Bullets").</summary>
     public static string Bullets(string weaponName) => weaponName + "_Bullets";

@@ -16,6 +16,10 @@ public static class SceneNames
     /// <summary>The legacy store and legacy menu, reached only from the legacy screens.</summary>
     public const string Store = "Store";
     public const string Mainmenu = "Mainmenu";
+    /// <summary>The sniper missions' list.</summary>
+    public const string SelectionLevel = "SelectionLevel";
+    /// <summary>The front end's test and debug components on one screen, for developers.</summary>
+    public const string FrontEndDebug = "FrontEndDebug";
 
     /// <summary>The build index two back controls load: the main menu.</summary>
     public const int MainMenuBuildIndex = 2;

@@ -297,6 +297,18 @@ public sealed class menu : Behaviour
 
     public void LoadNextLevel() => SceneManager.LoadScene(SceneNames.NEWStore);
 
+    /// <summary>The door to the sniper missions: their own menu.</summary>
+    public void SniperMissionsClicked()
+    {
+        if (settingAreOn)
+        {
+            SettingOff();
+            return;
+        }
+        clickSound();
+        SceneManager.LoadScene(SceneNames.Mainmenu);
+    }
+
     public void PlayClicked()
     {
         var ads = AdsManager.WhenReady;

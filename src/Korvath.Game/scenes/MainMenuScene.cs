@@ -120,6 +120,8 @@ public static class MainMenuScene
             "ARMORY", 20, m, nameof(menu.StoreBtnClicked));
         store.GameObject.GetComponentsInChildren<Text>(includeInactive: true).ForEach(t => t.RectTransform.AnchoredPosition += new Vector2(16f, 0f));
         UiKit.Picture("Icon", store.Transform, Icons.Store, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(30f), Palette.Amber);
+        UiKit.Button("SniperMissionsBtn", group.Transform, PanelStyle.Secondary, Bottom, new Vector2(0f, -40f), new Vector2(300f, 52f),
+            "SNIPER MISSIONS", 18, m, nameof(menu.SniperMissionsClicked), Palette.Khaki);
     }
 
     private static void BuildTopBar(menu m, Transform normal)

@@ -21,14 +21,14 @@ public static class NEWStoreScene
         [nameof(StoreController.WeaponsClicked), nameof(StoreController.ArmourClicked), nameof(StoreController.HealthKitClicked),
          nameof(StoreController.BulletsClicked), nameof(StoreController.CoinsClicked)];
 
-    private static readonly Vector2 CardSize = new(255f, 220f);
+    internal static readonly Vector2 CardSize = new(255f, 220f);
     private static readonly Vector2 TabSize = new(204f, 58f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static readonly PanelStyle Owned = new(Color.Hex("#29443AE8"), Color.Hex("#16281FE8"), Palette.Go, 3f, 16f, 0.10f);
+    internal static readonly PanelStyle Owned = new(Color.Hex("#29443AE8"), Color.Hex("#16281FE8"), Palette.Go, 3f, 16f, 0.10f);
     private static readonly PanelStyle Tag = new(Color.Hex("#0E141A"), Color.Hex("#0E141A"), Palette.Amber.WithAlpha(0.6f), 2f, 999f, 0f);
     private static readonly PanelStyle Board = new(Color.Hex("#0E141AA8"), Color.Hex("#0E141AC8"), Color.Hex("#6F849655"), 2f, 24f, 0f);
     private static readonly PanelStyle CounterStyle = new(Color.Hex("#0B1117F0"), Color.Hex("#0B1117F0"), Color.Hex("#FFFFFF26"), 1f, 18f, 0.04f);
@@ -190,7 +190,7 @@ public static class NEWStoreScene
     // ---- item cards ----------------------------------------------------------------------------
 
     /// <summary>The parts of one card the controller drives.</summary>
-    private readonly record struct CardParts(Image Background, GameObject PriceTag, Text Price, Text Line, GameObject? Equipped, GameObject? EquipHint);
+    internal readonly record struct CardParts(Image Background, GameObject PriceTag, Text Price, Text Line, GameObject? Equipped, GameObject? EquipHint);
 
     private static Vector2 GridSlot(int index, int count)
     {
@@ -198,7 +198,7 @@ public static class NEWStoreScene
         return new Vector2((col - (inRow - 1) / 2f) * 270f, count <= 4 ? 40f : 115f - row * 230f);
     }
 
-    private static CardParts Card(Transform panel, string name, Vector2 at, Texture2D picture, string title, string line, StoreController c,
+    internal static CardParts Card(Transform panel, string name, Vector2 at, Texture2D picture, string title, string line, Component c,
         string tap, int index, bool equips)
     {
         var card = UiKit.Node(name, panel, Middle, at, CardSize);

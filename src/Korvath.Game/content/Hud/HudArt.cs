@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Korvath.Game.Content;
 
 /// <summary>
@@ -98,14 +96,6 @@ public static class HudArt
     public static Texture2D Marker => marker.Value;
     /// <summary>The soft spot a flashlight throws on what it lights.</summary>
     public static Texture2D BeamPool => beamPool.Value;
-
-    /// <summary>Paints them all; the game does so as it starts, so a mission's first build finds them ready.</summary>
-    internal static void MakeAll()
-    {
-        // Every picture declared here, so none added later is left for a mission's first build.
-        foreach (var field in typeof(HudArt).GetFields(BindingFlags.NonPublic | BindingFlags.Static))
-            if (field.GetValue(null) is Lazy<Texture2D> picture) _ = picture.Value;
-    }
 
     internal static void PaintFire(Sketch s)
     {

@@ -4,37 +4,29 @@ namespace Korvath.Game.Content;
 /// A mission's ground: a height field over a rectangle of the world, drawn with vertex colours
 /// over a fine grain and solid through a terrain collider of the same heights. Props ask it for
 /// the height under them, which matches the drawn triangles, and so does the collider, which
-/// looks the heights up instead of making its triangles. A field made from plain functions
-/// is made once per run and shared by every later load of its mission; the game makes the
-/// missions' fields as it starts (<see cref="Prepare"/>), so a mission's first load finds its
-/// field made.
+/// looks the heights up instead of making its triangles. A plan's field is made once per run
+/// and shared by every later load of its mission; the game makes the missions' fields as it
+/// starts (<see cref="Prepare"/>), so a mission's first load finds its field made.
 /// </summary>
 public sealed class Ground
 {
     private static readonly Lazy<Texture2D> grain = new(MakeGrain);
-    // Filled from the start-up worker and from scene builds: guarded by a lock on itself.
-    private static readonly Dictionary<FieldKey, Lazy<Field>> made = new();
+    // Filled from the start-up worker and from scene builds: guarded by a lock on itself. A plan
+    // is made once and states its ground once, so the plan itself is the key.
+    private static readonly Dictionary<GroundPlan, Lazy<Field>> made = new(ReferenceEqualityComparer.Instance);
     private readonly float[,] heights;
     private readonly Vector2 min;
     private readonly float cell;
     private readonly Mesh mesh;
 
-    /// <param name="min">The corner of least x and z.</param>
-    /// <param name="size">Extent in x and z, in metres.</param>
-    /// <param name="cell">Edge of a grid cell in metres.</param>
-    /// <param name="height">Height at a world x and z.</param>
-    /// <param name="paint">Colour at a world point with its ground normal.</param>
-    public Ground(Transform parent, Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
+    public Ground(Transform parent, GroundPlan plan)
     {
-        this.min = min;
-        this.cell = cell;
-        var origin = new Vector3(min.X, 0f, min.Y);
-        // Functions that hold no state give the same field every time.
-        var field = Shared(height, paint) ? Made(min, size, cell, height, paint) : Make(min, size, cell, height, paint, pure: false);
-        (heights, mesh) = (field.Heights, field.Mesh);
+        min = plan.Min;
+        cell = plan.Cell;
+        (heights, mesh) = Made(plan);
         int nx = heights.GetLength(0), nz = heights.GetLength(1);
         Object = new GameObject("Terrain", parent);
-        Object.Transform.Position = origin;
+        Object.Transform.Position = new Vector3(min.X, 0f, min.Y);
         Object.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
@@ -50,51 +42,42 @@ public sealed class Ground
 
     public GameObject Object { get; }
 
-    /// <summary>Makes the field of a ground of plain functions ahead, for the loads to come; safe on any thread.</summary>
-    public static void Prepare(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
-    {
-        if (Shared(height, paint)) Made(min, size, cell, height, paint);
-    }
+    /// <summary>Makes the field of <paramref name="plan"/> ahead, for the loads to come; safe on any thread.</summary>
+    public static void Prepare(GroundPlan plan) => Made(plan);
 
-    private static bool Shared(Delegate height, Delegate paint) => height.Target is null && paint.Target is null;
-
-    private static Field Made(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint)
+    private static Field Made(GroundPlan plan)
     {
-        var key = new FieldKey(height.Method, paint.Method, min, size, cell);
         Lazy<Field>? field;
         lock (made)
         {
-            if (!made.TryGetValue(key, out field))
-                made[key] = field = new Lazy<Field>(() => Make(min, size, cell, height, paint, pure: true));
+            if (!made.TryGetValue(plan, out field))
+                made[plan] = field = new Lazy<Field>(() => Make(plan));
         }
         return field.Value;
     }
 
-    private static Field Make(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, Func<Vector3, Vector3, Color> paint, bool pure)
+    private static Field Make(GroundPlan plan)
     {
-        var origin = new Vector3(min.X, 0f, min.Y);
-        var heights = Heights(min, size, cell, height, pure);
-        var mesh = MeshFactory.Terrain(heights, new Vector2(cell), (p, n) => paint(p + origin, n));
+        var origin = new Vector3(plan.Min.X, 0f, plan.Min.Y);
+        var heights = Heights(plan);
+        var mesh = MeshFactory.Terrain(heights, new Vector2(plan.Cell), (p, n) => plan.Paint(p + origin, n));
         return new Field(heights, mesh);
     }
 
     private sealed record Field(float[,] Heights, Mesh Mesh);
 
-    /// <summary>The heights of the grid; a function that holds no state is asked from several threads at once, a row each.</summary>
-    private static float[,] Heights(Vector2 min, Vector2 size, float cell, Func<float, float, float> height, bool pure)
+    /// <summary>The heights of the grid, asked of the plan from several threads at once, a row each.</summary>
+    private static float[,] Heights(GroundPlan plan)
     {
+        var (min, size, cell) = (plan.Min, plan.Size, plan.Cell);
         int nx = Math.Max(2, (int)MathF.Ceiling(size.X / cell) + 1), nz = Math.Max(2, (int)MathF.Ceiling(size.Y / cell) + 1);
         var heights = new float[nx, nz];
-        void Row(int x)
+        Parallel.For(0, nx, x =>
         {
-            for (int z = 0; z < nz; z++) heights[x, z] = height(min.X + x * cell, min.Y + z * cell);
-        }
-        if (pure) Parallel.For(0, nx, Row);
-        else for (int x = 0; x < nx; x++) Row(x);
+            for (int z = 0; z < nz; z++) heights[x, z] = plan.Height(min.X + x * cell, min.Y + z * cell);
+        });
         return heights;
     }
-
-    private readonly record struct FieldKey(System.Reflection.MethodInfo Height, System.Reflection.MethodInfo Paint, Vector2 Min, Vector2 Size, float Cell);
 
     /// <summary>The height of the drawn ground at a world x and z (the edge height outside the field).</summary>
     public float HeightAt(float x, float z)

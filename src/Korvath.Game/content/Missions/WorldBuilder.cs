@@ -36,6 +36,7 @@ public sealed class WorldBuilder
     private static long nextMeshId;
 
     private readonly Dictionary<(int, int, Surface), List<Part>> chunks = new();
+    private readonly List<(Vector3 Centre, Vector3 Size, Quaternion Rotation)> obstacles = new();
     private readonly Transform solids;
 
     public WorldBuilder(string name)
@@ -71,7 +72,7 @@ public sealed class WorldBuilder
         var go = new GameObject("Solid", solids);
         go.Transform.Position = centre;
         go.Transform.Rotation = rotation;
-        Nav.AddBox(centre, size, rotation);
+        Obstacle(centre, size, rotation);
         return go.AddComponent<BoxCollider>(c => c.Size = size);
     }
 
@@ -86,7 +87,13 @@ public sealed class WorldBuilder
         go.Transform.Position = centre;
         go.Transform.LocalScale = scale;
         go.AddComponent<MeshCollider>(c => c.Mesh = Shapes.Cylinder);
-        Nav.AddBox(centre, new Vector3(radius * 1.9f, height, radius * 1.9f), Quaternion.Identity);
+        Obstacle(centre, new Vector3(radius * 1.9f, height, radius * 1.9f), Quaternion.Identity);
+    }
+
+    private void Obstacle(Vector3 centre, Vector3 size, Quaternion rotation)
+    {
+        Nav.AddBox(centre, size, rotation);
+        obstacles.Add((centre, size, rotation));
     }
 
     /// <summary>Invisible walls round the part of the field the mission is played in.</summary>
@@ -107,9 +114,31 @@ public sealed class WorldBuilder
     public void BakeNavigation(Ground ground, Rect play)
     {
         ground.AddWalkable(Nav, play);
+        Bake(Nav);
+    }
+
+    /// <summary>
+    /// Bakes the walkable surface of <paramref name="area"/> alone, from the ground in it and the
+    /// solids that reach into it: for a field far larger than the part anyone walks on.
+    /// </summary>
+    public void BakeNavigationWithin(Ground ground, Rect area)
+    {
+        var nav = new NavGeometry();
+        ground.AddWalkable(nav, area);
+        foreach (var (centre, size, rotation) in obstacles)
+        {
+            float reach = new Vector2(size.X, size.Z).Length() / 2f;
+            if (centre.X + reach >= area.X && centre.X - reach <= area.XMax && centre.Z + reach >= area.Y && centre.Z - reach <= area.YMax)
+                nav.AddBox(centre, size, rotation);
+        }
+        Bake(nav);
+    }
+
+    private static void Bake(NavGeometry nav)
+    {
         float cell = NavMesh.Settings.CellSize;
         NavMesh.Settings.CellSize = 0.5f;
-        NavMesh.Bake(Nav);
+        NavMesh.Bake(nav);
         NavMesh.Settings.CellSize = cell;
     }
 

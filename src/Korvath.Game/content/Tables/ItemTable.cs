@@ -44,6 +44,29 @@ public static class ItemTable
     ];
 
     /// <summary>
+    /// The sniper store's rifles, by the number the sniper missions read from "GunEquipped": the
+    /// first comes with the game and drops a man in three body hits, the middle three in two, the
+    /// last in one and reaches the scope's top magnification.
+    /// </summary>
+    public static readonly IReadOnlyList<StoreItem> SniperRifles =
+    [
+        SniperRifle(0, "M24 SCOUT", "Three body hits to drop a man", 0),
+        SniperRifle(1, "SVD MARKSMAN", "Two body hits", 4000),
+        SniperRifle(2, "M40 RANGER", "Two body hits", 7000),
+        SniperRifle(3, "L96 ARCTIC", "Two body hits", 10000),
+        SniperRifle(4, "M82 HEAVY", "One body hit, the longest scope", 18000),
+    ];
+
+    /// <summary>The sniper store's armour, by the number the sniper missions read from "ArmourEquipped" (3 is the same vest as 2 there, so it is not sold).</summary>
+    public static readonly IReadOnlyList<StoreItem> SniperArmour =
+    [
+        SniperVest(0, "LIGHT VEST", "Absorbs 3 hits", 1000),
+        SniperVest(1, "TACTICAL VEST", "Absorbs 4 hits", 2000),
+        SniperVest(2, "HEAVY ARMOUR", "Absorbs 5 hits", 3500),
+        SniperVest(4, "GHILLIE PLATE", "Absorbs 6 hits", 6000),
+    ];
+
+    /// <summary>
     /// The kinds of armour a profile can have on ("ArmourEquipped"), the store's three and the two
     /// heavier ones a profile may carry from before; any other value is none (10 on a fresh profile).
     /// </summary>
@@ -105,6 +128,12 @@ public static class ItemTable
 
     private static StoreItem Gun(int n, int? slot, string name, string line, int price) =>
         new() { Tab = StoreTab.Weapons, StoreIndex = n, WeaponSlot = slot, Name = name, Line = line, Price = price };
+
+    private static StoreItem SniperRifle(int n, string name, string line, int price) =>
+        Gun(n, null, name, line, price) with { BoughtKey = ProfileKeys.SniperRifleBought(n) };
+
+    private static StoreItem SniperVest(int n, string name, string line, int price) =>
+        Armour(n, name, line, price) with { BoughtKey = ProfileKeys.SniperArmourBought(n) };
 
     private static StoreItem Armour(int n, string name, string line, int price) =>
         new() { Tab = StoreTab.Armour, StoreIndex = n, Name = name, Line = line, Price = price };

@@ -79,4 +79,6 @@ public sealed record MissionRow
     public bool SwitchesObjects { get; init; }
     /// <summary>How the six-mission controller decides the mission is won.</summary>
     public WinRule Rule { get; init; }
+    /// <summary>A sniper mission cleared only once the prisoner's lock is shot off, after every enemy is down.</summary>
+    public bool LockStage { get; init; }
 }

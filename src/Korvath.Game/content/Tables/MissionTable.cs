@@ -159,7 +159,7 @@ public static class MissionTable
         Legacy(6, "Mission 6:", "Enemy are busy in their yearly victory celebration event, its a \nperfect time for a surprise attack on the isolated unit."),
         Legacy(7, "Mission 7:", "Enemy command center causing lots of damage, mission is to \ntake down the entire command center, Good Luck!"),
         Legacy(8, "Mission 8:", "Enemy forces plan to attack north side village area and take control, \nrip down their plan and kill them. Good Luck!"),
-        Legacy(9, "Mission 9:", "Enemy forces capture your man; rescue him before they cross \nthe border and vanish."),
+        Legacy(9, "Mission 9:", "Enemy forces capture your man; rescue him before they cross \nthe border and vanish.") with { LockStage = true },
     ];
 
     private static readonly Dictionary<string, MissionRow> byScene = All.ToDictionary(m => m.Scene, StringComparer.Ordinal);
@@ -204,6 +204,7 @@ public static class MissionTable
         {
             Next = k < 9 ? "Level" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null,
             Entry = new() { Label = label, Briefing = briefing },
+            Ground = SniperPlaces.Terrains[k - 1],
         };
 
     private static int IndexOf(IReadOnlyList<MissionRow> rows, MissionRow row)

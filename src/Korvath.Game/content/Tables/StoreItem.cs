@@ -30,14 +30,18 @@ public sealed record StoreItem
     /// <summary>For a gun, what a mission's pause panel sells for it while it is in hand.</summary>
     public PauseOffer? Pause { get; init; }
 
-    /// <summary>"Gun", "Armour", "HealthKit" or "Bullets" + <see cref="StoreIndex"/> + "Bought".</summary>
-    public string BoughtKey => Tab switch
+    /// <summary>"Gun", "Armour", "HealthKit" or "Bullets" + <see cref="StoreIndex"/> + "Bought", unless the item keeps a key of its own (the sniper store's gear).</summary>
+    public string BoughtKey
     {
-        StoreTab.Weapons => ProfileKeys.GunBought(StoreIndex),
-        StoreTab.Armour => ProfileKeys.ArmourBought(StoreIndex),
-        StoreTab.HealthKits => ProfileKeys.HealthKitBought(StoreIndex),
-        _ => ProfileKeys.BulletsBought(StoreIndex),
-    };
+        get => field ?? Tab switch
+        {
+            StoreTab.Weapons => ProfileKeys.GunBought(StoreIndex),
+            StoreTab.Armour => ProfileKeys.ArmourBought(StoreIndex),
+            StoreTab.HealthKits => ProfileKeys.HealthKitBought(StoreIndex),
+            _ => ProfileKeys.BulletsBought(StoreIndex),
+        };
+        init;
+    }
 
     /// <summary>Guns and armour are put on when bought or tapped; kits and packs go into stock.</summary>
     public bool Equips => Tab is StoreTab.Weapons or StoreTab.Armour;

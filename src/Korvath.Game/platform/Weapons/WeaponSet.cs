@@ -84,20 +84,38 @@ public static class WeaponSet
     private static readonly Lazy<Mesh> brassCase = new(() => WeaponModels.Case(shotgunShell: false));
     private static readonly Lazy<Mesh> shotgunCase = new(() => WeaponModels.Case(shotgunShell: true));
 
+    // The start-up worker makes them while a scene may be asking.
+    private static readonly Lock gate = new();
+
+    /// <summary>Makes every gun in hand, its flash and its cases ahead of the first mission; safe on any thread.</summary>
+    public static void MakeAll()
+    {
+        for (int i = 1; i < WeaponSlot.Count; i++) Model(i);
+        FlashMesh();
+        _ = brassCase.Value;
+        _ = shotgunCase.Value;
+    }
+
     private static WeaponModel Model(int i)
     {
-        if (models[i] is { } kept && kept.Model.Mesh.Version == kept.Version) return kept.Model;
-        var model = Stats[i]!.Model();
-        models[i] = (model, model.Mesh.Version);
-        return model;
+        lock (gate)
+        {
+            if (models[i] is { } kept && kept.Model.Mesh.Version == kept.Version) return kept.Model;
+            var model = Stats[i]!.Model();
+            models[i] = (model, model.Mesh.Version);
+            return model;
+        }
     }
 
     private static Mesh FlashMesh()
     {
-        if (flash is { } kept && kept.Mesh.Version == kept.Version) return kept.Mesh;
-        var mesh = WeaponModels.MuzzleFlash();
-        flash = (mesh, mesh.Version);
-        return mesh;
+        lock (gate)
+        {
+            if (flash is { } kept && kept.Mesh.Version == kept.Version) return kept.Mesh;
+            var mesh = WeaponModels.MuzzleFlash();
+            flash = (mesh, mesh.Version);
+            return mesh;
+        }
     }
 
     /// <summary>
