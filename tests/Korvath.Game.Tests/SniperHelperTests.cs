@@ -175,7 +175,7 @@ public class SniperHelperTests
     public void TheScopeHudReadsTheRifleTheArmourAndTheHealth(int rifle, int armour, float divisor, string? armourText)
     {
         var s = new Scope();
-        using var run = ScopeRun(s, $"GunEquipped=i:{rifle}", $"ArmourEquipped=i:{armour}");
+        using var run = ScopeRun(s, $"GunEquipped=i:{rifle}", $"SniperRifle{rifle}Bought=s:True", $"ArmourEquipped=i:{armour}");
         run.Step();
         Assert.Equal(divisor, s.Hud.zoomDivisor);
         Assert.Equal(armourText ?? "", s.Armour.Value);

@@ -209,4 +209,36 @@ public class SniperListTests
         Assert.NotEqual("True", PlayerPrefs.GetString("Gun1Bought"));
         Assert.Empty(run.Errors);
     }
+
+    /// <summary>
+    /// "GunEquipped" as either store left it (-1: never set), the sniper rifles bought besides
+    /// the first, the rifle the missions then use and its body hits to kill.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, "", 0, 3)]
+    // The main store's AK47 shares its number with the one-hit rifle, which was never bought.
+    [InlineData(4, "", 0, 3)]
+    [InlineData(4, "4", 4, 1)]
+    // Guns the sniper store has no rifle for: the best rifle held.
+    [InlineData(6, "2", 2, 2)]
+    [InlineData(5, "1 3", 3, 2)]
+    [InlineData(1, "1 3", 1, 2)]
+    public void AMissionNeverStartsWithoutARifleAndTheSniperStoreShowsTheOneInUse(int gunEquipped, string bought, int rifle, int hits)
+    {
+        var prefs = bought.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => $"SniperRifle{n}Bought=s:True").ToList();
+        if (gunEquipped >= 0) prefs.Add($"GunEquipped=i:{gunEquipped}");
+        using var run = GameRun.InScene("Level1", prefs.SelectMany(p => new[] { "--pref", p }).ToArray());
+        var p = new SniperDriver(run);
+        Assert.Single(p.Controller.allGuns, g => g is { ActiveSelf: true });
+        Assert.All(SniperDriver.Soldiers(), s => Assert.Equal(hits, s.hitCounter));
+        Assert.Equal(rifle == 4 ? 3f : 4f, GameObject.Find(ImpFunctions.ObjectName)!.GetComponent<ImpFunctions>()!.zoomDivisor);
+
+        SceneManager.LoadScene(SceneNames.Store);
+        run.Step(3);
+        var store = GameObject.Find("SniperStore")!.GetComponent<SniperStore>()!;
+        Assert.Equal([rifle], store.rifleCards.Where(c => c.Equipped.ActiveSelf).Select(c => c.Item.StoreIndex));
+        // The main store's choice is left as it was.
+        Assert.Equal(Math.Max(gunEquipped, 0), PlayerPrefs.GetInt("GunEquipped"));
+        Assert.Empty(run.Errors);
+    }
 }

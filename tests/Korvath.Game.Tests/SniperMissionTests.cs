@@ -36,6 +36,32 @@ public class SniperMissionTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(AllNine))]
+    public void AMissionOnAFreshProfileStartsQuietlyWithTheRoundsItsRifleHas(int k)
+    {
+        using var run = GameRun.InScene("Level" + k);
+        var p = new SniperDriver(run);
+        run.Seconds(1f);
+        // The rifle never runs dry, whatever "TotalBullets" holds; nothing in the valley lacks what it needs.
+        Assert.Equal(GameController.UnlimitedRounds, GameObject.Find("BulletsCounter")!.GetComponent<Text>()!.Value);
+        Assert.Equal(0, run.Runtime.Log.WarningCount);
+        Assert.All(EngineObject.FindObjectsOfType<GeneralAssistantAI>(), c => Assert.Same(p.Player, c.fpsPlayerGO));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheArmourBadgeSitsInsideItsPlateClearOfTheBar()
+    {
+        using var run = GameRun.InScene("Level1", "--pref", "ArmourEquipped=i:0");
+        run.Step(3);
+        Rect Of(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        Rect plate = Of("ArmourPanel"), badge = Of("ArmourHitsBadge"), bar = Of("ArmourPanelTrack");
+        Assert.True(badge.X >= plate.X && badge.XMax <= plate.XMax && badge.Y >= plate.Y && badge.YMax <= plate.YMax, $"{badge} leaves {plate}");
+        Assert.True(badge.YMax <= bar.Y || badge.Y >= bar.YMax || badge.X >= bar.XMax, $"{badge} covers {bar}");
+        Assert.Equal("3", GameObject.Find("armourHealthText")!.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void ThePrisonIsClearedOnlyThroughTheLockOnceTheGuardsAreDown()
     {
@@ -208,7 +234,8 @@ public class SniperMissionTests
         Assert.True(p.Gun.scopeOverlay!.ActiveSelf);
         p.Gun.StepZoom(20);
         run.Step();
-        Assert.Equal(SniperGunHandler.MaxZoom, p.Gun.zoomIndex);
+        // The first rifle's scope stops one short of the top, as its slider does.
+        Assert.Equal(SniperGunHandler.MaxZoom - 1, p.Gun.zoomIndex);
         Assert.True(p.Gun.viewCamera.FieldOfView < at4);
         p.Gun.StepZoom(-30);
         run.Step();
@@ -234,6 +261,63 @@ public class SniperMissionTests
         run.Step();
         Assert.False(p.Gun.IsZoomed);
         Assert.Equal("100%", GameObject.Find("HealthText")!.GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>The rifle, its read-out with the scope just up, and its scope's top index with its read-out.</summary>
+    [Theory]
+    [InlineData(0, "1x", 11, "2.8x")]
+    [InlineData(4, "1.3x", 12, "4x")]
+    public void TheSliderAndItsReadOutFollowTheZoomWhicheverControlChangesIt(int rifle, string raised, int top, string atTop)
+    {
+        using var run = GameRun.InScene("Level2", "--pref", $"GunEquipped=i:{rifle}", "--pref", $"SniperRifle{rifle}Bought=s:True");
+        var p = new SniperDriver(run);
+        var slider = GameObject.Find("Slider")!.GetComponent<Slider>()!;
+        var readOut = GameObject.Find("ZoomValueText")!.GetComponent<Text>()!;
+        p.Press("Zoom");
+        Assert.True(p.Gun.IsZoomed);
+        Assert.Equal((p.Gun.zoomIndex, raised), ((int)slider.Value, readOut.Value));
+        // The pad's up steps the scope closer, to the rifle's top and no further.
+        for (int i = 0; i < 12; i++)
+        {
+            int f = run.Host.FramesRun;
+            run.Script($"{f} axis Xbox Dpad Y 1\n{f + 1} axis Xbox Dpad Y 0\n").Step(3);
+        }
+        Assert.Equal(top, p.Gun.zoomIndex);
+        Assert.Equal((top, atTop), ((int)slider.Value, readOut.Value));
+        // The slider moved by hand still sets the index, and the scope goes down by its button.
+        slider.Value = 6f;
+        run.Step();
+        Assert.Equal(6, p.Gun.zoomIndex);
+        p.Press("Zoom");
+        Assert.False(p.Gun.IsZoomed);
+        Assert.Equal((0, "0x"), ((int)slider.Value, readOut.Value));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheActionCameraShowsTheShotWithoutTheScopesPictureOverIt()
+    {
+        using var run = GameRun.InScene("Level1", "--pref", "GunEquipped=i:4", "--pref", "SniperRifle4Bought=s:True");
+        var p = new SniperDriver(run);
+        var action = GameObject.Find(SniperActionCamera.ObjectName)!.GetComponent<SniperActionCamera>()!;
+        var target = SniperDriver.Soldiers().OrderByDescending(s => Vector3.Distance(s.Transform.Position, p.View.Position))
+            .First(s => p.Sighted(s.Transform) is not null);
+        p.ScopeUp();
+        run.Script($"{run.Host.FramesRun} keydown LeftShift\n").Seconds(0.3f);
+        for (int i = 0; i < 120 && !action.IsPlaying; i++)
+        {
+            p.Aim(p.Sighted(target.Transform)!.Value);
+            int f = run.Host.FramesRun;
+            run.Script($"{f} button Fire down\n{f + 1} button Fire up\n").Step(2);
+        }
+        Assert.True(action.IsPlaying, "the action camera never followed the one-hit rifle's shot");
+        Assert.False(p.Gun.scopeOverlay!.ActiveSelf);
+        for (int i = 0; i < 900 && action.IsPlaying; i++) run.Step();
+        run.Step();
+        Assert.True(target.thisOneDead);
+        Assert.True(p.Gun.IsZoomed);
+        Assert.True(p.Gun.scopeOverlay.ActiveSelf);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

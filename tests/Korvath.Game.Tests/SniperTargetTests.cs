@@ -55,6 +55,9 @@ public class SniperTargetTests
     }
 
     private static bool Alive(Lane r) => r.Root != null;
+
+    /// <summary>The profile holds sniper rifle <paramref name="rifle"/>, bought in the sniper store.</summary>
+    private static string Bought(int rifle) => $"SniperRifle{rifle}Bought=s:True";
     private static int DeadBodies() => EngineObject.FindObjectsOfType<RandomDeathAnims>().Count;
 
     [Theory]
@@ -63,12 +66,12 @@ public class SniperTargetTests
     [InlineData(2, 2)]
     [InlineData(3, 2)]
     [InlineData(4, 1)]
-    // A rifle outside the five keeps the target's own count.
-    [InlineData(6, 5)]
+    // A main-store gun is no sniper rifle: the sniper keeps the first rifle, not the target's own count.
+    [InlineData(6, 3)]
     public void BodyHitsToKillGoByTheEquippedRifle(int rifle, int hits)
     {
         var r = new Lane();
-        using var run = Range(r, prefs: $"GunEquipped=i:{rifle}");
+        using var run = Range(r, prefs: [$"GunEquipped=i:{rifle}", Bought(rifle)]);
         run.Step(2);
         Assert.Equal(hits, r.Target.hitCounter);
         for (int i = 1; i < hits; i++)
@@ -109,7 +112,7 @@ public class SniperTargetTests
     public void AHeadShotKillsAtOnceWhateverTheCount(int rifle)
     {
         var r = new Lane();
-        using var run = Range(r, prefs: $"GunEquipped=i:{rifle}");
+        using var run = Range(r, prefs: [$"GunEquipped=i:{rifle}", Bought(rifle)]);
         run.Step(2);
         Fire(run, 1.85f);
         Assert.False(Alive(r));
@@ -169,7 +172,7 @@ public class SniperTargetTests
     public void ABodyThatDoesNotCountLeavesTheKillsAlone()
     {
         var r = new Lane();
-        using var run = Range(r, prefs: "GunEquipped=i:4");
+        using var run = Range(r, prefs: ["GunEquipped=i:4", Bought(4)]);
         run.Step(2);
         r.DeadBody.GetComponent<RandomDeathAnims>()!.AddScore = false;
         Fire(run, 1f);

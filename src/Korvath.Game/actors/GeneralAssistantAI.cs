@@ -16,6 +16,7 @@ public sealed class GeneralAssistantAI : Behaviour
     public bool isRun;
     /// <summary>The fear pose has been reached; it stays.</summary>
     public bool isOnce;
+    /// <summary>The player he faces as he crouches: the mission rig's, unless the scene wires another.</summary>
     public GameObject? fpsPlayerGO;
 
     private NavMeshAgent agent = null!;
@@ -28,7 +29,7 @@ public sealed class GeneralAssistantAI : Behaviour
         Invoke(nameof(StartRunning), duckAndBlock?.Length ?? 0f);
         agent = GetComponent<NavMeshAgent>()!;
         if (runAnim is not null && clips[runAnim.Name] is { } run) run.Speed = 0.85f;
-        fpsPlayerGO = PlayerTarget.Find(this);
+        if (fpsPlayerGO == null) fpsPlayerGO = PlayerTarget.Find(this);
     }
 
     protected override void Update()

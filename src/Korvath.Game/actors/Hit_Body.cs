@@ -1,5 +1,5 @@
-using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Store;
 
 namespace Korvath.Game.Actors;
 
@@ -16,7 +16,7 @@ public sealed class Hit_Body : SniperHitReceiver
     /// <summary>Seconds after a counted body hit before the next one counts.</summary>
     public const float HitPause = 0.2f;
 
-    /// <summary>Body hits to kill by "GunEquipped" 0 … 4; any other rifle keeps the target's own count.</summary>
+    /// <summary>Body hits to kill by the sniper's rifle, 0 … 4.</summary>
     private static readonly int[] HitsByRifle = [3, 2, 2, 2, 1];
 
     public GameObject? deadBodyPrefab;
@@ -30,14 +30,13 @@ public sealed class Hit_Body : SniperHitReceiver
     /// <summary>The blood the bullet left at <see cref="SniperHitReceiver.hitPoint"/>.</summary>
     public GameObject? bloodEffect;
 
-    /// <summary>Body hits a target takes with rifle <paramref name="gunEquipped"/>; <paramref name="own"/> for a rifle outside 0 … 4.</summary>
-    public static int HitsToKill(int gunEquipped, int own) =>
-        gunEquipped >= 0 && gunEquipped < HitsByRifle.Length ? HitsByRifle[gunEquipped] : own;
+    /// <summary>Body hits a target takes with sniper rifle <paramref name="rifle"/> (see <see cref="SniperLoadout.Rifle"/>).</summary>
+    public static int HitsToKill(int rifle) => HitsByRifle[rifle];
 
     protected override void Start()
     {
         myScale = Transform.LocalScale;
-        hitCounter = HitsToKill(PlayerPrefs.GetInt(ProfileKeys.GunEquipped), hitCounter);
+        hitCounter = HitsToKill(SniperLoadout.Rifle);
     }
 
     /// <summary>A body hit (a dog's too).</summary>

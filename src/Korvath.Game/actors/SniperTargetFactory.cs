@@ -14,6 +14,10 @@ public sealed class SniperTargetFactory
 {
     private readonly Dictionary<SoldierLook, GameObject> deadSoldiers = new();
     private GameObject? deadCivilian;
+    private readonly GameObject sniper;
+
+    /// <summary>The people of a valley watched from the hide-out by <paramref name="sniper"/>, the rig the civilians cower from.</summary>
+    public SniperTargetFactory(GameObject sniper) => this.sniper = sniper;
 
     /// <summary>A soldier at his post, turning to the hide-out and firing once the mission's first shot is fired.</summary>
     public EnemypetrolAI Soldier(string name, SoldierLook look, Vector3 at, float yaw, GameObject healthDecreaser)
@@ -39,6 +43,8 @@ public sealed class SniperTargetFactory
     public GeneralAssistantAI Civilian(Vector3 at, float yaw, int variant)
     {
         var civilian = AllyFactory.Civilian(at, yaw, Marker("CivilianCorner", at), variant % 2);
+        // The sniper missions have no mission player rig: the civilian is given the sniper to face.
+        civilian.fpsPlayerGO = sniper;
         civilian.GameObject.AddComponent<Hit_Body>(h =>
         {
             h.deadBodyPrefab = DeadCivilian();

@@ -4,6 +4,7 @@ using Korvath.Game.Frontend;
 using Korvath.Game.Platform;
 using Korvath.Game.Player;
 using Korvath.Game.Services;
+using Korvath.Game.Store;
 
 namespace Korvath.Game.Mission;
 
@@ -21,6 +22,8 @@ public partial class GameController : Behaviour
     /// <summary>Seconds from the last enemy's end (or the prisoner's lock breaking) to the cleared panel.</summary>
     public const float ClearDelay = 4f;
     public const int ClearBonus = 300, CashPerKill = 30, ScorePerKill = 50;
+    /// <summary>The rounds read-out: the sniper's rifle has no limit.</summary>
+    public const string UnlimitedRounds = "\u221E";
     /// <summary>What a health kit gives, up to where it may be used.</summary>
     public const float KitHealth = 0.166f, KitCeiling = 0.85f;
 
@@ -36,7 +39,7 @@ public partial class GameController : Behaviour
     public static int PlayerHealth;
     public static int levelScore, awardedCoins;
 
-    /// <summary>The entry of <see cref="allGuns"/> that shows each equipped sniper rifle, by "GunEquipped" 0 … 4.</summary>
+    /// <summary>The entry of <see cref="allGuns"/> that shows each sniper rifle, by <see cref="SniperLoadout.Rifle"/>.</summary>
     private static readonly int[] EquippedGunEntry = [7, 4, 9, 3, 8];
 
     public int enemyKilled;
@@ -65,10 +68,10 @@ public partial class GameController : Behaviour
     private FPSInputController? controlsScript;
     private GameObject? bulletCamera;
     private Camera? bulletView;
-    private Text? enemiesCounter, bulletsCounter;
+    private Text? enemiesCounter;
     private GameObject? lowHealthSound;
     private MissionRow? row;
-    private int shownEnemies = -1, shownBullets = -1;
+    private int shownEnemies = -1;
     private bool failureStarted;
 
     /// <summary>The health bar's share, 1 full.</summary>
@@ -90,8 +93,7 @@ public partial class GameController : Behaviour
     protected override void Awake()
     {
         foreach (int entry in EquippedGunEntry) Entry(entry)?.SetActive(false);
-        int gun = PlayerPrefs.GetInt(ProfileKeys.GunEquipped);
-        if (gun >= 0 && gun < EquippedGunEntry.Length) Entry(EquippedGunEntry[gun])?.SetActive(true);
+        Entry(EquippedGunEntry[SniperLoadout.Rifle])?.SetActive(true);
         LookUp();
         AmbientOn();
         AudioListener.Pause = false;
@@ -128,7 +130,8 @@ public partial class GameController : Behaviour
         bulletCamera = GameObject.Find(SniperActionCamera.ObjectName);
         bulletView = bulletCamera?.GetComponent<Camera>();
         enemiesCounter = GameObject.Find("EnemiesCounter")?.GetComponent<Text>();
-        bulletsCounter = GameObject.Find("BulletsCounter")?.GetComponent<Text>();
+        // The sniper's rifle never runs dry: "TotalBullets" is only ever the main store's 25, never spent.
+        if (GameObject.Find("BulletsCounter")?.GetComponent<Text>() is { } rounds) rounds.Value = UnlimitedRounds;
         lowHealthSound = GameObject.Find("LowHealthSound");
     }
 
@@ -178,7 +181,6 @@ public partial class GameController : Behaviour
         if (BackKey.Released && !isMissionComplete && !isGameOver && !BulletCameraOn) PauseToggle();
         if (isGameOver || isMissionComplete || isPause) return;
         Show(enemiesCounter, left, ref shownEnemies);
-        Show(bulletsCounter, PlayerPrefs.GetInt(ProfileKeys.TotalBullets), ref shownBullets);
     }
 
     private static bool LockIsBroken => MissionStatus.Legacy.lockBroken;

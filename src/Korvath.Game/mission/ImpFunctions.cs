@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvath.Game.Foundation;
 using Korvath.Game.Platform;
+using Korvath.Game.Store;
 
 namespace Korvath.Game.Mission;
 
@@ -33,19 +34,26 @@ public sealed class ImpFunctions : Behaviour
     private Transform? healthBar;
     private readonly GameObject?[] arrows = new GameObject?[4];
     private int shownHealth = int.MinValue;
+    /// <summary>The sniper's rifle (see <see cref="SniperLoadout.Rifle"/>).</summary>
+    private int rifle;
+    /// <summary>The zoom the slider last followed: the scope's index while it is up, 0 while it is down.</summary>
+    private int followed;
 
     /// <summary>The read-out of the magnification: the slider's value over the divisor, to one decimal (halves to even), and "x".</summary>
     public static string ZoomText(float slider, float divisor) =>
         Math.Round(slider / divisor, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "x";
 
-    /// <summary>The scope's magnification is divided by 3 for the last rifle ("GunEquipped" 4) and by 4 for the others.</summary>
-    public static float ZoomDivisor(int gunEquipped) => gunEquipped == LastRifle ? 3f : 4f;
+    /// <summary>The scope's magnification is divided by 3 for the last rifle (4) and by 4 for the others.</summary>
+    public static float ZoomDivisor(int rifle) => rifle == LastRifle ? 3f : 4f;
+
+    /// <summary>The highest zoom index a rifle's scope reaches, by slider or otherwise.</summary>
+    public static int TopIndex(int rifle) => rifle == LastRifle ? TopZoom : TopZoom - 1;
 
     /// <summary>The zoom index the slider sets, or null where it leaves the index as it is (below 1, and 12 for all but the last rifle).</summary>
-    public static int? ZoomIndex(float slider, int gunEquipped)
+    public static int? ZoomIndex(float slider, int rifle)
     {
         if (slider >= 1f && slider < TopZoom) return (int)slider;
-        if (gunEquipped == LastRifle && slider == TopZoom) return TopZoom;
+        if (rifle == LastRifle && slider == TopZoom) return TopZoom;
         return null;
     }
 
@@ -67,8 +75,9 @@ public sealed class ImpFunctions : Behaviour
         arrows[2] = GameObject.Find("LeftArrow");
         arrows[3] = GameObject.Find("RightArrow");
 
-        int rifle = PlayerPrefs.GetInt(ProfileKeys.GunEquipped);
-        if (rifle is >= 0 and <= LastRifle) zoomDivisor = ZoomDivisor(rifle);
+        rifle = SniperLoadout.Rifle;
+        zoomDivisor = ZoomDivisor(rifle);
+        if (gun != null) gun.topZoom = TopIndex(rifle);
         if (healthBar != null && healthText != null)
             healthText.Value = Percent((int)Math.Round(Math.Round(healthBar.LocalScale.X, 1, MidpointRounding.ToEven) * 100.0));
         if (armourHealthText != null && ArmourText(PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped)) is { } armour) armourHealthText.Value = armour;
@@ -82,6 +91,7 @@ public sealed class ImpFunctions : Behaviour
             slider?.Value = 0f;
         }
         if (Input.GetKeyUp(KeyCode.W)) sliderMoved();
+        Follow();
         if (healthBar == null || healthText == null) return;
         int health = (int)(healthBar.LocalScale.X * 100f);
         if (health == shownHealth) return;
@@ -108,8 +118,23 @@ public sealed class ImpFunctions : Behaviour
             isZoomOut = false;
             ShowArrows(true);
         }
-        if (gun != null && ZoomIndex(value, PlayerPrefs.GetInt(ProfileKeys.GunEquipped)) is { } index) gun.zoomIndex = index;
+        if (gun != null && ZoomIndex(value, rifle) is { } index) gun.zoomIndex = index;
         if (zoomValueText != null) zoomValueText.Value = ZoomText(value, zoomDivisor);
+    }
+
+    /// <summary>
+    /// The scope went up, down or to another index by a control other than the slider (the
+    /// wheel, the right button, the zoom area, a gamepad): the slider and its read-out follow.
+    /// </summary>
+    private void Follow()
+    {
+        if (slider == null || gunHandle == null) return;
+        int zoom = gunHandle.IsZoomed ? (gun ?? gunHandle).zoomIndex : 0;
+        if (zoom == followed) return;
+        followed = zoom;
+        if (slider.Value == zoom) return;
+        slider.SetValueWithoutNotify(zoom);
+        sliderMoved();
     }
 
     /// <summary>The player's first shot: sent by the sniper controls.</summary>

@@ -27,8 +27,9 @@ public static class SniperHealthHud
         var health = Bar(root, "HealthPanel", new Vector2(18f, -16f), "HEALTH", HudArt.Health, Palette.Alert, Palette.Go, "healthBarWidth");
         var armourPanel = UiKit.Node("ArmourPanelRoot", root, top, new Vector2(18f, -84f), new Vector2(312f, 62f), top);
         var armour = Bar(armourPanel.Transform, "ArmourPanel", Vector2.Zero, "ARMOUR", StoreArt.Tab(StoreTab.Armour), ArmourBlue, ArmourBlue, "ArmourBarWidth");
-        var badge = UiKit.Picture(UiKit.Node("ArmourHitsBadge", armour.Transform.Parent!.Transform, new Vector2(1f, 0.5f), new Vector2(-2f, 0f), new Vector2(44f, 34f)), HudArt.SolidPlate);
-        var hits = UiKit.Label("armourHealthText", badge.Transform, "0", 20, Palette.Paper, bold: true, shadow: false);
+        // In the plate's caption row, clear of the bar, where the health plate reads its per cent.
+        var badge = UiKit.Picture(UiKit.Node("ArmourHitsBadge", armour.Transform.Parent!.Transform, new Vector2(1f, 1f), new Vector2(-12f, -4f), new Vector2(36f, 22f), new Vector2(1f, 1f)), HudArt.SolidPlate);
+        var hits = UiKit.Label("armourHealthText", badge.Transform, "0", 16, Palette.Paper, bold: true, shadow: false);
 
         var kit = UiKit.Node("increaseHealthBtn", root, top, new Vector2(18f, -154f), new Vector2(72f, 72f), top);
         UiKit.Picture(kit, HudArt.ButtonDisc, blocksPointers: true);

@@ -38,10 +38,10 @@ public static class SniperMissionScene
         var (scope, bars) = SniperHud.Build(c);
         SniperPanels.Build(c, "MISSION " + row.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  \u2014  " + place.Name);
         Sounds(c, place);
-        Sniper(site, c, scope, place.Night);
+        var sniper = Sniper(site, c, scope, place.Night);
 
         var fire = EnemyFire(bars);
-        var people = new SniperTargetFactory();
+        var people = new SniperTargetFactory(sniper);
         for (int i = 0; i < site.Enemies.Count; i++)
             people.Soldier("Enemy", SoldierLook.Varied(place.Camo, i), site.Enemies[i].Position, site.Enemies[i].Yaw, fire);
         for (int i = 0; i < site.Civilians.Count; i++) people.Civilian(site.Civilians[i].Position, site.Civilians[i].Yaw, i);
@@ -75,8 +75,8 @@ public static class SniperMissionScene
         return c;
     }
 
-    /// <summary>The sniper rig "Player" in the hide-out: its view with the rifle in hand, the scope, the action camera.</summary>
-    private static void Sniper(SniperSite site, GameController c, GameObject scope, bool night)
+    /// <summary>The sniper rig "Player" in the hide-out: its view with the rifle in hand, the scope, the action camera; returns the rig.</summary>
+    private static GameObject Sniper(SniperSite site, GameController c, GameObject scope, bool night)
     {
         var player = new GameObject("Player") { Tag = "Player", Layer = GameLayers.Player };
         player.Transform.Position = site.HideOut;
@@ -143,6 +143,7 @@ public static class SniperMissionScene
             f.scopebtn = HudArt.Magnifier;
             f.breathbtn = HudArt.Health;
         });
+        return player;
     }
 
     /// <summary>

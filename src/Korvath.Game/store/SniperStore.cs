@@ -92,10 +92,10 @@ public sealed class SniperStore : Behaviour
         SceneManager.LoadScene(SceneNames.Mainmenu);
     }
 
-    /// <summary>Each card shows whether its item is held (the owned face, no price) and which rifle and armour are on.</summary>
+    /// <summary>Each card shows whether its item is held (the owned face, no price) and which rifle the missions use and which armour is on.</summary>
     public void Refresh()
     {
-        int rifle = PlayerPrefs.GetInt(ProfileKeys.GunEquipped), armour = PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped);
+        int rifle = SniperLoadout.Rifle, armour = PlayerPrefs.GetInt(ProfileKeys.ArmourEquipped);
         foreach (var card in rifleCards) Show(card, rifle);
         foreach (var card in armourCards) Show(card, armour);
     }

@@ -14,8 +14,8 @@ internal sealed unsafe class FontFace
     /// <summary>The atlas's glyphs' height in pixels.</summary>
     public const int AtlasSize = 48;
     private const int Padding = 4;
-    /// <summary>The typographic marks the game's texts use beyond Latin-1: dashes, quotes, bullet, ellipsis, euro, arrows, star, tick.</summary>
-    private static readonly int[] Marks = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
+    /// <summary>The typographic marks the game's texts use beyond Latin-1: dashes, quotes, bullet, ellipsis, euro, arrows, infinity, star, tick.</summary>
+    private static readonly int[] Marks = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2605, 0x2713];
 
     private RL.GlyphInfo* glyphs;
     private RL.Rectangle* recs;

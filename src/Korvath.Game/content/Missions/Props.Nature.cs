@@ -47,11 +47,13 @@ public static partial class Props
         if (size > 0.8f) world.Solid(centre, scale * 0.72f, rot);
     }
 
-    /// <summary>A low bush, no obstacle.</summary>
-    public static void Bush(WorldBuilder world, Vector3 foot, float size, int seed, Color? color = null)
+    /// <summary>A low bush, no obstacle; a snowy one under a cap of snow.</summary>
+    public static void Bush(WorldBuilder world, Vector3 foot, float size, int seed, Color? color = null, bool snowy = false)
     {
-        var green = Tones.Vary(color ?? Tones.Leaf, Relief.Scatter(seed, 11) * 0.3f - 0.2f);
-        world.Add(Shapes.Crown(seed), foot + new Vector3(0f, size * 0.3f, 0f), Quaternion.Euler(0f, seed * 53f, 0f), new Vector3(size, size * 0.7f, size), green);
+        var green = Tones.Vary(color ?? (snowy ? Tones.WinterLeaf : Tones.Leaf), Relief.Scatter(seed, 11) * 0.3f - 0.2f);
+        var rot = Quaternion.Euler(0f, seed * 53f, 0f);
+        world.Add(Shapes.Crown(seed), foot + new Vector3(0f, size * 0.3f, 0f), rot, new Vector3(size, size * 0.7f, size), green);
+        if (snowy) world.Add(Shapes.Crown(seed + 1), foot + new Vector3(0f, size * 0.44f, 0f), rot, new Vector3(size * 1.02f, size * 0.56f, size * 1.02f), Tones.Snow);
     }
 
     /// <summary>A felled log lying on the ground.</summary>

@@ -64,7 +64,7 @@ public static class SniperRange
         var ground = terrain.Build(world.Root.Transform);
         if (place.Water is { } sea) Props.WaterSurface(world, new Vector2(-330f, 150f), new Vector2(330f, 420f), sea, new Color(0.16f, 0.32f, 0.4f, 0.92f));
 
-        HideOutProps(world, ground);
+        HideOutProps(world, ground, place.Snow);
         Vector3? cellLock = null, prisoner = null;
         foreach (var camp in place.Camps)
         {
@@ -84,7 +84,7 @@ public static class SniperRange
             if (place.Snow || i % 3 == 0) Props.Pine(world, at, 7f + (i % 6), i, snowy: place.Snow);
             else Props.LeafTree(world, at, 6f + (i % 5), i);
         });
-        Props.Scatter(ground, Play.Min, Play.Max, 120, place.Seed + 12, Clear, (at, i) => Props.Bush(world, at, 1.2f + (i % 3) * 0.5f, i));
+        Props.Scatter(ground, Play.Min, Play.Max, 120, place.Seed + 12, Clear, (at, i) => Props.Bush(world, at, 1.2f + (i % 3) * 0.5f, i, snowy: place.Snow));
         Props.Scatter(ground, Play.Min, Play.Max, 70, place.Seed + 13, Clear, (at, i) => Props.Boulder(world, at, 1f + (i % 4) * 0.7f, i, snowCap: place.Snow));
         world.Enclose(Play);
         world.BakeNavigationWithin(ground, Walked(place));
@@ -124,14 +124,14 @@ public static class SniperRange
     }
 
     /// <summary>The sniper's nest: sandbags in front, rocks to either side, a crate of rounds behind.</summary>
-    private static void HideOutProps(WorldBuilder world, Ground ground)
+    private static void HideOutProps(WorldBuilder world, Ground ground, bool snow)
     {
         var at = ground.On(HideOut);
         Props.Sandbags(world, Frame.At(ground.On(HideOut + new Vector2(0f, 2.6f))), 4.5f, 2);
-        Props.Boulder(world, ground.On(HideOut + new Vector2(-5.5f, -0.5f)), 2f, 3);
-        Props.Boulder(world, ground.On(HideOut + new Vector2(5.8f, -1f)), 1.8f, 7);
+        Props.Boulder(world, ground.On(HideOut + new Vector2(-5.5f, -0.5f)), 2f, 3, snowCap: snow);
+        Props.Boulder(world, ground.On(HideOut + new Vector2(5.8f, -1f)), 1.8f, 7, snowCap: snow);
         Props.Crate(world, Frame.At(at + new Vector3(1.5f, 0f, -2.5f), 20f), 0.9f, military: true);
-        Props.Bush(world, ground.On(HideOut + new Vector2(-2.5f, 3.5f)), 1.4f, 5);
-        Props.Bush(world, ground.On(HideOut + new Vector2(2.8f, 3.8f)), 1.2f, 9);
+        Props.Bush(world, ground.On(HideOut + new Vector2(-2.5f, 3.5f)), 1.4f, 5, snowy: snow);
+        Props.Bush(world, ground.On(HideOut + new Vector2(2.8f, 3.8f)), 1.2f, 9, snowy: snow);
     }
 }

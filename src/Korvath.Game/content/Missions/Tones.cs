@@ -32,6 +32,8 @@ public static class Tones
     public static readonly Color Bark = new(0.36f, 0.26f, 0.17f);
     public static readonly Color Pine = new(0.17f, 0.3f, 0.18f);
     public static readonly Color Leaf = new(0.28f, 0.42f, 0.18f);
+    /// <summary>Leaves dulled by frost, under snow.</summary>
+    public static readonly Color WinterLeaf = new(0.3f, 0.36f, 0.3f);
     public static readonly Color Stone = new(0.5f, 0.49f, 0.46f);
     public static readonly Color Snow = new(0.9f, 0.92f, 0.95f);
     public static readonly Color Water = new(0.2f, 0.38f, 0.42f, 0.72f);

@@ -22,6 +22,8 @@ public sealed class SniperGunHandler : Behaviour
     public float zeroRange = 250f;
     /// <summary>The scope's zoom index, <see cref="MinZoom"/> … <see cref="MaxZoom"/>.</summary>
     public int zoomIndex = 4;
+    /// <summary>The highest index this rifle's scope steps to, at most <see cref="MaxZoom"/>.</summary>
+    public int topZoom = MaxZoom;
     /// <summary>How far the aim wanders with the scope up, in degrees.</summary>
     public float swayDegrees = 0.3f;
     /// <summary>Seconds a full breath can be held; it comes back twice as slowly.</summary>
@@ -29,7 +31,7 @@ public sealed class SniperGunHandler : Behaviour
     /// <summary>Killing shots from this far on are followed by the action camera.</summary>
     public float actionRange = 60f;
     public AudioClip? fireSound;
-    /// <summary>Shown only while the scope is up (the scope's picture) and only while it is down (the rifle in hand).</summary>
+    /// <summary>Shown only while the scope is up (the scope's picture, hidden while the action camera plays) and only while it is down (the rifle in hand).</summary>
     public GameObject? scopeOverlay, rifleModel;
 
     /// <summary>Set every frame by the controls: the shooter holds his breath.</summary>
@@ -73,7 +75,11 @@ public sealed class SniperGunHandler : Behaviour
         float amount = IsZoomed ? swayDegrees * (holding ? 0.08f : winded ? 2f : 1f) : 0f;
         Sway = amount * new Vector2(MathF.Sin(swayClock * 0.83f) + 0.4f * MathF.Sin(swayClock * 2.1f), 0.6f * MathF.Sin(swayClock * 1.27f + 1f));
         if (viewCamera != null) viewCamera.FieldOfView = IsZoomed ? ZoomFieldOfView(normalFov, zoomIndex) : normalFov;
+        if (scopeOverlay != null && scopeOverlay.ActiveSelf != ScopeShown) scopeOverlay.SetActive(ScopeShown);
     }
+
+    /// <summary>The scope's picture shows while the scope is up, but not over the action camera's view of a shot.</summary>
+    private bool ScopeShown => IsZoomed && !(actionCamera != null && actionCamera.IsPlaying);
 
     public void Shoot()
     {
@@ -119,12 +125,12 @@ public sealed class SniperGunHandler : Behaviour
         Show();
     }
 
-    /// <summary>Steps the zoom index by <paramref name="steps"/>, within 1 … 12.</summary>
-    public void StepZoom(int steps) => zoomIndex = Math.Clamp(zoomIndex + steps, MinZoom, MaxZoom);
+    /// <summary>Steps the zoom index by <paramref name="steps"/>, within 1 and the rifle's top.</summary>
+    public void StepZoom(int steps) => zoomIndex = Math.Clamp(zoomIndex + steps, MinZoom, Math.Clamp(topZoom, MinZoom, MaxZoom));
 
     private void Show()
     {
-        scopeOverlay?.SetActive(IsZoomed);
+        scopeOverlay?.SetActive(ScopeShown);
         rifleModel?.SetActive(!IsZoomed);
         if (viewCamera != null) viewCamera.FieldOfView = IsZoomed ? ZoomFieldOfView(normalFov, zoomIndex) : normalFov;
     }
