@@ -168,6 +168,50 @@ public class PhysicsContactTests
     }
 
     [Theory]
+    [InlineData(CollisionDetectionMode.Projectile, true)]
+    [InlineData(CollisionDetectionMode.Continuous, false)]
+    [InlineData(CollisionDetectionMode.Discrete, false)]
+    public void BulletsFlyThroughEachOtherButStillStrikeOtherBodies(CollisionDetectionMode other, bool passes)
+    {
+        ContactLog north = null!, south = null!;
+        Rigidbody northbound = null!;
+        using var run = TestRun.Of(scene =>
+        {
+            Box("NorthWall", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 0.1f));
+            Box("SouthWall", new Vector3(0f, 0f, -10f), new Vector3(4f, 4f, 0.1f));
+            (northbound, north) = Shot("Northbound", -5f, 30f, CollisionDetectionMode.Projectile);
+            (_, south) = Shot("Southbound", 5f, -30f, other);
+        });
+        run.Step(60);
+
+        if (passes)
+        {
+            Assert.Equal(new[] { "CollisionEnter:NorthWall" }, north.Events);
+            Assert.Equal(new[] { "CollisionEnter:SouthWall" }, south.Events);
+            return;
+        }
+        Assert.Equal("CollisionEnter:Southbound", north.Events[0]);
+        Assert.Equal("CollisionEnter:Northbound", south.Events[0]);
+        Assert.InRange(northbound.Position.Z, -1f, 1f);
+        Assert.Empty(run.Errors);
+
+        static (Rigidbody, ContactLog) Shot(string name, float z, float speed, CollisionDetectionMode mode)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(0f, 0f, z);
+            go.AddComponent<SphereCollider>(s => s.Radius = 0.03f);
+            var log = go.AddComponent<ContactLog>();
+            var body = go.AddComponent<Rigidbody>(r =>
+            {
+                r.UseGravity = false;
+                r.CollisionDetectionMode = mode;
+                r.Velocity = new Vector3(0f, 0f, speed);
+            });
+            return (body, log);
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(FloorKinds), MemberType = typeof(PhysicsFixture))]
     public void ABulletFiredAtAFloorBoxStopsOnItWhereverItsCentreIs(string kind)
     {

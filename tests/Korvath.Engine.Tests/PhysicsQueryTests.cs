@@ -429,6 +429,63 @@ public class PhysicsPrimitiveRayTests
         Assert.InRange(hits, 50, 400);
     }
 
+    [Theory]
+    [InlineData("all", 0)]
+    [InlineData("all", 30f)]
+    [InlineData("spheres skipped", 0)]
+    [InlineData("near hits refused", 0)]
+    [InlineData("near hits refused", 30f)]
+    public void ARayThroughACrowdMeetsWhatTheLibrarysOwnRayCastMeets(string filter, float reach)
+    {
+        var rng = new System.Random(7);
+        var movers = new List<Transform>();
+        using var run = TestRun.Of(_ =>
+        {
+            // A crowd of the soldiers' kinds of hit zone, some moving, many overlapping, in a 40 m square.
+            for (int i = 0; i < 400; i++)
+            {
+                var go = new GameObject($"Zone{i}");
+                go.Transform.Position = new Vector3(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 2f, rng.NextSingle() * 40f - 20f);
+                go.Transform.Rotation = Quaternion.Euler(rng.NextSingle() * 360f, rng.NextSingle() * 360f, 0f);
+                if (i % 3 == 0) go.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.4f, 0.5f, 0.3f));
+                else if (i % 3 == 1) go.AddComponent<SphereCollider>(s => s.Radius = 0.15f);
+                else go.AddComponent<CapsuleCollider>(c => { c.Radius = 0.08f; c.Height = 0.5f; });
+                if (i % 4 == 0) movers.Add(go.Transform);
+            }
+        });
+        for (int step = 0; step < 20; step++)
+        {
+            foreach (var t in movers) t.Position += new Vector3(rng.NextSingle() - 0.5f, 0f, rng.NextSingle() - 0.5f) * 0.3f;
+            run.Step();
+        }
+        var tree = PhysicsSystem.Current!.World.jitter.DynamicTree;
+        Jitter2.Collision.DynamicTree.RayCastFilterPre pre = filter == "spheres skipped" ? p => p is IColliderShape { Collider: not SphereCollider } : _ => true;
+        Jitter2.Collision.DynamicTree.RayCastFilterPost post = filter == "near hits refused" ? r => r.Lambda > 8f : _ => true;
+        float max = reach > 0f ? reach : float.PositiveInfinity;
+        var walk = new TreeRay();
+        int hits = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            var from = new Vector3(rng.NextSingle() * 44f - 22f, rng.NextSingle() * 2f, rng.NextSingle() * 44f - 22f);
+            // Every fifth ray runs along an axis or in a plane of two, where the slabs of the others are parallel to it.
+            var direction = new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.2f, rng.NextSingle() - 0.5f);
+            if (i % 5 == 0) direction = (i / 5 % 3) switch { 0 => Vector3.UnitX, 1 => new Vector3(0f, 0f, -1f), _ => new Vector3(1f, 0f, 1f) };
+            var o = from.ToJ();
+            var d = Vector3.Normalize(direction).ToJ();
+            bool theirs = reach > 0f
+                ? tree.RayCast(o, d, max, pre, post, out var proxy, out var normal, out float lambda)
+                : tree.RayCast(o, d, pre, post, out proxy, out normal, out lambda);
+            bool ours = walk.Cast(tree, o, d, max, pre, post, out var result);
+            Assert.True(theirs == ours, $"ray {i} from {from} along {direction}: the library {(theirs ? "hits" : "misses")}, the walk {(ours ? "hits" : "misses")}");
+            if (!ours) continue;
+            hits++;
+            Assert.Same(proxy, result.Entity);
+            Assert.Equal(lambda, result.Lambda);
+            Assert.Equal(normal, result.Normal);
+        }
+        Assert.InRange(hits, 100, 1900);
+    }
+
     /// <summary>Whether a ray passes within a hair of the shape's surface without entering it far.</summary>
     private static bool GrazeOrHit(Jitter2.Collision.Shapes.RigidBodyShape shape, Vector3 from, Vector3 direction)
     {

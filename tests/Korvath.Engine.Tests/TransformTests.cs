@@ -40,6 +40,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void APoseSetToWhatItIsMovesNothingAndAnyChangeMovesEverythingBelow()
+    {
+        using var run = TestRun.Of(_ => { });
+        run.Step();
+        var soldier = new GameObject("Soldier").Transform;
+        soldier.Position = new Vector3(4f, 0f, 9f);
+        var zone = new GameObject("Spine", soldier).Transform;
+        zone.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        zone.LocalRotation = Quaternion.Euler(10f, 0f, 0f);
+        var player = new Vector3(0f, 1.5f, 0f);
+        soldier.LookAt(player);
+        int before = zone.Version;
+
+        soldier.LookAt(player);
+        soldier.Position = soldier.Position;
+        soldier.LocalRotation = soldier.LocalRotation;
+        zone.LocalPosition = zone.LocalPosition;
+        zone.LocalRotation = zone.LocalRotation;
+        Assert.Equal(before, zone.Version);
+
+        soldier.LookAt(player + new Vector3(0.01f, 0f, 0f));
+        Assert.NotEqual(before, zone.Version);
+        before = zone.Version;
+        soldier.Position += new Vector3(0f, 0f, 1e-3f);
+        Assert.NotEqual(before, zone.Version);
+        Near(soldier.TransformPoint(new Vector3(0f, 1.2f, 0f)), zone.Position);
+    }
+
+    [Fact]
     public void ParentingKeepsTheWorldPlacementAndChildrenFollowTheirParent()
     {
         using var run = TestRun.Of(_ => { });

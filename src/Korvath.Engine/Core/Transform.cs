@@ -149,16 +149,29 @@ public sealed class Transform : Component
         }
     }
 
+    // A pose set to what it already is changes nothing, and marks nothing below it as moved: a
+    // soldier turned every frame to face a player who stands still leaves its hit zones alone.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
@@ -172,7 +185,9 @@ public sealed class Transform : Component
         get => parent is null ? localPosition : LocalToWorldMatrix.Translation;
         set
         {
-            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+            var p = parent is null ? value : parent.InverseTransformPoint(value);
+            if (p == localPosition) return;
+            localPosition = p;
             MarkDirty();
         }
     }
@@ -187,7 +202,9 @@ public sealed class Transform : Component
         }
         set
         {
-            localRotation = parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+            var q = parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+            if (q == localRotation) return;
+            localRotation = q;
             MarkDirty();
         }
     }

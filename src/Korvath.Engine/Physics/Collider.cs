@@ -59,6 +59,8 @@ public abstract class Collider : Behaviour
     /// <summary>True for colliders that take part in contact events on their own side: bodies and characters.</summary>
     internal bool IsMover => attached is not null || this is CharacterController;
 
+    internal bool IsProjectile => attached is { CollisionDetectionMode: CollisionDetectionMode.Projectile };
+
     protected override void OnEnable() => PhysicsSystem.Current?.World.Add(this);
     protected override void OnDisable() => world?.Remove(this);
 

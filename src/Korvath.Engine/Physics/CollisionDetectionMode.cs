@@ -12,6 +12,8 @@ public enum CollisionDetectionMode
     /// the solver never holds it against anything, so it does not rest or slide on what it
     /// struck (bullets, which are gone on their first contact). The broadphase then keeps no
     /// pairs for it, where a fast body's stretched box would pair it with everything ahead.
+    /// Projectiles pass through each other: two bullets never meet, and one swept into another
+    /// that flies on within the step would be left hanging where it stopped.
     /// </summary>
     Projectile,
 }

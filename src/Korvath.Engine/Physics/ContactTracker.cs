@@ -95,10 +95,11 @@ internal sealed class ContactTracker
         var sink = new ProxySink(candidates);
         world.jitter.DynamicTree.Query(ref sink, in box);
         int layer = PhysicsSystem.LayerOf(m.GameObject);
+        bool projectile = m.IsProjectile;
         foreach (var proxy in candidates)
         {
             if (proxy is not IColliderShape { Collider: var o }) continue;
-            if (ReferenceEquals(o, m) || ReferenceEquals(o.body, m.body)) continue;
+            if (ReferenceEquals(o, m) || ReferenceEquals(o.body, m.body) || (projectile && o.IsProjectile)) continue;
             if (!world.System.LayersCollide(layer, PhysicsSystem.LayerOf(o.GameObject))) continue;
             if (!Unseen(m, o, out long key, out var pair, out bool trigger, out float reach)) continue;
             if (Touching(m, (RigidBodyShape)proxy, reach, out var point, out var normal)) Touch(key, pair, m, o, trigger, point, normal);

@@ -22,12 +22,14 @@ internal sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly DynamicTree.SweepCastFilterPost characterPost;
     private readonly List<IDynamicTreeProxy> found = new();
+    private readonly TreeRay treeRay = new();
 
     // What the current query accepts; queries run one at a time on the main thread.
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryIgnore;
     private Jitter2.Dynamics.RigidBody? queryIgnoreBody;
+    private bool queryPassesProjectiles;
     private int queryLayer = -1;
     private List<RaycastHit>? collectHits;
     private Vector3 queryOrigin, queryDirection;
@@ -39,6 +41,7 @@ internal sealed partial class PhysicsWorld
         queryTriggers = triggers;
         queryIgnore = ignore;
         queryIgnoreBody = null;
+        queryPassesProjectiles = false;
         queryLayer = collidesWithLayer;
     }
 
@@ -46,6 +49,7 @@ internal sealed partial class PhysicsWorld
     {
         if (ReferenceEquals(c, queryIgnore) || (c.IsTrigger && !queryTriggers)) return false;
         if (queryIgnoreBody is not null && ReferenceEquals(c.body, queryIgnoreBody)) return false;
+        if (queryPassesProjectiles && c.IsProjectile) return false;
         int layer = PhysicsSystem.LayerOf(c.GameObject);
         if ((queryMask & (1 << layer)) == 0) return false;
         return queryLayer < 0 || System.LayersCollide(queryLayer, layer);
@@ -78,11 +82,9 @@ internal sealed partial class PhysicsWorld
     {
         Filter(mask, triggers);
         collectHits = null;
-        var tree = jitter.DynamicTree;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out var proxy, out var normal, out float lambda)
-            : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        hit = found ? new RaycastHit(((IColliderShape)proxy!).Collider, origin + direction * lambda, normal.ToV(), lambda) : default;
+        bool found = treeRay.Cast(jitter.DynamicTree, origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out var nearest);
+        float lambda = nearest.Lambda;
+        hit = found ? new RaycastHit(((IColliderShape)nearest.Entity!).Collider, origin + direction * lambda, nearest.Normal.ToV(), lambda) : default;
         if (RaycastFields(origin, direction, found ? lambda : maxDistance, out var field, out float t, out var n))
         {
             hit = new RaycastHit(field!.Collider, origin + direction * t, n, t);
@@ -99,11 +101,9 @@ internal sealed partial class PhysicsWorld
         collectHits = results;
         queryOrigin = origin;
         queryDirection = direction;
-        var tree = jitter.DynamicTree;
         try
         {
-            if (float.IsPositiveInfinity(maxDistance)) tree.RayCast(origin.ToJ(), direction.ToJ(), rayPre, rayPost, out _, out _, out _);
-            else tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out _, out _, out _);
+            treeRay.Cast(jitter.DynamicTree, origin.ToJ(), direction.ToJ(), maxDistance, rayPre, rayPost, out _);
         }
         finally { collectHits = null; }
         CollectFieldHits(origin, direction, maxDistance, results);
@@ -202,6 +202,7 @@ internal sealed partial class PhysicsWorld
             if (c.IsTrigger) continue;
             Filter(-1, false, null, PhysicsSystem.LayerOf(c.GameObject));
             queryIgnoreBody = body;
+            queryPassesProjectiles = rb.CollisionDetectionMode == CollisionDetectionMode.Projectile;
             foreach (var s in c.shapes)
             {
                 if (jitter.DynamicTree.SweepCast(in s, body.Orientation, body.Position, in sweep, best, sweepPre, sweepPost,
@@ -300,8 +301,9 @@ internal sealed partial class PhysicsWorld
     {
         Filter(-1, false, cc, PhysicsSystem.LayerOf(cc.GameObject));
         collectHits = null;
-        bool found = jitter.DynamicTree.RayCast(point.ToJ(), -JVector.UnitY, depth, rayPre, rayPost, out _, out var n, out float lambda);
-        normal = n.ToV();
+        bool found = treeRay.Cast(jitter.DynamicTree, point.ToJ(), -JVector.UnitY, depth, rayPre, rayPost, out var nearest);
+        float lambda = nearest.Lambda;
+        normal = nearest.Normal.ToV();
         if (RaycastFields(point, -Vector3.UnitY, found ? lambda : depth, out _, out _, out var fn))
         {
             normal = fn;
