@@ -118,7 +118,6 @@ internal sealed class SceneState
         }
     }
 
-    /// <summary>Applies a requested switch: the old scene goes, the new one is built and woken.</summary>
     /// <summary>
     /// Builds the pending scene now, ahead of the frame that switches to it, which then only wakes
     /// its objects: the first scene is built while the window opens. Nothing else may use the run
@@ -131,6 +130,7 @@ internal sealed class SceneState
         builtAhead = (entry, Build(entry));
     }
 
+    /// <summary>Applies a requested switch: the old scene goes, the new one is built (unless built ahead) and woken.</summary>
     public void ApplyPendingSwitch()
     {
         SceneEntry entry;

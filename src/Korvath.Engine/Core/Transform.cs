@@ -149,8 +149,8 @@ public sealed class Transform : Component
         }
     }
 
-    // A pose set to what it already is changes nothing, and marks nothing below it as moved: a
-    // soldier turned every frame to face a player who stands still leaves its hit zones alone.
+    // A pose set to what it already is changes nothing, and marks nothing below it as moved: an
+    // object turned every frame toward a target that stands still leaves its children's colliders alone.
     public Vector3 LocalPosition
     {
         get => localPosition;

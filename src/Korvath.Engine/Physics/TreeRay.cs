@@ -7,8 +7,8 @@ namespace Korvath.Engine.Physics;
 /// The nearest accepted hit of a ray among the broadphase's proxies, found as the library's own
 /// ray cast finds it (nearer boxes first, the same filters, the same exact tests), but walked
 /// with the ray's inverse direction worked out once. The library divides six times for every
-/// box it meets, two boxes a step down the tree, and every soldier's line of fire walks some
-/// fifty steps through a crowd each frame. A box whose entry lies beyond the nearest hit so far
+/// box it meets, two boxes a step down the tree, and a ray through a crowd of bodies walks some
+/// fifty steps. A box whose entry lies beyond the nearest hit so far
 /// is also skipped when it comes off the stack, not only when it goes on.
 /// </summary>
 internal sealed class TreeRay
